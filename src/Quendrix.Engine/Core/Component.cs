@@ -1,0 +1,99 @@
+namespace Quendrix.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>. The runtime calls its hooks in the order
+/// documented on <see cref="Runtime"/>; within one hook, components run in creation order.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject gameObject { get; internal set; } = null!;
+    public Transform transform => gameObject.transform;
+    public Runtime runtime => gameObject.runtime;
+
+    internal long creationSequence = -1;
+    internal bool created;
+    internal bool started;
+    internal bool destroyed;
+    internal bool startQueued;
+    internal Hooks hooks;
+
+    /// <summary>True once the component's "created" hook has run.</summary>
+    public bool isCreated => created;
+
+    /// <summary>False after <see cref="SceneObject.Destroy(Component)"/> or the destruction of its object took effect.</summary>
+    public bool isAlive => !destroyed;
+
+    /// <summary>Switching a live component fires <see cref="OnEnabled"/> / <see cref="OnDisabled"/> at once.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || destroyed) return;
+            _enabled = value;
+            if (!created || !gameObject.activeInHierarchy) return;
+            if (value)
+            {
+                OnEnabled();
+                runtime.QueueStart(this);
+            }
+            else
+            {
+                OnDisabled();
+            }
+        }
+    }
+
+    /// <summary>Enabled, on a live object and not destroyed.</summary>
+    public bool isActiveAndEnabled => _enabled && !destroyed && created && gameObject.activeInHierarchy;
+
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+    public bool CompareTag(string value) => gameObject.tag == value;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    /// <summary>Runs once, when the object is first live (at once for a live object, later for one built inactive).</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>Runs right after <see cref="OnCreated"/> and at every later activation of the object or the component.</summary>
+    protected internal virtual void OnEnabled() { }
+
+    /// <summary>Runs once, at the start of the first frame in which the component is live and enabled, before its first frame or physics hook.</summary>
+    protected internal virtual void OnStarted() { }
+
+    /// <summary>Every frame, after physics steps.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Every frame, after timed calls, routines and animation.</summary>
+    protected internal virtual void OnLateFrame() { }
+
+    /// <summary>Every fixed step, before bodies move.</summary>
+    protected internal virtual void OnPhysicsStep() { }
+
+    /// <summary>At every deactivation of the component or its object, and before destruction of a live one.</summary>
+    protected internal virtual void OnDisabled() { }
+
+    /// <summary>Once, when the destruction takes effect at the end of the frame (only for created components).</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> seconds of game time. Runs even if the component is disabled; dropped when it is destroyed.</summary>
+    public void CallLater(string methodName, float delay) => runtime.timedCalls.Schedule(this, methodName, delay);
+
+    public void CancelCall(string methodName) => runtime.timedCalls.Cancel(this, methodName);
+
+    public void CancelAllCalls() => runtime.timedCalls.Cancel(this, null);
+
+    public bool IsCallPending(string methodName) => runtime.timedCalls.IsPending(this, methodName);
+
+    /// <summary>Starts a routine: it runs at once up to its first wait, then resumes in the timed phase of later frames. It stops when the object stops being live.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => runtime.routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => runtime.routines.Stop(routine);
+
+    public void StopAllRoutines() => runtime.routines.StopAll(this);
+}

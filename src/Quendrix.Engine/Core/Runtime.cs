@@ -1,0 +1,383 @@
+using Quendrix.Engine.Input;
+using Quendrix.Engine.Platform;
+using Quendrix.Engine.UI;
+
+namespace Quendrix.Engine.Core;
+
+/// <summary>
+/// Runs the scenes. One call of <see cref="Step"/> is one frame, in this order:
+/// <list type="number">
+/// <item>Clock: unscaled time = min(real, 1/3 s); frame time = unscaled × time scale.</item>
+/// <item>Input: pointer and key states for this frame; the UI event system delivers press, drag, release and click.</item>
+/// <item>"Started" hooks of live, enabled components that have not started yet.</item>
+/// <item>Physics: for each whole fixed step, physics-step hooks, then the subsystems' physics step (bodies, contacts).</item>
+/// <item>Frame hooks.</item>
+/// <item>Timed calls that are due, then routines that resume.</item>
+/// <item>The subsystems' animation step.</item>
+/// <item>Late-frame hooks.</item>
+/// <item>End of frame: destroyed objects are removed (disabled, then destroyed hooks); a requested scene change
+/// happens: objects that do not survive are destroyed, the new scene is activated and its objects get their
+/// created and enabled hooks at once; their started hooks run first thing next frame.</item>
+/// </list>
+/// The host draws after <see cref="Step"/>. Within one hook, components run in creation order; components
+/// created during a phase first run in a later frame. Hook lists are only changed at step 3 and step 9.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _frameHooks = new();
+    private readonly List<Component> _lateHooks = new();
+    private readonly List<Component> _physicsHooks = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<IRuntimeSystem> _systems = new();
+    private readonly List<SceneObject> _scratch = new();
+    private long _nextSequence;
+    private int _requestedScene = -1;
+    private SceneLoad? _backgroundLoad;
+    private bool _listsNeedCompaction;
+
+    public Runtime(SceneCatalog? scenes = null, PlatformServices? platform = null)
+    {
+        this.scenes = scenes ?? new SceneCatalog();
+        this.platform = platform ?? new PlatformServices();
+        clock = new FrameClock();
+        timedCalls = new TimedCalls(this);
+        routines = new RoutineScheduler(this);
+        input = new InputState();
+        persistentScene = new Scene(-1, "Survivors") { isActivated = true };
+        activeScene = new Scene(-1, "Empty") { isActivated = true };
+        sceneForNewObjects = activeScene;
+        ui = new EventSystem(this);
+        _current = this;
+    }
+
+    /// <summary>The runtime of the calling thread (the one last created or stepped).</summary>
+    public static Runtime? Current => _current;
+
+    public SceneCatalog scenes { get; }
+    public PlatformServices platform { get; }
+    public FrameClock clock { get; }
+    public TimedCalls timedCalls { get; }
+    public RoutineScheduler routines { get; }
+    public InputState input { get; }
+    public EventSystem ui { get; }
+    public Screen screen { get; } = new();
+
+    public Scene activeScene { get; private set; }
+    public Scene persistentScene { get; }
+    internal Scene sceneForNewObjects { get; private set; }
+
+    /// <summary>True while physics-step hooks and the physics step run; frame-time readers then see the fixed step.</summary>
+    public bool inPhysicsStep { get; private set; }
+
+    /// <summary>Rethrow exceptions from hooks instead of logging them (tests).</summary>
+    public bool rethrowHookExceptions { get; set; }
+
+    /// <summary>Frame time as a hook sees it: the fixed step inside physics steps, else the frame's game time.</summary>
+    public float deltaTime => inPhysicsStep ? clock.fixedDelta : clock.delta;
+
+    public int targetFrameRate { get; set; } = -1;
+    public int vSyncCount { get; set; } = 1;
+    public bool multiTouchEnabled { get; set; } = true;
+
+    public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        foreach (IRuntimeSystem s in _systems)
+        {
+            if (s is T match) return match;
+        }
+        return null;
+    }
+
+    /// <summary>Replaces the loaded scene with scene <paramref name="buildIndex"/> at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        _ = scenes.Get(buildIndex);
+        _requestedScene = buildIndex;
+    }
+
+    /// <summary>Loads a scene in the background; see <see cref="SceneLoad"/>.</summary>
+    public SceneLoad LoadSceneInBackground(int buildIndex)
+    {
+        _ = scenes.Get(buildIndex);
+        _backgroundLoad = new SceneLoad(buildIndex);
+        return _backgroundLoad;
+    }
+
+    /// <summary>Builds and activates a scene at once, outside a frame (host start-up and tests).</summary>
+    public void StartWithScene(int buildIndex)
+    {
+        _current = this;
+        ActivateScene(BuildScene(buildIndex));
+    }
+
+    /// <summary>Runs one frame of <paramref name="realElapsed"/> seconds of real time.</summary>
+    public void Step(float realElapsed)
+    {
+        _current = this;
+        int steps = clock.Advance(realElapsed);
+        input.BeginFrame(clock.frameCount);
+        ui.Process();
+        RunStarts();
+        for (int s = 0; s < steps; s++)
+        {
+            inPhysicsStep = true;
+            RunHooks(_physicsHooks, Hooks.PhysicsStep);
+            foreach (IRuntimeSystem system in _systems) system.PhysicsStep(clock.fixedDelta);
+            inPhysicsStep = false;
+        }
+        RunHooks(_frameHooks, Hooks.Frame);
+        Guard(timedCalls.RunDue);
+        Guard(routines.ResumeDue);
+        foreach (IRuntimeSystem system in _systems) system.Animate(clock.delta);
+        RunHooks(_lateHooks, Hooks.LateFrame);
+        EndOfFrame();
+    }
+
+    internal void Activate(Component c)
+    {
+        if (!c.created)
+        {
+            c.created = true;
+            c.creationSequence = _nextSequence++;
+            Call(c, static x => x.OnCreated());
+            if (c.destroyed || !c.gameObject.live) return;
+        }
+        if (!c.enabled) return;
+        Call(c, static x => x.OnEnabled());
+        QueueStart(c);
+    }
+
+    internal void QueueStart(Component c)
+    {
+        if (c.started || c.startQueued || c.hooks == Hooks.None) return;
+        c.startQueued = true;
+        _pendingStarts.Add(c);
+    }
+
+    internal void QueueDestroy(SceneObject target)
+    {
+        if (target.destroyQueued || target.destroyed) return;
+        target.destroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    internal void QueueDestroy(Component target)
+    {
+        if (target.destroyed || _componentDestroyQueue.Contains(target)) return;
+        _componentDestroyQueue.Add(target);
+    }
+
+    private void RunStarts()
+    {
+        int n = _pendingStarts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Component c = _pendingStarts[i];
+            if (c.destroyed || !c.isActiveAndEnabled || c.started) continue;
+            c.started = true;
+            c.startQueued = false;
+            if ((c.hooks & Hooks.Frame) != 0) InsertInOrder(_frameHooks, c);
+            if ((c.hooks & Hooks.LateFrame) != 0) InsertInOrder(_lateHooks, c);
+            if ((c.hooks & Hooks.PhysicsStep) != 0) InsertInOrder(_physicsHooks, c);
+            if ((c.hooks & Hooks.Started) != 0) Call(c, static x => x.OnStarted());
+        }
+        int kept = 0;
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            Component c = _pendingStarts[i];
+            if (c.destroyed || c.started)
+            {
+                c.startQueued = false;
+                continue;
+            }
+            _pendingStarts[kept++] = c;
+        }
+        _pendingStarts.RemoveRange(kept, _pendingStarts.Count - kept);
+    }
+
+    private static void InsertInOrder(List<Component> list, Component c)
+    {
+        int i = list.Count;
+        if (i > 0 && list[i - 1].creationSequence > c.creationSequence)
+        {
+            int lo = 0, hi = list.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (list[mid].creationSequence < c.creationSequence) lo = mid + 1;
+                else hi = mid;
+            }
+            i = lo;
+        }
+        list.Insert(i, c);
+    }
+
+    private void RunHooks(List<Component> list, Hooks kind)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Component c = list[i];
+            if (!c.isActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Hooks.Frame: c.OnFrame(); break;
+                    case Hooks.LateFrame: c.OnLateFrame(); break;
+                    case Hooks.PhysicsStep: c.OnPhysicsStep(); break;
+                }
+            }
+            catch (Exception e) when (!rethrowHookExceptions)
+            {
+                LogHookFailure(c, e);
+            }
+        }
+    }
+
+    private void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!rethrowHookExceptions)
+        {
+            LogHookFailure(c, e);
+        }
+    }
+
+    private void Guard(Action phase)
+    {
+        try
+        {
+            phase();
+        }
+        catch (Exception e) when (!rethrowHookExceptions)
+        {
+            Log.Error($"Unhandled error in a timed call or routine: {e}");
+        }
+    }
+
+    private static void LogHookFailure(Component c, Exception e) =>
+        Log.Error($"Unhandled error in {c.GetType().Name} on '{c.gameObject.name}': {e}");
+
+    private void EndOfFrame()
+    {
+        for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyNow(_componentDestroyQueue[i]);
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        foreach (IRuntimeSystem system in _systems) system.EndOfFrame();
+
+        AdvanceBackgroundLoad();
+        if (_requestedScene >= 0)
+        {
+            int index = _requestedScene;
+            _requestedScene = -1;
+            _backgroundLoad = null;
+            ActivateScene(BuildScene(index));
+        }
+        if (_listsNeedCompaction)
+        {
+            _listsNeedCompaction = false;
+            Compact(_frameHooks);
+            Compact(_lateHooks);
+            Compact(_physicsHooks);
+        }
+    }
+
+    private void AdvanceBackgroundLoad()
+    {
+        SceneLoad? load = _backgroundLoad;
+        if (load is null) return;
+        if (load.staged is null)
+        {
+            // The scene is code, so "loading" is building it; a frame of rising progress first keeps
+            // a progress bar honest about there being a load at all.
+            load.framesLoading++;
+            load.progress = 0.45f;
+            if (load.framesLoading < 2) return;
+            load.staged = BuildScene(load.buildIndex);
+            load.progress = 0.9f;
+        }
+        if (!load.allowSceneActivation) return;
+        _backgroundLoad = null;
+        ActivateScene(load.staged);
+        load.progress = 1f;
+        load.isDone = true;
+    }
+
+    private Scene BuildScene(int buildIndex)
+    {
+        var (name, build) = scenes.Get(buildIndex);
+        var scene = new Scene(buildIndex, name);
+        Scene previous = sceneForNewObjects;
+        sceneForNewObjects = scene;
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            sceneForNewObjects = previous;
+        }
+        return scene;
+    }
+
+    private void ActivateScene(Scene scene)
+    {
+        Scene old = activeScene;
+        foreach (IRuntimeSystem system in _systems) system.SceneUnloading(old);
+        _scratch.Clear();
+        _scratch.AddRange(old.roots);
+        foreach (SceneObject root in _scratch) DestroyNow(root);
+        _scratch.Clear();
+        old.isActivated = false;
+
+        activeScene = scene;
+        sceneForNewObjects = scene;
+        scene.isActivated = true;
+        _scratch.AddRange(scene.roots);
+        foreach (SceneObject root in _scratch) root.RefreshLiveness();
+        _scratch.Clear();
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        if (target.destroyed) return;
+        var subtree = new List<SceneObject>();
+        target.CollectSubtree(subtree);
+        target.MarkDestroyed();
+        foreach (SceneObject node in subtree)
+        {
+            node.destroyed = true;
+            foreach (Component c in node.components)
+            {
+                if (c.destroyed) continue;
+                c.destroyed = true;
+                if (c.created) Call(c, static x => x.OnDestroyed());
+            }
+        }
+        target.DetachFromScene();
+        _listsNeedCompaction = true;
+    }
+
+    private void DestroyNow(Component target)
+    {
+        if (target.destroyed) return;
+        if (target.created && target.enabled && target.gameObject.live) Call(target, static x => x.OnDisabled());
+        target.destroyed = true;
+        if (target.created) Call(target, static x => x.OnDestroyed());
+        target.gameObject.components.Remove(target);
+        _listsNeedCompaction = true;
+    }
+
+    private static void Compact(List<Component> list) => list.RemoveAll(static c => c.destroyed);
+}

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quendrix.Engine.Core;
+
+/// <summary>
+/// Calls of a component's parameterless method by name after a delay of game time. They still run when
+/// the component is disabled and are dropped when it (or its object) is destroyed.
+/// </summary>
+public sealed class TimedCalls
+{
+    private struct Entry
+    {
+        public Component owner;
+        public string method;
+        public Action<Component> call;
+        public double due;
+        public long order;
+        public bool cancelled;
+    }
+
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Methods = new();
+    private readonly Runtime _runtime;
+    private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
+    private long _order;
+
+    internal TimedCalls(Runtime runtime) => _runtime = runtime;
+
+    public int count => _entries.Count;
+
+    internal void Schedule(Component owner, string method, float delay)
+    {
+        if (owner.destroyed) return;
+        _entries.Add(new Entry
+        {
+            owner = owner,
+            method = method,
+            call = Resolve(owner.GetType(), method),
+            due = _runtime.clock.time + System.Math.Max(0f, delay),
+            order = _order++,
+        });
+    }
+
+    internal void Cancel(Component owner, string? method)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            Entry e = _entries[i];
+            if (e.owner == owner && (method is null || e.method == method))
+            {
+                e.cancelled = true;
+                _entries[i] = e;
+            }
+        }
+    }
+
+    internal bool IsPending(Component owner, string method)
+    {
+        foreach (Entry e in _entries)
+        {
+            if (!e.cancelled && e.owner == owner && e.method == method) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Runs every call that is due, earliest first (ties in scheduling order). Calls scheduled while running wait for a later frame.</summary>
+    internal void RunDue()
+    {
+        double now = _runtime.clock.time;
+        _due.Clear();
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            Entry e = _entries[i];
+            if (e.cancelled || e.owner.destroyed) continue;
+            if (e.due <= now) _due.Add(e);
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
+        foreach (Entry e in _due)
+        {
+            if (!e.owner.destroyed) e.call(e.owner);
+        }
+        _due.Clear();
+    }
+
+    private static Action<Component> Resolve(Type type, string method) =>
+        Methods.GetOrAdd((type, method), static key =>
+        {
+            MethodInfo? info = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(key.Item1.Name, key.Item2);
+            MethodInfo binder = typeof(TimedCalls).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(info.DeclaringType!);
+            return (Action<Component>)binder.Invoke(null, new object[] { info })!;
+        });
+
+    private static Action<Component> Bind<T>(MethodInfo info) where T : Component
+    {
+        var open = info.CreateDelegate<Action<T>>();
+        return c => open((T)c);
+    }
+}

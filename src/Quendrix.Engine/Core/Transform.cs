@@ -1,0 +1,177 @@
+using System.Numerics;
+using Quendrix.Engine.Math;
+
+namespace Quendrix.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, and its ordered children.
+/// The world matrix is cached and recomputed lazily after a change of this node or an ancestor.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _dirty = true;
+    internal readonly List<Transform> children = new();
+
+    internal Transform(SceneObject owner) => gameObject = owner;
+
+    public SceneObject gameObject { get; }
+    public Transform? parent { get; internal set; }
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => MathUtil.ToEuler(_localRotation);
+        set => localRotation = MathUtil.Euler(value);
+    }
+
+    /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
+    public Matrix4x4 localToWorld
+    {
+        get
+        {
+            if (_dirty)
+            {
+                Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _world = parent is null ? local : local * parent.localToWorld;
+                _dirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Matrix4x4 worldToLocal
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorld, out Matrix4x4 inverse);
+            return inverse;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => localToWorld.Translation;
+        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocal);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent is null ? _localRotation : parent.rotation * _localRotation;
+        set => localRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => MathUtil.ToEuler(rotation);
+        set => rotation = MathUtil.Euler(value);
+    }
+
+    public Vector3 lossyScale => parent is null ? _localScale : _localScale * parent.lossyScale;
+
+    public Vector3 forward => MathUtil.Forward(rotation);
+    public Vector3 right => MathUtil.Right(rotation);
+    public Vector3 up => MathUtil.Up(rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocal);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public void LookAt(Vector3 worldTarget) => rotation = MathUtil.LookRotation(worldTarget - position);
+
+    public int GetSiblingIndex() => parent is null ? gameObject.scene?.roots.IndexOf(gameObject) ?? 0 : parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(System.Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>The first direct child with this name, or null.</summary>
+    public Transform? Find(string childName)
+    {
+        foreach (Transform child in children)
+        {
+            if (child.gameObject.name == childName) return child;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parent)
+        {
+            if (t == other) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves this node under <paramref name="newParent"/> (null: a root of its scene).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true) =>
+        gameObject.Reparent(newParent, worldPositionStays);
+
+    internal void AttachTo(Transform? newParent, bool worldPositionStays)
+    {
+        Vector3 worldPos = position;
+        Quaternion worldRot = rotation;
+        Vector3 worldScale = lossyScale;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            Vector3 parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+        }
+        MarkDirty();
+    }
+
+    // A clean node has clean ancestors (computing it computed them), so a dirty node has only
+    // dirty descendants and the walk can stop there.
+    private void MarkDirty()
+    {
+        if (_dirty) return;
+        _dirty = true;
+        foreach (Transform child in children) child.MarkDirty();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Quendrix.Engine.Rendering;
+
+/// <summary>Meshes made in code, shared process-wide (meshes are never changed after creation here).</summary>
+public static class Primitives
+{
+    private static Mesh? _cube;
+    private static Mesh? _plane;
+
+    /// <summary>A unit cube centred on the origin, with flat faces.</summary>
+    public static Mesh Cube => _cube ??= MakeCube();
+
+    /// <summary>A 1 × 1 plane in x/z facing +y, centred on the origin.</summary>
+    public static Mesh Plane => _plane ??= new Mesh(
+        "Plane",
+        new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f) },
+        new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+        new[] { 0, 1, 2, 0, 2, 3 });
+
+    private static Mesh MakeCube()
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        Vector3[] axes = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (Vector3 n in axes)
+        {
+            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            Vector3 v = Vector3.Cross(n, u);
+            int start = vertices.Count;
+            Vector3 c = n * 0.5f;
+            vertices.Add(c - u * 0.5f - v * 0.5f);
+            vertices.Add(c + u * 0.5f - v * 0.5f);
+            vertices.Add(c + u * 0.5f + v * 0.5f);
+            vertices.Add(c - u * 0.5f + v * 0.5f);
+            for (int i = 0; i < 4; i++) normals.Add(n);
+            triangles.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
+        }
+        return new Mesh("Cube", vertices.ToArray(), normals.ToArray(), triangles.ToArray());
+    }
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+
+namespace Quendrix.Engine.UI;
+
+/// <summary>
+/// Lays out the screen canvases and turns the pointer into UI events: press and release go to the nearest
+/// handler at or above the topmost element under the pointer; a drag begins once the pointer has moved
+/// <see cref="dragThreshold"/> pixels from where it went down; a click is a press and release on the same
+/// click handler without a drag.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<UIGraphic> _hits = new();
+    private readonly List<UIGraphic> _drawOrder = new();
+    private readonly PointerEvent _event = new();
+    private IPointerDownHandler? _downHandler;
+    private IPointerUpHandler? _upHandler;
+    private IPointerClickHandler? _clickHandler;
+    private IBeginDragHandler? _beginDragHandler;
+    private IDragHandler? _dragHandler;
+    private IEndDragHandler? _endDragHandler;
+    private Vector2 _lastPosition;
+    private long _layoutFrame = -1;
+
+    internal EventSystem(Runtime runtime) => _runtime = runtime;
+
+    public float dragThreshold { get; set; } = 10f;
+
+    /// <summary>The pointer is down and went down over a UI element that catches touches.</summary>
+    public bool pointerOverUI { get; private set; }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Screen canvases in drawing order (lowest sort order first, ties in registration order).</summary>
+    public IReadOnlyList<Canvas> SortedCanvases()
+    {
+        _sorted.Clear();
+        foreach (Canvas c in _canvases)
+        {
+            if (c.isActiveAndEnabled && c.renderMode == CanvasRenderMode.ScreenSpace) _sorted.Add(c);
+        }
+        // Insertion sort keeps registration order for equal sort orders and allocates nothing.
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            Canvas c = _sorted[i];
+            int j = i - 1;
+            while (j >= 0 && _sorted[j].sortingOrder > c.sortingOrder)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = c;
+        }
+        return _sorted;
+    }
+
+    /// <summary>Recomputes every screen canvas's layout (rectangles and screen matrices).</summary>
+    public void Layout()
+    {
+        _layoutFrame = _runtime.clock.frameCount;
+        foreach (Canvas canvas in SortedCanvases()) LayoutCanvas(canvas);
+    }
+
+    /// <summary>Every live graphic of the screen canvases in drawing order, laid out now.</summary>
+    public IReadOnlyList<UIGraphic> DrawOrder()
+    {
+        Layout();
+        _drawOrder.Clear();
+        foreach (Canvas canvas in _sorted) CollectGraphics(canvas.gameObject, _drawOrder);
+        return _drawOrder;
+    }
+
+    /// <summary>All touch-catching elements under a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<UIGraphic> results)
+    {
+        if (_layoutFrame != _runtime.clock.frameCount) Layout();
+        results.Clear();
+        for (int c = _sorted.Count - 1; c >= 0; c--)
+        {
+            int start = results.Count;
+            CollectHits(_sorted[c].gameObject, screenPoint, results);
+            results.Reverse(start, results.Count - start);
+        }
+    }
+
+    public bool IsPointOverUI(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, _hits);
+        return _hits.Count > 0;
+    }
+
+    internal void Process()
+    {
+        var input = _runtime.input;
+        if (!input.pointerDown && !input.pointerHeld && !input.pointerUp) return;
+        Layout();
+        Vector2 position = input.pointerPosition;
+        _event.position = position;
+        _event.delta = position - _lastPosition;
+        _lastPosition = position;
+
+        if (input.pointerDown) Press(position);
+        if (input.pointerHeld && !input.pointerDown) Move(position);
+        if (input.pointerUp) Release(position);
+    }
+
+    private void Press(Vector2 position)
+    {
+        RaycastAll(position, _hits);
+        SceneObject? top = _hits.Count > 0 ? _hits[0].gameObject : null;
+        pointerOverUI = top is not null;
+        _event.pressPosition = position;
+        _event.pressedObject = top;
+        _event.dragging = false;
+        _event.delta = Vector2.Zero;
+        _downHandler = Find<IPointerDownHandler>(top);
+        _upHandler = Find<IPointerUpHandler>(top);
+        _clickHandler = Find<IPointerClickHandler>(top);
+        _beginDragHandler = Find<IBeginDragHandler>(top);
+        _dragHandler = Find<IDragHandler>(top);
+        _endDragHandler = Find<IEndDragHandler>(top);
+        _downHandler?.OnPointerDown(_event);
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (_event.pressedObject is null) return;
+        if (!_event.dragging)
+        {
+            if (Vector2.Distance(position, _event.pressPosition) < dragThreshold) return;
+            if (_dragHandler is null && _beginDragHandler is null) return;
+            _event.dragging = true;
+            _beginDragHandler?.OnBeginDrag(_event);
+        }
+        _dragHandler?.OnDrag(_event);
+    }
+
+    private void Release(Vector2 position)
+    {
+        _upHandler?.OnPointerUp(_event);
+        if (_event.dragging)
+        {
+            _endDragHandler?.OnEndDrag(_event);
+        }
+        else if (_clickHandler is not null)
+        {
+            RaycastAll(position, _hits);
+            SceneObject? top = _hits.Count > 0 ? _hits[0].gameObject : null;
+            if (Find<IPointerClickHandler>(top) == _clickHandler) _clickHandler.OnPointerClick(_event);
+        }
+        _event.dragging = false;
+        _event.pressedObject = null;
+        _downHandler = null;
+        _upHandler = null;
+        _clickHandler = null;
+        _beginDragHandler = null;
+        _dragHandler = null;
+        _endDragHandler = null;
+        pointerOverUI = false;
+    }
+
+    private static T? Find<T>(SceneObject? start) where T : class
+    {
+        for (Transform? t = start?.transform; t is not null; t = t.parent)
+        {
+            foreach (Component c in t.gameObject.components)
+            {
+                if (c is T handler && c.isActiveAndEnabled) return handler;
+            }
+        }
+        return null;
+    }
+
+    private void LayoutCanvas(Canvas canvas)
+    {
+        UIRect? root = canvas.GetComponent<UIRect>();
+        float scale = canvas.scaleFactor;
+        var screen = _runtime.screen;
+        Vector2 canvasSize = new(screen.width / scale, screen.height / scale);
+        Matrix3x2 toScreen = Matrix3x2.CreateScale(scale);
+        if (root is not null)
+        {
+            root.size = canvasSize;
+            root.pivot = Vector2.Zero;
+            root.localToScreen = toScreen;
+        }
+        foreach (Transform child in canvas.transform.children)
+        {
+            LayoutChild(child.gameObject, Vector2.Zero, canvasSize, toScreen);
+        }
+    }
+
+    // parentMin/parentSize: the parent's rectangle in the parent's local frame.
+    private void LayoutChild(SceneObject obj, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToScreen)
+    {
+        if (!obj.activeInHierarchy) return;
+        UIRect? rect = obj.GetComponent<UIRect>();
+        Vector2 min, size;
+        Matrix3x2 toScreen;
+        if (rect is null)
+        {
+            min = parentMin;
+            size = parentSize;
+            toScreen = parentToScreen;
+        }
+        else
+        {
+            Vector2 anchorLo = parentMin + rect.anchorMin * parentSize;
+            Vector2 anchorHi = parentMin + rect.anchorMax * parentSize;
+            size = anchorHi - anchorLo + rect.sizeDelta;
+            Vector2 pivotPoint = Vector2.Lerp(anchorLo, anchorHi, rect.pivot) + rect.anchoredPosition;
+            Vector3 scale = obj.transform.localScale;
+            float angle = MathF.Atan2(2f * (obj.transform.localRotation.W * obj.transform.localRotation.Z),
+                1f - 2f * obj.transform.localRotation.Z * obj.transform.localRotation.Z);
+            toScreen = Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(angle)
+                * Matrix3x2.CreateTranslation(pivotPoint)
+                * parentToScreen;
+            rect.size = size;
+            rect.localToScreen = toScreen;
+            rect.layoutFrame = _runtime.clock.frameCount;
+            min = -rect.pivot * size;
+        }
+        foreach (Transform child in obj.transform.children)
+        {
+            LayoutChild(child.gameObject, min, size, toScreen);
+        }
+    }
+
+    private static void CollectGraphics(SceneObject obj, List<UIGraphic> into)
+    {
+        if (!obj.activeInHierarchy) return;
+        foreach (Component c in obj.components)
+        {
+            if (c is UIGraphic g && g.isActiveAndEnabled) into.Add(g);
+        }
+        foreach (Transform child in obj.transform.children) CollectGraphics(child.gameObject, into);
+    }
+
+    private static void CollectHits(SceneObject obj, Vector2 point, List<UIGraphic> into)
+    {
+        if (!obj.activeInHierarchy) return;
+        foreach (Component c in obj.components)
+        {
+            if (c is UIGraphic g && g.isActiveAndEnabled && g.raycastTarget
+                && g.rect.ContainsScreenPoint(point) && OpacityGroup.BlocksRaycasts(obj))
+            {
+                into.Add(g);
+            }
+        }
+        foreach (Transform child in obj.transform.children) CollectHits(child.gameObject, point, into);
+    }
+}

@@ -1,0 +1,30 @@
+using Quendrix.Engine.Rendering;
+
+namespace Quendrix.Engine.UI;
+
+public enum FillMethod { Horizontal = 0, Vertical = 1 }
+
+/// <summary>
+/// A filled rectangle, optionally with a picture and rounded corners. <see cref="fillAmount"/> (0..1) cuts
+/// the image along <see cref="fillMethod"/> when <see cref="filled"/> is set.
+/// </summary>
+public sealed class UIImage : UIGraphic
+{
+    private float _fillAmount = 1f;
+
+    public Texture? picture { get; set; }
+    public bool filled { get; set; }
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Fill from the left (or bottom) edge; clamped to 0..1.</summary>
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Corner radii in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
+    public CornerRadii corners { get; set; }
+
+    public bool preserveAspect { get; set; }
+}
