@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
+using Quendrix.Game.Economy;
+using Quendrix.Game.Scenes;
+using StandardAssets;
+
+namespace Quendrix.Game;
+
+/// <summary>The game as the hosts see it: its scenes, a runtime started in one of them, and a summary of the state.</summary>
+public static class QuendrixGame
+{
+    public const int StartupScene = 0;
+    public const int TownScene = 1;
+
+    public static SceneCatalog Scenes()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
+        catalog.Add(TownScene, "Town", TownSceneBuilder.Build);
+        return catalog;
+    }
+
+    /// <summary>Makes a runtime over <paramref name="platform"/> and starts it in <paramref name="startScene"/> (0 in a normal start).</summary>
+    public static Runtime Create(PlatformServices platform, int startScene = StartupScene)
+    {
+        Directory.CreateDirectory(platform.persistentDataPath);
+        var runtime = new Runtime(Scenes(), platform);
+        platform.alert ??= new UiAlertDialog(runtime);
+        runtime.StartWithScene(startScene);
+        return runtime;
+    }
+
+    /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
+    public static void ResetProcessState() => GameStatics.Reset();
+
+    /// <summary>One JSON object with the state a run is judged by.</summary>
+    public static string Summary(Runtime runtime)
+    {
+        var summary = new Dictionary<string, object?>
+        {
+            ["scene"] = runtime.activeScene.buildIndex,
+            ["frame"] = runtime.clock.frameCount,
+            ["level"] = Values.currentLevel,
+            ["material"] = ValueScript.material,
+            ["isGame"] = SA.Hide.isGame,
+            ["soundOn"] = Values.soundOn,
+            ["hapticOn"] = Values.hapticOn,
+            ["firstStart"] = Values.firstStart,
+            ["privacyPolicyAccepted"] = Values.privacyPolicyAccepted,
+            ["pendingOperations"] = LoadScript.maxOperation,
+        };
+        return JsonSerializer.Serialize(summary);
+    }
+}

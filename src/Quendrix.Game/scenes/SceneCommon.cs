@@ -1,0 +1,29 @@
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.UI;
+using Quendrix.Game.UI;
+using StandardAssets;
+
+namespace Quendrix.Game.Scenes;
+
+/// <summary>Objects every scene of the game holds.</summary>
+internal static class SceneCommon
+{
+    public static readonly Color CoverColor = new(0.06f, 0.09f, 0.2f, 1f);
+
+    /// <summary>The start-up object; built first so that it is created first.</summary>
+    public static SceneObject StartupObject(Runtime runtime)
+    {
+        var obj = new SceneObject(runtime, "Initialize");
+        obj.AddComponent(new Initialize());
+        return obj;
+    }
+
+    /// <summary>The screen cover on its own canvas above the scene's UI (the alert dialog stays above it).</summary>
+    public static Fade Cover(Runtime runtime)
+    {
+        SceneObject canvas = Ui.Canvas(runtime, "FadeCanvas", 900);
+        UIImage image = Ui.Image(canvas.transform, "Fade", CoverColor, Ui.Full, catchesTouches: true);
+        return image.gameObject.AddComponent(new Fade());
+    }
+}
