@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Quendrix.Bench.TownFrameBenchmark).Assembly).Run(args);
