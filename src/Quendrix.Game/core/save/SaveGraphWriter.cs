@@ -1,0 +1,170 @@
+namespace StandardAssets;
+
+/// <summary>
+/// Walks a <see cref="Data"/> in the order of the reference writer: the root first, then every
+/// referenced object in the order it was first referenced. Strings are written where first met and
+/// referenced after; pairs are written inside their array. The first object of each class carries the
+/// full class record, later ones point back to it.
+/// </summary>
+internal sealed class SaveGraphWriter
+{
+    private const int NotWritten = 0;
+
+    private readonly NrbfRecordWriter _records;
+    private readonly ObjectIdAllocator _ids = new();
+    private readonly Queue<PendingObject> _pending = new();
+    private int _buildPairClassId = NotWritten;
+    private int _furniturePairClassId = NotWritten;
+    private int _flagListClassId = NotWritten;
+
+    public SaveGraphWriter(NrbfRecordWriter records)
+    {
+        _records = records;
+    }
+
+    public void Write(Data data)
+    {
+        int rootId = _ids.Lookup(data, out _);
+        _records.Header(rootId);
+        int libraryId = _ids.NextLibrary();
+        _records.Library(libraryId, SaveTypeNames.Library);
+        _records.Class(rootId, SaveShapes.Root, libraryId);
+        _records.Boolean(data.privacyPolicyAccepted);
+        _records.Int32(data.currentLevel);
+        _records.Int32(data.allLevels);
+        _records.Int32(data.material);
+        Reference(data.buildValues, PendingKind.BuildValues);
+        Reference(data.furniture, PendingKind.Furniture);
+        _records.Boolean(data.soundOn);
+        _records.Boolean(data.hapticOn);
+        _records.Boolean(data.firstStart);
+
+        while (_pending.TryDequeue(out PendingObject next))
+        {
+            WritePending(next);
+        }
+
+        _records.End();
+    }
+
+    private void WritePending(PendingObject pending)
+    {
+        switch (pending.Kind)
+        {
+            case PendingKind.BuildValues:
+                var buildValues = (Dictionary<string, List<bool>>)pending.Target;
+                WriteDictionary(pending, buildValues, LiveCollections.Version(buildValues), SaveShapes.BuildValuesNeverFilled, SaveShapes.BuildValuesFilled, PendingKind.BuildPairs);
+                break;
+            case PendingKind.Furniture:
+                var furniture = (Dictionary<string, bool>)pending.Target;
+                WriteDictionary(pending, furniture, LiveCollections.Version(furniture), SaveShapes.FurnitureNeverFilled, SaveShapes.FurnitureFilled, PendingKind.FurniturePairs);
+                break;
+            case PendingKind.Comparer:
+                _records.Class(pending.Id, SaveShapes.Comparer);
+                break;
+            case PendingKind.BuildPairs:
+                WriteBuildPairs(pending.Id, (Dictionary<string, List<bool>>)pending.Target);
+                break;
+            case PendingKind.FurniturePairs:
+                WriteFurniturePairs(pending.Id, (Dictionary<string, bool>)pending.Target);
+                break;
+            case PendingKind.FlagList:
+                WriteFlagList(pending.Id, (List<bool>)pending.Target);
+                break;
+            case PendingKind.Flags:
+                _records.BooleanArray(pending.Id, (bool[])pending.Target);
+                break;
+            default:
+                throw new InvalidOperationException($"Unknown pending object kind {pending.Kind}.");
+        }
+    }
+
+    private void WriteDictionary<TValue>(PendingObject pending, Dictionary<string, TValue> dictionary, int version, ClassShape neverFilled, ClassShape filled, PendingKind pairsKind)
+    {
+        // The capacity equals the bucket count, which is what the format calls the hash size.
+        int hashSize = dictionary.EnsureCapacity(0);
+        _records.Class(pending.Id, hashSize == 0 ? neverFilled : filled);
+        _records.Int32(version);
+        Reference(dictionary.Comparer, PendingKind.Comparer);
+        _records.Int32(hashSize);
+        if (hashSize != 0)
+        {
+            int pairsId = _ids.NextUnshared();
+            _pending.Enqueue(new PendingObject(dictionary, pairsId, pairsKind));
+            _records.Reference(pairsId);
+        }
+    }
+
+    private void WriteBuildPairs(int id, Dictionary<string, List<bool>> buildValues)
+    {
+        _records.ClassArray(id, buildValues.Count, SaveTypeNames.BuildPair);
+        foreach ((string key, List<bool> flags) in buildValues)
+        {
+            ClassOrReference(_ids.NextValueType(), SaveShapes.BuildPair, ref _buildPairClassId);
+            Text(key);
+            Reference(flags, PendingKind.FlagList);
+        }
+    }
+
+    private void WriteFurniturePairs(int id, Dictionary<string, bool> furniture)
+    {
+        _records.ClassArray(id, furniture.Count, SaveTypeNames.FurniturePair);
+        foreach ((string key, bool placed) in furniture)
+        {
+            ClassOrReference(_ids.NextValueType(), SaveShapes.FurniturePair, ref _furniturePairClassId);
+            Text(key);
+            _records.Boolean(placed);
+        }
+    }
+
+    private void WriteFlagList(int id, List<bool> list)
+    {
+        ClassOrReference(id, SaveShapes.FlagList, ref _flagListClassId);
+        Reference(LiveCollections.Items(list), PendingKind.Flags);
+        _records.Int32(list.Count);
+        _records.Int32(LiveCollections.Version(list));
+    }
+
+    private void ClassOrReference(int id, ClassShape shape, ref int classId)
+    {
+        if (classId == NotWritten)
+        {
+            _records.Class(id, shape);
+            classId = id;
+        }
+        else
+        {
+            _records.ClassWithId(id, classId);
+        }
+    }
+
+    private void Text(string value)
+    {
+        int id = _ids.Lookup(value, out bool isNew);
+        if (isNew)
+        {
+            _records.String(id, value);
+        }
+        else
+        {
+            _records.Reference(id);
+        }
+    }
+
+    private void Reference(object? target, PendingKind kind)
+    {
+        if (target is null)
+        {
+            _records.Null();
+            return;
+        }
+
+        int id = _ids.Lookup(target, out bool isNew);
+        if (isNew)
+        {
+            _pending.Enqueue(new PendingObject(target, id, kind));
+        }
+
+        _records.Reference(id);
+    }
+}

@@ -1,0 +1,53 @@
+namespace StandardAssets;
+
+/// <summary>The class records a save file is made of, with members in the order the save format has them.</summary>
+internal static class SaveShapes
+{
+    public static readonly ClassShape Root = ClassShape.ForGameType(
+        SaveTypeNames.Root,
+        ShapeMember.Boolean("privacyPolicyAccepted"),
+        ShapeMember.Int32("currentLevel"),
+        ShapeMember.Int32("allLevels"),
+        ShapeMember.Int32("material"),
+        ShapeMember.SystemClass("buildValues", SaveTypeNames.BuildValues),
+        ShapeMember.SystemClass("furniture", SaveTypeNames.Furniture),
+        ShapeMember.Boolean("soundOn"),
+        ShapeMember.Boolean("hapticOn"),
+        ShapeMember.Boolean("firstStart"));
+
+    public static readonly ClassShape BuildValuesNeverFilled = NeverFilledDictionary(SaveTypeNames.BuildValues);
+    public static readonly ClassShape BuildValuesFilled = FilledDictionary(SaveTypeNames.BuildValues, SaveTypeNames.BuildPair);
+    public static readonly ClassShape FurnitureNeverFilled = NeverFilledDictionary(SaveTypeNames.Furniture);
+    public static readonly ClassShape FurnitureFilled = FilledDictionary(SaveTypeNames.Furniture, SaveTypeNames.FurniturePair);
+
+    public static readonly ClassShape Comparer = ClassShape.ForSystemType(SaveTypeNames.Comparer);
+
+    public static readonly ClassShape BuildPair = ClassShape.ForSystemType(
+        SaveTypeNames.BuildPair,
+        ShapeMember.Text("key"),
+        ShapeMember.SystemClass("value", SaveTypeNames.FlagList));
+
+    public static readonly ClassShape FurniturePair = ClassShape.ForSystemType(
+        SaveTypeNames.FurniturePair,
+        ShapeMember.Text("key"),
+        ShapeMember.Boolean("value"));
+
+    public static readonly ClassShape FlagList = ClassShape.ForSystemType(
+        SaveTypeNames.FlagList,
+        ShapeMember.BooleanArray("_items"),
+        ShapeMember.Int32("_size"),
+        ShapeMember.Int32("_version"));
+
+    private static ClassShape NeverFilledDictionary(string typeName) => ClassShape.ForSystemType(
+        typeName,
+        ShapeMember.Int32("Version"),
+        ShapeMember.SystemClass("Comparer", SaveTypeNames.Comparer),
+        ShapeMember.Int32("HashSize"));
+
+    private static ClassShape FilledDictionary(string typeName, string pairTypeName) => ClassShape.ForSystemType(
+        typeName,
+        ShapeMember.Int32("Version"),
+        ShapeMember.SystemClass("Comparer", SaveTypeNames.Comparer),
+        ShapeMember.Int32("HashSize"),
+        ShapeMember.SystemClass("KeyValuePairs", pairTypeName + "[]"));
+}

@@ -1,0 +1,78 @@
+using StandardAssets;
+
+namespace Quendrix.Game.Tests.Save;
+
+public class SaveFileReaderTests
+{
+    public static TheoryData<string> FixtureNames => SaveFixtures.Names;
+
+    public static TheoryData<string> DamageNames => DamagedSaves.Names;
+
+    public static TheoryData<string, byte> FlipCases => new()
+    {
+        { "fresh", 0x01 },
+        { "fresh", 0x80 },
+        { "fresh", 0xff },
+        { "played", 0x01 },
+        { "played", 0x80 },
+        { "played", 0xff },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixtureNames))]
+    public void Reads_each_fixture_to_its_state(string name)
+    {
+        SaveAssert.Equal(SaveFixtures.State(name), SaveFileReader.Read(SaveFixtures.Bytes(name)));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void A_damaged_file_ends_in_a_save_file_exception_without_a_large_allocation(string name)
+    {
+        byte[] damaged = DamagedSaves.Build(name);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveFileException exception = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(damaged));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(string.IsNullOrWhiteSpace(exception.Message));
+        Assert.True(allocated < 4 << 20, $"reading {damaged.Length} damaged bytes allocated {allocated} bytes");
+    }
+
+    [Theory]
+    [InlineData("fresh")]
+    [InlineData("played")]
+    public void A_file_cut_short_anywhere_ends_in_a_save_file_exception(string name)
+    {
+        byte[] bytes = SaveFixtures.Bytes(name);
+        for (int length = 0; length < bytes.Length; length++)
+        {
+            byte[] truncated = bytes[..length];
+            Assert.Throws<SaveFileException>(() => SaveFileReader.Read(truncated));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FlipCases))]
+    public void A_file_with_a_changed_byte_anywhere_reads_or_ends_in_a_save_file_exception(string name, byte mask)
+    {
+        byte[] bytes = SaveFixtures.Bytes(name);
+        for (int offset = 0; offset < bytes.Length; offset++)
+        {
+            byte[] flipped = (byte[])bytes.Clone();
+            flipped[offset] ^= mask;
+            try
+            {
+                Assert.NotNull(SaveFileReader.Read(flipped));
+            }
+            catch (SaveFileException)
+            {
+                // As good an outcome as a read: the change was noticed.
+            }
+            catch (Exception other)
+            {
+                Assert.Fail($"byte {offset} ^ 0x{mask:x2} of {name}.dat gave {other.GetType().Name}: {other.Message}");
+            }
+        }
+    }
+}
