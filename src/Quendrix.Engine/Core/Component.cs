@@ -75,6 +75,15 @@ public abstract class Component
     /// <summary>Every fixed step, before bodies move.</summary>
     protected internal virtual void OnPhysicsStep() { }
 
+    /// <summary>A trigger contact began this fixed step (see the physics world for which pairs report).</summary>
+    protected internal virtual void OnContactEntered(Physics.Collider other) { }
+
+    /// <summary>A trigger contact goes on, once per fixed step after the step it began.</summary>
+    protected internal virtual void OnContactStays(Physics.Collider other) { }
+
+    /// <summary>A trigger contact ended by separation (not by switching off, hiding or destroying a volume).</summary>
+    protected internal virtual void OnContactLeft(Physics.Collider other) { }
+
     /// <summary>At every deactivation of the component or its object, and before destruction of a live one.</summary>
     protected internal virtual void OnDisabled() { }
 
