@@ -157,6 +157,9 @@ internal sealed class CellGrid
         nx = px;
         nz = pz;
         if (cellCount == 0) return false;
+        cell = CellAt(px, pz);
+        if (cell >= 0 && IsWalkable(cell)) return true;
+        cell = -1;
         float gx = System.Math.Clamp((px - originX) / cellSize, -1f, width);
         float gz = System.Math.Clamp((pz - originZ) / cellSize, -1f, depth);
         int cx = (int)MathF.Floor(gx), cz = (int)MathF.Floor(gz);
