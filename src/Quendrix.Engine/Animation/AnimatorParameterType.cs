@@ -1,0 +1,7 @@
+namespace Quendrix.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float = 0,
+    Bool = 1,
+}
