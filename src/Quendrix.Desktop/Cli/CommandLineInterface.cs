@@ -1,0 +1,140 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+
+namespace Quendrix.Desktop.Cli;
+
+/// <summary>The one command line of both hosts: options, their checks and the help text.</summary>
+internal sealed class CommandLineInterface
+{
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for the save file, log and analytics (created if missing). Default: " + HostOptions.DefaultDataDir,
+        CustomParser = ParseFolder,
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run the game without a window, at a fixed 1/60 s per frame; prints a one-line JSON summary last.",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        HelpName = "N",
+        Description = $"Stop after N frames. Headless default: {HostOptions.DefaultHeadlessFrames}; the window runs until closed.",
+        CustomParser = r => ParseWholeNumber(r, "--frames needs a whole number of frames, 1 or more", 1, int.MaxValue),
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        HelpName = "PATH",
+        Description = "Write a PNG of the window after the last frame (window only).",
+        CustomParser = ParsePngPath,
+    };
+
+    private readonly Option<int?> _phone = new("--phone")
+    {
+        HelpName = "MEMORY_MB",
+        Description = "Simulate a phone with this much memory: haptics and vibrator available, quality chosen by memory.",
+        CustomParser = r => ParseWholeNumber(r, "--phone needs the phone's memory as a whole number of megabytes from 1 to 1048576", 1, 1 << 20),
+    };
+
+    private readonly Option<int> _scene = new("--scene")
+    {
+        HelpName = "N",
+        Description = "Start in scene N: 0 start-up (default), 1 town (goes through start-up first).",
+        CustomParser = r => ParseWholeNumber(r, "--scene needs 0 (start-up) or 1 (town)", 0, 1) ?? 0,
+    };
+
+    private readonly Option<bool> _showPrivacyDialog = new("--show-privacy-dialog")
+    {
+        Description = "Show the first-start privacy dialog, which this build has switched off.",
+    };
+
+    private readonly RootCommand _command;
+
+    // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
+    private CommandLineInterface()
+    {
+        _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
+        {
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _showPrivacyDialog,
+        };
+        _command.Validators.Add(CheckCombinations);
+    }
+
+    /// <summary>Parses <paramref name="args"/>; help and version text go to <paramref name="output"/>.</summary>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output) => new CommandLineInterface().Run(args, output);
+
+    public static string ErrorLine(string message)
+    {
+        string line = message.ReplaceLineEndings(" ").Trim();
+        if (!line.EndsWith('.')) line += ".";
+        return $"Quendrix: {line} See --help.";
+    }
+
+    private ParseOutcome Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        ParseResult result = _command.Parse(args);
+        if (result.Action is not null and not ParseErrorAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return ParseOutcome.Done();
+        }
+        if (result.Errors.Count > 0) return ParseOutcome.Failed(ErrorLine(result.Errors[0].Message));
+
+        return ParseOutcome.Run(new HostOptions
+        {
+            DataDir = result.GetValue(_dataDir) ?? HostOptions.DefaultDataDir,
+            Headless = result.GetValue(_headless),
+            Frames = result.GetValue(_frames),
+            ScreenshotPath = result.GetValue(_screenshot),
+            PhoneMemoryMB = result.GetValue(_phone),
+            Scene = result.GetValue(_scene),
+            ShowPrivacyDialog = result.GetValue(_showPrivacyDialog),
+        });
+    }
+
+    private void CheckCombinations(CommandResult result)
+    {
+        if (result.GetValue(_headless) && result.GetResult(_screenshot) is { Implicit: false })
+        {
+            result.AddError("--screenshot needs the window; leave out --headless to take one.");
+        }
+    }
+
+    private static int? ParseWholeNumber(ArgumentResult result, string expectation, int min, int max)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int value)
+            && value >= min && value <= max)
+        {
+            return value;
+        }
+        result.AddError($"{expectation}, not '{text}'.");
+        return null;
+    }
+
+    private static string ParseFolder(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Trim().Length == 0 || text.Contains('\0'))
+        {
+            result.AddError("--data-dir needs a folder path.");
+            return "";
+        }
+        return text;
+    }
+
+    private static string? ParsePngPath(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || text.Contains('\0') || Path.GetFileName(text).Length <= 4)
+        {
+            result.AddError($"--screenshot needs a file path ending in .png, not '{text}'.");
+            return null;
+        }
+        return text;
+    }
+}

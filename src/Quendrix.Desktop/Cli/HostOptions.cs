@@ -1,0 +1,25 @@
+namespace Quendrix.Desktop.Cli;
+
+/// <summary>Everything the command line chose. New options become new properties with their default here.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>How many frames a headless run steps when no frame count is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public required string DataDir { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; none means the window runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Simulate a phone with this much memory; none means the desktop profile.</summary>
+    public int? PhoneMemoryMB { get; init; }
+
+    public int Scene { get; init; }
+    public bool ShowPrivacyDialog { get; init; }
+
+    public static string DefaultDataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Quendrix");
+}

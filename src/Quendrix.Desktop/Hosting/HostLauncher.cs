@@ -1,0 +1,56 @@
+using Quendrix.Desktop.Cli;
+using Quendrix.Desktop.Headless;
+using Quendrix.Desktop.Platform;
+using Quendrix.Desktop.Window;
+using Quendrix.Engine.Core;
+using Quendrix.Game;
+
+namespace Quendrix.Desktop.Hosting;
+
+/// <summary>From the command line to a running host: parse, check, build the services, start the game, run it.</summary>
+internal static class HostLauncher
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    {
+        ParseOutcome outcome = CommandLineInterface.Parse(args, output);
+        if (outcome.Answered) return ExitCodes.Success;
+        if (outcome.Options is not HostOptions options)
+        {
+            error.WriteLine(outcome.Error);
+            return ExitCodes.Failure;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        {
+            error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        DesktopServices? services = null;
+        try
+        {
+            if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
+            services = DesktopServices.Build(options, error);
+            GameSwitches.Apply(options);
+            Runtime runtime = QuendrixGame.Create(services.Platform, options.Scene);
+            return options.Headless
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output)
+                : WindowHost.Run(runtime, options);
+        }
+        catch (HostStartException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Failure;
+        }
+        catch (Exception e)
+        {
+            // The full trace goes to the log file; the terminal gets one line.
+            if (services is not null) Log.Error($"Quendrix stopped: {e}");
+            else error.WriteLine($"Quendrix stopped: {e.GetType().Name}: {DataFolder.OneLine(e.Message)}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            services?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Quendrix.Desktop.Cli;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
+
+namespace Quendrix.Desktop.Platform;
+
+/// <summary>
+/// The one place that turns the options into the platform services the game runs on: the data folder, the log
+/// sinks (stderr and quendrix.log), analytics, the browser, the device profile with its haptics. Disposing
+/// detaches the log sinks and closes the log file.
+/// </summary>
+internal sealed class DesktopServices : IDisposable
+{
+    public const string LogFileName = "quendrix.log";
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    private readonly FileLogSink _file;
+    private readonly Action<LogLevel, string> _fileSink;
+    private readonly Action<LogLevel, string> _errorSink;
+
+    private DesktopServices(PlatformServices platform, FileLogSink file, TextWriter error)
+    {
+        Platform = platform;
+        _file = file;
+        _fileSink = file.Write;
+        _errorSink = new StandardErrorLog(error).Write;
+        Log.AddSink(_fileSink);
+        Log.AddSink(_errorSink);
+    }
+
+    public PlatformServices Platform { get; }
+
+    /// <summary>Builds the services; an unusable data folder throws a <see cref="Hosting.HostStartException"/>.</summary>
+    public static DesktopServices Build(HostOptions options, TextWriter error)
+    {
+        string dataDir = DataFolder.Prepare(options.DataDir);
+        var platform = new PlatformServices
+        {
+            persistentDataPath = dataDir,
+            productName = "Quendrix",
+            version = GameVersion.Current,
+            analytics = new JsonLinesAnalyticsSink(Path.Combine(dataDir, AnalyticsFileName)),
+            browser = ShellWebBrowser.ForThisSystem(),
+        };
+        if (options.PhoneMemoryMB is int phoneMemory)
+        {
+            platform.device = DeviceProfile.Phone(phoneMemory);
+            platform.haptics = new LoggedHaptics();
+            platform.vibrator = new LoggedVibrator();
+        }
+        else
+        {
+            platform.device = DeviceProfile.Desktop(DesktopMemoryMB());
+        }
+        return new DesktopServices(platform, new FileLogSink(Path.Combine(dataDir, LogFileName)), error);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_errorSink);
+        Log.RemoveSink(_fileSink);
+        _file.Dispose();
+    }
+
+    private static int DesktopMemoryMB()
+    {
+        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        return bytes > 0 ? (int)System.Math.Min(bytes / (1024 * 1024), int.MaxValue) : 8192;
+    }
+}

@@ -1,0 +1,3 @@
+using Quendrix.Desktop.Hosting;
+
+return HostLauncher.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);

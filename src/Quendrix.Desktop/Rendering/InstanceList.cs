@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>A growing array of instance transforms, refilled every frame without allocating once it is big enough.</summary>
+internal sealed class InstanceList
+{
+    private Matrix4x4[] _items = new Matrix4x4[16];
+
+    public int Count { get; private set; }
+    public Matrix4x4[] Items => _items;
+
+    public void Add(in Matrix4x4 transform)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = transform;
+    }
+
+    public void Clear() => Count = 0;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Quendrix.Desktop.Hosting;
+using Raylib_cs;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// The 3D shader: ambient light plus one directional light with a half-Lambert wrap, so that faces turned away
+/// still show their shape. Every draw is instanced; each instance's colour rides in the unused bottom row of its
+/// transform (rgb, and alpha with 2 added when the material is unlit), so one call draws any mix of colours.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragUnlit;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 carried = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            fragUnlit = step(1.5, carried.a);
+            fragColor = vec4(carried.rgb, carried.a - 2.0 * fragUnlit);
+            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragUnlit;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float wrap = clamp(dot(normalize(fragNormal), toLight) * 0.5 + 0.5, 0.0, 1.0);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * (0.8 * wrap * wrap));
+            finalColor = vec4(mix(lit, fragColor.rgb, fragUnlit), fragColor.a);
+        }
+        """;
+
+    private readonly int _toLight;
+    private readonly int _lightColor;
+    private readonly int _ambient;
+
+    public unsafe LitShader()
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
+        {
+            throw new HostStartException("Quendrix could not build its 3D shader; it needs OpenGL 3.3.");
+        }
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _toLight = Raylib.GetShaderLocation(shader, "toLight");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambient");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = shader;
+    }
+
+    /// <summary>The material every instanced draw uses; its shader is this one.</summary>
+    public Material Material;
+
+    /// <summary>Sets this frame's light; <paramref name="toLight"/> points from surfaces to the light, in OpenGL space.</summary>
+    public void SetLight(Vector3 toLight, Vector3 lightColor, Vector3 ambient)
+    {
+        Raylib.SetShaderValue(Material.Shader, _toLight, Vector3.Normalize(toLight), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Material.Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Material.Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => Raylib.UnloadMaterial(Material);
+}
