@@ -146,7 +146,9 @@ public sealed class NavAgent : Component
         float braking = MathF.Sqrt(2f * MathF.Max(acceleration, 0f) * ahead);
         float wanted = MathF.Min(speed, braking);
         _currentSpeed = acceleration > 0f ? MathUtil.MoveTowards(_currentSpeed, wanted, acceleration * delta) : wanted;
-        float travel = MathF.Min(_currentSpeed * delta, ahead);
+        float travel = _currentSpeed * delta;
+        bool halts = travel >= ahead - ArrivalSlack;
+        if (halts) travel = ahead;
 
         Vector3 direction = Vector3.Zero;
         while (travel > 0f && _next < _corners.Count)
@@ -166,6 +168,7 @@ public sealed class NavAgent : Component
             travel = 0f;
         }
         transform.position = at;
+        if (halts) _currentSpeed = 0f;
         velocity = direction * _currentSpeed;
         if (updateRotation && direction != Vector3.Zero)
         {

@@ -69,6 +69,8 @@ public sealed class GridPathTests
         NavObstacle right = NavField.Obstacle(runtime, new Vector3(1f, 0f, 0f), new Vector3(3f, 1f, 3f));
         var shared = Vector3.Zero;
         var leftOnly = new Vector3(-2.2f, 0f, 0f);
+        Assert.False(grid.IsWalkable(shared));
+        Assert.False(grid.IsWalkable(leftOnly));
 
         left.enabled = false;
         Assert.False(grid.IsWalkable(shared));
@@ -113,14 +115,17 @@ public sealed class GridPathTests
     }
 
     [Fact]
-    public void No_path_leads_into_or_out_of_a_walled_pocket()
+    public void No_path_leads_into_or_out_of_a_walled_pocket_until_its_door_is_switched_off()
     {
+        Runtime runtime = NavField.NewRuntime();
         NavigationGrid grid = NavField.Bake(
-            NavField.NewRuntime(),
+            runtime,
             NavShape.Box(new Vector3(4f, 0f, 2f), new Vector2(5f, 0.5f)),
             NavShape.Box(new Vector3(4f, 0f, -2f), new Vector2(5f, 0.5f)),
-            NavShape.Box(new Vector3(2f, 0f, 0f), new Vector2(0.5f, 5f)),
-            NavShape.Box(new Vector3(6f, 0f, 0f), new Vector2(0.5f, 5f)));
+            NavShape.Box(new Vector3(6f, 0f, 0f), new Vector2(0.5f, 5f)),
+            NavShape.Box(new Vector3(2f, 0f, 1.5f), new Vector2(0.5f, 1f)),
+            NavShape.Box(new Vector3(2f, 0f, -1.5f), new Vector2(0.5f, 1f)));
+        NavObstacle door = NavField.Obstacle(runtime, new Vector3(2f, 0f, 0f), new Vector3(0.5f, 1f, 2.5f));
         var inside = new Vector3(4f, 0f, 0f);
         var corners = new List<Vector3> { Vector3.One };
 
@@ -128,6 +133,31 @@ public sealed class GridPathTests
         Assert.Empty(corners);
         Assert.False(grid.FindPath(inside, West, corners));
         Assert.True(grid.FindPath(inside, inside + new Vector3(0.4f, 0f, 0.4f), corners));
+
+        door.enabled = false;
+
+        Assert.True(grid.FindPath(West, inside, corners));
+        Assert.True(NavField.StaysWalkable(grid, corners));
+    }
+
+    [Fact]
+    public void Moving_the_end_within_its_cell_still_plans_around_a_corner_that_comes_between()
+    {
+        Runtime runtime = NavField.NewRuntime();
+        NavigationGrid grid = NavigationGrid.For(runtime);
+        grid.Bake(
+            NavShape.Box(new Vector3(2f, 0f, 2f), new Vector2(4f, 4f)),
+            [NavShape.Box(new Vector3(1.5f, 0f, 1.5f), new Vector2(1f, 1f))],
+            cellSize: 1f,
+            agentRadius: 0f);
+        NavAgent agent = NavField.Agent(runtime, new Vector3(0.5f, 0f, 0.5f));
+
+        Assert.True(agent.SetDestination(new Vector3(2.9f, 0f, 1.1f)));
+        Assert.Equal(2, agent.corners.Count);
+        Assert.True(agent.SetDestination(new Vector3(2.1f, 0f, 1.9f)));
+
+        Assert.True(NavField.StaysWalkable(grid, agent.corners));
+        Assert.Equal(new Vector3(2.1f, 0f, 1.9f), agent.corners[^1]);
     }
 
     [Fact]
@@ -167,6 +197,21 @@ public sealed class GridPathTests
         if (expected is not Vector3 want) return;
         Assert.True(Vector3.Distance(want, nearest) < 0.01f, $"{name}: {nearest}");
         Assert.True(grid.IsWalkable(nearest), name);
+    }
+
+    [Fact]
+    public void SamplePosition_looks_past_the_first_walkable_cell_it_meets_for_a_nearer_one()
+    {
+        NavigationGrid grid = NavigationGrid.For(NavField.NewRuntime());
+        grid.Bake(
+            NavShape.Box(new Vector3(2.5f, 0f, 1.5f), new Vector2(5f, 3f)),
+            [NavShape.Box(new Vector3(1.5f, 0f, 1f), new Vector2(3f, 2f)), NavShape.Box(new Vector3(2f, 0f, 2.5f), new Vector2(2f, 1f))],
+            cellSize: 1f,
+            agentRadius: 0f);
+
+        Assert.True(grid.SamplePosition(new Vector3(1.95f, 0f, 1.5f), 2f, out Vector3 nearest));
+
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 1.5f), nearest) < 0.01f, $"{nearest}");
     }
 
     [Fact]
