@@ -1,9 +1,79 @@
+using System.Numerics;
 using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.Physics;
 
-/// <summary>A collision volume. With <see cref="isTrigger"/> it reports contacts instead of blocking bodies.</summary>
+/// <summary>
+/// A collision volume, scaled by its object's lossy scale. A solid volume blocks simulated bodies; with
+/// <see cref="isTrigger"/> it reports contacts instead. It belongs to the nearest enabled
+/// <see cref="RigidBody"/> on its object or an ancestor; without one it is static. Switching the component
+/// off (or hiding or destroying its object) removes it from the world and drops its contacts silently.
+/// Size and flag changes take effect in the next fixed step.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger { get; set; }
+    private bool _isTrigger;
+    private PhysicsWorld? _world;
+
+    internal bool registered;
+    internal bool listed;
+    internal int contactId;
+    internal RigidBody? body;
+    internal WorldShape shape;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // Whatever rested on a volume that stops being solid must fall.
+            if (value && registered) _world?.WakeAllBodies();
+        }
+    }
+
+    /// <summary>Friction against other volumes; a pair uses the smaller of its two values.</summary>
+    public float friction { get; set; } = 0.6f;
+
+    /// <summary>Restitution of impacts, 0 (none) to 1 (elastic); a pair uses the larger of its two values.</summary>
+    public float bounciness { get; set; }
+
+    /// <summary>The body this volume belongs to now, or null for a static volume.</summary>
+    public RigidBody? attachedBody => FindBody();
+
+    /// <summary>World-axis box around the volume as it stands now.</summary>
+    public void GetWorldBounds(out Vector3 min, out Vector3 max)
+    {
+        WorldShape s = default;
+        Measure(ref s);
+        min = s.min;
+        max = s.max;
+    }
+
+    /// <summary>Computes the world-space volume from the transform and the component's fields.</summary>
+    internal abstract void Measure(ref WorldShape s);
+
+    internal RigidBody? FindBody()
+    {
+        for (Transform? t = transform; t is not null; t = t.parent)
+        {
+            List<Component> list = t.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is RigidBody rb && rb.registered) return rb;
+            }
+        }
+        return null;
+    }
+
+    protected internal sealed override void OnEnabled()
+    {
+        _world = PhysicsWorld.For(runtime);
+        _world.Register(this);
+    }
+
+    protected internal sealed override void OnDisabled() => _world?.Unregister(this);
+
+    protected static float MaxAbs(float a, float b) => System.Math.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Quendrix.Engine.Physics;
+
+/// <summary>
+/// Sequential impulses on the step's contact points: each point in turn removes the approaching speed along
+/// its normal (keeping a speculative gap closable within the step), adds the rebound of a hard impact, and
+/// holds tangential sliding within the friction cone. Penetration is then pushed out by moving the bodies, not
+/// by speeding them up, so resting bodies gain no energy.
+/// </summary>
+internal sealed class ContactSolver
+{
+    /// <summary>Slower impacts do not rebound; without it a resting body would keep hopping.</summary>
+    private const float BounceThreshold = 1f;
+
+    private const float AllowedPenetration = 0.005f;
+    private const float PushOutFraction = 0.8f;
+
+    public readonly List<ContactPoint> contacts = new();
+    public readonly List<Manifold> manifolds = new();
+
+    public void Clear()
+    {
+        contacts.Clear();
+        manifolds.Clear();
+    }
+
+    public void Solve(float step, int iterations)
+    {
+        Span<ContactPoint> points = CollectionsMarshal.AsSpan(contacts);
+        for (int i = 0; i < points.Length; i++) Prepare(ref points[i], step);
+        for (int round = 0; round < iterations; round++)
+        {
+            for (int i = 0; i < points.Length; i++) SolvePoint(ref points[i]);
+        }
+    }
+
+    public void PushApart()
+    {
+        Span<Manifold> list = CollectionsMarshal.AsSpan(manifolds);
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref Manifold m = ref list[i];
+            float depth = m.depth - AllowedPenetration;
+            if (depth <= 0f) continue;
+            float wa = Vector3.Dot(m.normal, m.a.inverseMass * m.normal);
+            float wb = m.b is null ? 0f : Vector3.Dot(m.normal, m.b.inverseMass * m.normal);
+            float sum = wa + wb;
+            if (sum <= 0f) continue;
+            float share = depth * PushOutFraction / sum;
+            m.a.Shift(m.normal * (share * wa));
+            m.b?.Shift(m.normal * (-share * wb));
+        }
+    }
+
+    private static void Prepare(ref ContactPoint c, float step)
+    {
+        c.offsetA = c.point - c.a.pose;
+        c.offsetB = c.b is null ? Vector3.Zero : c.point - c.b.pose;
+        c.normalMass = EffectiveMass(c, c.normal);
+        Tangents(c.normal, out c.tangent1, out c.tangent2);
+        c.tangent1Mass = EffectiveMass(c, c.tangent1);
+        c.tangent2Mass = EffectiveMass(c, c.tangent2);
+        c.normalImpulse = 0f;
+        c.tangent1Impulse = 0f;
+        c.tangent2Impulse = 0f;
+
+        float approach = Vector3.Dot(Relative(c), c.normal);
+        bool rebounds = c.bounciness > 0f && approach < -BounceThreshold;
+        if (c.separation > 0f)
+        {
+            bool closesThisStep = approach * step + c.separation < 0f;
+            c.targetSpeed = rebounds && closesThisStep ? -c.bounciness * approach : -c.separation / step;
+        }
+        else
+        {
+            c.targetSpeed = rebounds ? -c.bounciness * approach : 0f;
+        }
+    }
+
+    private static void SolvePoint(ref ContactPoint c)
+    {
+        if (c.normalMass <= 0f) return;
+        float speed = Vector3.Dot(Relative(c), c.normal);
+        float total = System.Math.Max(c.normalImpulse + c.normalMass * (c.targetSpeed - speed), 0f);
+        float delta = total - c.normalImpulse;
+        c.normalImpulse = total;
+        Apply(c, c.normal * delta);
+
+        Vector3 relative = Relative(c);
+        float t1 = c.tangent1Impulse - c.tangent1Mass * Vector3.Dot(relative, c.tangent1);
+        float t2 = c.tangent2Impulse - c.tangent2Mass * Vector3.Dot(relative, c.tangent2);
+        float limit = c.friction * c.normalImpulse;
+        float lengthSquared = t1 * t1 + t2 * t2;
+        if (lengthSquared > limit * limit)
+        {
+            float scale = lengthSquared > 0f ? limit / MathF.Sqrt(lengthSquared) : 0f;
+            t1 *= scale;
+            t2 *= scale;
+        }
+        Vector3 friction = c.tangent1 * (t1 - c.tangent1Impulse) + c.tangent2 * (t2 - c.tangent2Impulse);
+        c.tangent1Impulse = t1;
+        c.tangent2Impulse = t2;
+        Apply(c, friction);
+    }
+
+    private static float EffectiveMass(in ContactPoint c, Vector3 direction)
+    {
+        float k = c.a.ResponseAlong(c.offsetA, direction) + (c.b?.ResponseAlong(c.offsetB, direction) ?? 0f);
+        return k > 1e-12f ? 1f / k : 0f;
+    }
+
+    private static Vector3 Relative(in ContactPoint c) =>
+        c.a.VelocityAt(c.offsetA) - (c.b?.VelocityAt(c.offsetB) ?? Vector3.Zero);
+
+    private static void Apply(in ContactPoint c, Vector3 impulse)
+    {
+        c.a.ApplyImpulse(impulse, c.offsetA);
+        c.b?.ApplyImpulse(-impulse, c.offsetB);
+    }
+
+    private static void Tangents(Vector3 n, out Vector3 t1, out Vector3 t2)
+    {
+        t1 = MathF.Abs(n.X) > 0.57735f ? new Vector3(n.Y, -n.X, 0f) : new Vector3(0f, n.Z, -n.Y);
+        t1 = Vector3.Normalize(t1);
+        t2 = Vector3.Cross(n, t1);
+    }
+}

@@ -1,0 +1,280 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+
+namespace Quendrix.Engine.Physics;
+
+/// <summary>
+/// The physics of one runtime. Each fixed step, after the components' physics-step hooks:
+/// <list type="number">
+/// <item>bodies read their objects' poses and gain gravity, added forces and drag;</item>
+/// <item>simulated bodies collide with solid static volumes, the ground plane and each other (kinematic bodies
+/// take no part), then move and are pushed out of any penetration;</item>
+/// <item>overlapping pairs of volumes with at least one trigger and at least one body are compared with the
+/// last step's and reported to the components (entered, stays, left).</item>
+/// </list>
+/// Volumes and bodies are processed in creation order, so a run repeats exactly for a fixed step.
+/// </summary>
+public sealed class PhysicsWorld : IRuntimeSystem
+{
+    /// <summary>Extra distance within which contacts are prepared ahead of touching.</summary>
+    private const float ContactMargin = 0.02f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _colliderArrivals = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<RigidBody> _bodyArrivals = new();
+    private readonly List<Collider> _passVolumes = new();
+    private readonly List<IndexPair> _pairs = new();
+    private readonly GridBroadPhase _grid = new();
+    private readonly ContactSolver _solver = new();
+    private readonly TriggerContacts _triggers = new();
+    private readonly Runtime _runtime;
+    private bool _collidersLeft;
+    private bool _bodiesLeft;
+    private bool _wakeAll;
+    private bool _groundEnabled = true;
+    private float _cellSize = 4f;
+    private int _nextContactId = 1;
+
+    private PhysicsWorld(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The world of <paramref name="runtime"/>, made and added to it on first use.</summary>
+    public static PhysicsWorld For(Runtime runtime)
+    {
+        PhysicsWorld? world = runtime.GetSystem<PhysicsWorld>();
+        if (world is null)
+        {
+            world = new PhysicsWorld(runtime);
+            runtime.AddSystem(world);
+        }
+        return world;
+    }
+
+    public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>A solid plane at y = 0 that simulated bodies rest on. Switching it off wakes every body.</summary>
+    public bool groundEnabled
+    {
+        get => _groundEnabled;
+        set
+        {
+            if (_groundEnabled && !value) _wakeAll = true;
+            _groundEnabled = value;
+        }
+    }
+
+    public float groundFriction { get; set; } = 0.6f;
+
+    public float groundBounciness { get; set; }
+
+    /// <summary>Edge of a broad-phase grid cell; about the size of a typical moving volume works best.</summary>
+    public float cellSize
+    {
+        get => _cellSize;
+        set => _cellSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The cell size must be positive.");
+    }
+
+    /// <summary>Rounds of the contact solver per step; more makes piles steadier.</summary>
+    public int solverIterations { get; set; } = 8;
+
+    void IRuntimeSystem.PhysicsStep(float step) => Step(step);
+
+    internal void Step(float step)
+    {
+        if (step <= 0f) return;
+        AdmitArrivals();
+        if (_wakeAll)
+        {
+            _wakeAll = false;
+            foreach (RigidBody body in _bodies) body.WakeUp();
+        }
+
+        foreach (RigidBody body in _bodies) body.BeginStep(step, gravity);
+        foreach (Collider c in _colliders)
+        {
+            c.body = c.FindBody();
+            c.Measure(ref c.shape);
+            if (c.body is not null && !c.isTrigger) c.body.IncludeVolume(c.shape);
+        }
+        foreach (RigidBody body in _bodies) body.PrepareSolve(step, ContactMargin);
+
+        Collide(step);
+
+        foreach (RigidBody body in _bodies) body.IntegratePose(step);
+        _solver.PushApart();
+        foreach (RigidBody body in _bodies) body.EndStep();
+        foreach (Collider c in _colliders)
+        {
+            if (c.body is not null && c.body.moved) c.Measure(ref c.shape);
+        }
+
+        FindTriggerContacts();
+        _triggers.Report(_runtime);
+    }
+
+    internal void Register(Collider c)
+    {
+        c.registered = true;
+        c.contactId = _nextContactId++;
+        if (c.listed) return;
+        c.listed = true;
+        _colliderArrivals.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        c.registered = false;
+        _collidersLeft = true;
+        if (!c.isTrigger) _wakeAll = true;
+    }
+
+    internal void Register(RigidBody body)
+    {
+        body.registered = true;
+        if (body.listed) return;
+        body.listed = true;
+        _bodyArrivals.Add(body);
+    }
+
+    internal void Unregister(RigidBody body)
+    {
+        body.registered = false;
+        _bodiesLeft = true;
+    }
+
+    internal void WakeAllBodies() => _wakeAll = true;
+
+    /// <summary>Applies the switches of the last frame at one point, keeping both lists in creation order.</summary>
+    private void AdmitArrivals()
+    {
+        if (_collidersLeft)
+        {
+            _collidersLeft = false;
+            _colliders.RemoveAll(static c => Leaves(c));
+        }
+        if (_bodiesLeft)
+        {
+            _bodiesLeft = false;
+            _bodies.RemoveAll(static b => Leaves(b));
+        }
+        foreach (Collider c in _colliderArrivals)
+        {
+            if (Leaves(c)) continue;
+            InsertByCreation(_colliders, c);
+        }
+        _colliderArrivals.Clear();
+        foreach (RigidBody b in _bodyArrivals)
+        {
+            if (Leaves(b)) continue;
+            InsertByCreation(_bodies, b);
+        }
+        _bodyArrivals.Clear();
+    }
+
+    private static bool Leaves(Collider c)
+    {
+        if (c.registered) return false;
+        c.listed = false;
+        return true;
+    }
+
+    private static bool Leaves(RigidBody b)
+    {
+        if (b.registered) return false;
+        b.listed = false;
+        return true;
+    }
+
+    private static void InsertByCreation<T>(List<T> list, T item) where T : Component
+    {
+        int lo = 0, hi = list.Count;
+        if (hi > 0 && list[hi - 1].creationSequence < item.creationSequence)
+        {
+            list.Add(item);
+            return;
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].creationSequence < item.creationSequence) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, item);
+    }
+
+    /// <summary>Contacts of simulated bodies with solid volumes and the ground, solved into velocities.</summary>
+    private void Collide(float step)
+    {
+        _solver.Clear();
+        _grid.Reset(_cellSize);
+        _passVolumes.Clear();
+        foreach (Collider c in _colliders)
+        {
+            if (c.isTrigger) continue;
+            RigidBody? body = c.body;
+            if (body is null)
+            {
+                _grid.Add(c.shape.min, c.shape.max, mover: false);
+            }
+            else if (!body.isKinematic)
+            {
+                var grow = new Vector3(body.reach);
+                _grid.Add(c.shape.min - grow, c.shape.max + grow, mover: true);
+            }
+            else
+            {
+                continue;
+            }
+            _passVolumes.Add(c);
+        }
+        _grid.FindPairs(_pairs);
+        foreach (IndexPair pair in _pairs) CollidePair(_passVolumes[pair.first], _passVolumes[pair.second], step);
+
+        if (_groundEnabled)
+        {
+            foreach (Collider c in _passVolumes)
+            {
+                RigidBody? body = c.body;
+                if (body is not null && body.awake) ContactBuilder.Ground(c, body, body.reach, groundFriction, groundBounciness, _solver);
+            }
+        }
+        _solver.Solve(step, solverIterations);
+    }
+
+    private void CollidePair(Collider first, Collider second, float step)
+    {
+        // The simulated body goes first, so the contact normal pushes it.
+        if (first.body is null) (first, second) = (second, first);
+        RigidBody a = first.body!;
+        RigidBody? b = second.body;
+        if (a == b) return;
+        if (!a.awake && b is not null && b.awake) (first, second, a, b) = (second, first, b, a);
+        if (!a.awake)
+        {
+            return;
+        }
+        float margin = a.reach + (b?.reach ?? 0f);
+        if (b is not null && b.isSleeping)
+        {
+            if (ShapeSeparation.Compute(first.shape, second.shape, out _, out _) >= margin) return;
+            // Touched by a moving body: the sleeper joins this step with the velocity it rests with.
+            b.WakeUp();
+            b.PrepareSolve(step, ContactMargin);
+        }
+        ContactBuilder.Pair(first, a, second, b, margin, _solver);
+    }
+
+    private void FindTriggerContacts()
+    {
+        _triggers.BeginStep();
+        _grid.Reset(_cellSize);
+        foreach (Collider c in _colliders) _grid.Add(c.shape.min, c.shape.max, mover: c.body is not null);
+        _grid.FindPairs(_pairs);
+        foreach (IndexPair pair in _pairs)
+        {
+            Collider a = _colliders[pair.first];
+            Collider b = _colliders[pair.second];
+            if (TriggerContacts.Qualifies(a, b) && ShapeSeparation.Overlap(a.shape, b.shape)) _triggers.Add(a, b);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quendrix.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Capsule,
+    Box,
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Quendrix.Engine.Physics;
+
+/// <summary>A ball; its radius grows with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 center { get; set; }
+
+    public float radius { get; set; } = 0.5f;
+
+    internal override void Measure(ref WorldShape s)
+    {
+        Vector3 scale = transform.lossyScale;
+        float r = radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z));
+        Vector3 c = transform.TransformPoint(center);
+        s.SetRound(c, c, r);
+    }
+}
