@@ -23,9 +23,9 @@ internal static class TownSceneBuilder
         settings.AddComponent(new Settings { bricks = true, throwBricks = true });
 
         var camera = new SceneObject(runtime, "Main Camera");
-        camera.transform.position = new Vector3(0, 16, -14);
-        camera.transform.rotation = MathUtil.Euler(48, 0, 0);
-        camera.AddComponent(new Camera { fieldOfView = 50, background = new Color(0.55f, 0.8f, 0.97f) });
+        camera.transform.position = new Vector3(0, 34, -30);
+        camera.transform.rotation = MathUtil.Euler(50, 0, 0);
+        camera.AddComponent(new Camera { fieldOfView = 55, background = new Color(0.55f, 0.8f, 0.97f) });
 
         var sun = new SceneObject(runtime, "Sun");
         sun.transform.rotation = MathUtil.Euler(50, -35, 0);
@@ -66,10 +66,22 @@ internal static class TownSceneBuilder
         float length = alongZ ? size.Y : size.X;
         for (float d = -length / 2f + 2f; d < length / 2f - 1f; d += 4f)
         {
+            if (NearCrossing(centre, d, alongZ)) continue;
             Vector3 at = alongZ ? new Vector3(0, 0.055f, d) : new Vector3(d, 0.055f, 0);
             Vector3 dash = alongZ ? new Vector3(0.25f, 0.01f, 1.6f) : new Vector3(1.6f, 0.01f, 0.25f);
             Block(s, "Marking", Marking, at, dash);
         }
+    }
+
+    // Crossing streets run through x or z = -22, 0 and 22; their junctions carry no lane marking.
+    private static bool NearCrossing(Vector3 centre, float d, bool alongZ)
+    {
+        float along = d + (alongZ ? centre.Z : centre.X);
+        foreach (float crossing in stackalloc float[] { -22f, 0f, 22f })
+        {
+            if (MathF.Abs(along - crossing) < 4f) return true;
+        }
+        return false;
     }
 
     private static void Block(Transform parent, string name, Material material, Vector3 position, Vector3 size)
