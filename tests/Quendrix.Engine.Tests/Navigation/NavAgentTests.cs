@@ -213,6 +213,35 @@ public sealed class NavAgentTests
         Assert.True(Vector3.Distance(quarry.transform.position, agent.transform.position) < 0.01f);
     }
 
+    [Fact]
+    public void Walking_chasing_and_re_planning_allocate_nothing_once_warmed_up()
+    {
+        Runtime runtime = NavField.NewRuntime();
+        NavigationGrid grid = NavField.Bake(runtime, NavShape.Circle(new Vector3(-3f, 0f, 2f), 1.5f));
+        NavObstacle wall = NavField.Obstacle(runtime, new Vector3(2f, 0f, 0f), new Vector3(1f, 1f, 6f), on: false);
+        NavAgent agent = NavField.Agent(runtime, West);
+        var frames = (IRuntimeSystem)grid;
+
+        long Pass()
+        {
+            agent.Warp(West);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 400; frame++)
+            {
+                if (frame == 60) wall.enabled = true;
+                if (frame == 200) wall.enabled = false;
+                agent.destination = new Vector3(8f, 0f, 4f - frame * 0.02f);
+                _ = agent.remainingDistance;
+                frames.Animate(NavField.Frame);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Pass();
+        Assert.Equal(0L, Pass());
+        Assert.True(agent.hasPath);
+    }
+
     [Theory]
     [InlineData("turning", true)]
     [InlineData("not turning", false)]
