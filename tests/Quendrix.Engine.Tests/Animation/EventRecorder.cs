@@ -1,3 +1,4 @@
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.Tests.Animation;
@@ -17,5 +18,5 @@ internal sealed class EventRecorder : Component
 
     public void Boom() => throw new InvalidOperationException("boom");
 
-    public void Restart() => gameObject.GetComponent<Quendrix.Engine.Animation.Animator>()!.Play("Loop", 0, 0f);
+    public void Restart() => gameObject.GetComponent<Animator>()!.Play("Loop", 0, 0f);
 }
