@@ -29,8 +29,6 @@ internal sealed class CellHeap
         _count = 0;
     }
 
-    public bool Contains(int cell) => _slot[cell] >= 0;
-
     /// <summary>Adds the cell, or lowers its key if it is already queued with a higher one.</summary>
     public void PushOrLower(int cell, float key)
     {

@@ -39,7 +39,7 @@ public readonly struct NavShape
         new(NavShapeKind.Circle, center, MathF.Abs(radius), MathF.Abs(radius), 0f);
 
     /// <summary>Distance from the outline to (x, z) on the ground: negative inside, positive outside.</summary>
-    public float SignedDistance(float x, float z)
+    internal float SignedDistance(float x, float z)
     {
         float dx = x - center.X;
         float dz = z - center.Z;
@@ -53,7 +53,7 @@ public readonly struct NavShape
     }
 
     /// <summary>The axis-aligned rectangle around the footprint grown by <paramref name="margin"/>.</summary>
-    public void Bounds(float margin, out float minX, out float minZ, out float maxX, out float maxZ)
+    internal void Bounds(float margin, out float minX, out float minZ, out float maxX, out float maxZ)
     {
         float ex = halfX, ez = halfZ;
         if (kind == NavShapeKind.Box)
