@@ -1,0 +1,81 @@
+using Quendrix.Desktop.Cli;
+
+namespace Quendrix.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    // The options type is internal to the host, so the table carries it as object.
+    public static TheoryData<string[], object> ValidLines => new()
+    {
+        { [], new HostOptions { DataDir = HostOptions.DefaultDataDir } },
+        {
+            ["--data-dir", "/tmp/q", "--headless", "--frames", "120"],
+            new HostOptions { DataDir = "/tmp/q", Headless = true, Frames = 120 }
+        },
+        {
+            ["--frames", "20", "--screenshot", "out/shot.PNG", "--scene", "1"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Frames = 20, ScreenshotPath = "out/shot.PNG", Scene = 1 }
+        },
+        {
+            ["--phone", "2048", "--show-privacy-dialog", "--scene", "0"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, PhoneMemoryMB = 2048, ShowPrivacyDialog = true }
+        },
+        { ["--frames=5", "--headless"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Frames = 5, Headless = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void Valid_lines_give_their_options(string[] args, object expected)
+    {
+        ParseOutcome outcome = CommandLineInterface.Parse(args, TextWriter.Null);
+
+        Assert.Null(outcome.Error);
+        Assert.Equal(expected, outcome.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "--frames", "'abc'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames", "'0'")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames", "")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames", "'1.5'")]
+    [InlineData(new[] { "--frames" }, "--frames", "")]
+    [InlineData(new[] { "--scene", "2" }, "--scene", "'2'")]
+    [InlineData(new[] { "--scene", "town" }, "--scene", "'town'")]
+    [InlineData(new[] { "--phone", "0" }, "--phone", "'0'")]
+    [InlineData(new[] { "--phone", "lots" }, "--phone", "'lots'")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot", "'shot.jpg'")]
+    [InlineData(new[] { "--screenshot", "folder/.png" }, "--screenshot", "")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot", "--headless")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir", "")]
+    [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
+    [InlineData(new[] { "town" }, "town", "")]
+    public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
+    {
+        ParseOutcome outcome = CommandLineInterface.Parse(args, TextWriter.Null);
+
+        Assert.Null(outcome.Options);
+        Assert.NotNull(outcome.Error);
+        Assert.DoesNotContain('\n', outcome.Error);
+        Assert.StartsWith("Quendrix: ", outcome.Error);
+        Assert.Contains(names, outcome.Error);
+        Assert.Contains(alsoNames, outcome.Error);
+        Assert.EndsWith("See --help.", outcome.Error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_runs_nothing()
+    {
+        var output = new StringWriter();
+
+        ParseOutcome outcome = CommandLineInterface.Parse(["--help"], output);
+
+        Assert.True(outcome.Answered);
+        Assert.Null(outcome.Options);
+        string help = output.ToString();
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--show-privacy-dialog" })
+        {
+            Assert.Contains(option, help);
+        }
+        Assert.Contains($"Headless default: {HostOptions.DefaultHeadlessFrames}", help);
+    }
+}
