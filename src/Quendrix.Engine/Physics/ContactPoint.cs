@@ -5,6 +5,7 @@ namespace Quendrix.Engine.Physics;
 /// <summary>One point where simulated body <see cref="a"/> touches, or may touch within the step, <see cref="b"/> (null: static or ground).</summary>
 internal struct ContactPoint
 {
+    public ContactKey key;
     public RigidBody a;
     public RigidBody? b;
     public Vector3 normal;
@@ -21,6 +22,7 @@ internal struct ContactPoint
     public float tangent1Mass;
     public float tangent2Mass;
     public float targetSpeed;
+    public float pendingRebound;
     public float normalImpulse;
     public float tangent1Impulse;
     public float tangent2Impulse;

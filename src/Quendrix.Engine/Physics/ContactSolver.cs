@@ -7,7 +7,8 @@ namespace Quendrix.Engine.Physics;
 /// Sequential impulses on the step's contact points: each point in turn removes the approaching speed along
 /// its normal (keeping a speculative gap closable within the step), adds the rebound of a hard impact, and
 /// holds tangential sliding within the friction cone. Penetration is then pushed out by moving the bodies, not
-/// by speeding them up, so resting bodies gain no energy.
+/// by speeding them up, so resting bodies gain no energy. Each point starts from the impulses its feature
+/// needed in the last step, which lets resting piles converge within the few rounds of one step.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -15,10 +16,15 @@ internal sealed class ContactSolver
     private const float BounceThreshold = 1f;
 
     private const float AllowedPenetration = 0.005f;
+
+    /// <summary>A speculative contact that closed last step ends within rounding of the surface, on either side.</summary>
+    private const float ArrivedGap = 0.01f;
     private const float PushOutFraction = 0.8f;
 
     public readonly List<ContactPoint> contacts = new();
     public readonly List<Manifold> manifolds = new();
+    private Dictionary<ContactKey, CarriedImpulse> _carried = new();
+    private Dictionary<ContactKey, CarriedImpulse> _carrying = new();
 
     public void Clear()
     {
@@ -29,11 +35,24 @@ internal sealed class ContactSolver
     public void Solve(float step, int iterations)
     {
         Span<ContactPoint> points = CollectionsMarshal.AsSpan(contacts);
-        for (int i = 0; i < points.Length; i++) Prepare(ref points[i], step);
+        for (int i = 0; i < points.Length; i++)
+        {
+            Prepare(ref points[i], step);
+            WarmStart(ref points[i]);
+        }
         for (int round = 0; round < iterations; round++)
         {
             for (int i = 0; i < points.Length; i++) SolvePoint(ref points[i]);
         }
+        _carrying.Clear();
+        for (int i = 0; i < points.Length; i++)
+        {
+            ref ContactPoint c = ref points[i];
+            if (c.normalImpulse <= 0f) continue;
+            _carrying[c.key] = new CarriedImpulse(
+                c.normalImpulse, c.tangent1 * c.tangent1Impulse + c.tangent2 * c.tangent2Impulse, c.pendingRebound);
+        }
+        (_carried, _carrying) = (_carrying, _carried);
     }
 
     public void PushApart()
@@ -68,15 +87,27 @@ internal sealed class ContactSolver
 
         float approach = Vector3.Dot(Relative(c), c.normal);
         bool rebounds = c.bounciness > 0f && approach < -BounceThreshold;
+        c.pendingRebound = 0f;
         if (c.separation > 0f)
         {
-            bool closesThisStep = approach * step + c.separation < 0f;
-            c.targetSpeed = rebounds && closesThisStep ? -c.bounciness * approach : -c.separation / step;
+            // Rebounding from the gap would leave the body hovering; it lands this step and rebounds in the next.
+            c.targetSpeed = -c.separation / step;
+            if (rebounds && approach * step + c.separation < 0f) c.pendingRebound = -c.bounciness * approach;
         }
         else
         {
             c.targetSpeed = rebounds ? -c.bounciness * approach : 0f;
         }
+    }
+
+    private void WarmStart(ref ContactPoint c)
+    {
+        if (c.normalMass <= 0f || !_carried.TryGetValue(c.key, out CarriedImpulse last)) return;
+        if (c.separation < ArrivedGap) c.targetSpeed = System.Math.Max(c.targetSpeed, last.rebound);
+        c.normalImpulse = last.normal;
+        c.tangent1Impulse = Vector3.Dot(last.friction, c.tangent1);
+        c.tangent2Impulse = Vector3.Dot(last.friction, c.tangent2);
+        Apply(c, c.normal * c.normalImpulse + c.tangent1 * c.tangent1Impulse + c.tangent2 * c.tangent2Impulse);
     }
 
     private static void SolvePoint(ref ContactPoint c)

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
+using static Quendrix.Engine.Tests.Physics.PhysicsScene;
+
+namespace Quendrix.Engine.Tests.Physics;
+
+public class RestingTests
+{
+    public static TheoryData<string, Action<SceneObject>, float> Volumes => new()
+    {
+        // name, volume set-up, height at which the object's origin comes to rest on the ground
+        { "sphere", o => o.AddComponent<SphereCollider>(s => s.radius = 0.4f), 0.4f },
+        { "scaled sphere", o => { o.transform.localScale = new Vector3(2f, 2f, 2f); o.AddComponent<SphereCollider>(s => s.radius = 0.4f); }, 0.8f },
+        { "standing capsule", o => o.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 1.8f; }), 0.9f },
+        { "flat box", o => o.AddComponent<BoxCollider>(b => b.size = new Vector3(1f, 0.5f, 2f)), 0.25f },
+        { "off-centre sphere", o => o.AddComponent<SphereCollider>(s => { s.radius = 0.5f; s.center = new Vector3(0f, 1f, 0f); }), -0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Volumes))]
+    public void A_dropped_body_comes_to_rest_on_the_ground(string name, Action<SceneObject> volume, float restHeight)
+    {
+        _ = name;
+        Runtime rt = NewRuntime();
+        SceneObject o = Place(rt, "body", new Vector3(1f, 3f, -2f));
+        volume(o);
+        RigidBody body = o.AddComponent<RigidBody>();
+
+        RunSeconds(rt, 3f);
+
+        Assert.Equal(restHeight, body.position.Y, 0.01f);
+        Assert.Equal(1f, body.position.X, 1e-3f);
+        Assert.Equal(-2f, body.position.Z, 1e-3f);
+        Assert.True(body.velocity.Length() < 1e-3f, $"still moving at {body.velocity}");
+    }
+
+    [Fact]
+    public void A_body_on_a_parent_rests_on_the_volumes_of_its_children()
+    {
+        Runtime rt = NewRuntime();
+        SceneObject cart = Place(rt, "cart", new Vector3(0f, 2f, 0f));
+        RigidBody body = cart.AddComponent<RigidBody>();
+        foreach (float x in new[] { -1f, 1f })
+        {
+            SceneObject wheel = Place(rt, "wheel", new Vector3(x, 1.5f, 0f), cart.transform);
+            wheel.AddComponent<BoxCollider>(b => b.size = new Vector3(0.4f, 0.4f, 0.4f));
+        }
+
+        RunSeconds(rt, 3f);
+
+        // The wheels hang 0.5 below the origin and are 0.4 tall.
+        Assert.Equal(0.7f, body.position.Y, 0.01f);
+        Assert.True(body.velocity.Length() < 1e-3f);
+    }
+
+    [Fact]
+    public void A_tumbling_box_settles_flat_on_a_face()
+    {
+        Runtime rt = NewRuntime();
+        SceneObject o = Place(rt, "piece", new Vector3(0f, 1.5f, 0f));
+        o.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.7f, 0.3f);
+        o.AddComponent<BoxCollider>(b => { b.size = new Vector3(0.4f, 0.3f, 0.5f); b.bounciness = 0.3f; });
+        RigidBody body = o.AddComponent<RigidBody>();
+        body.velocity = new Vector3(2f, 1f, 0f);
+        body.angularVelocity = new Vector3(3f, 0f, 5f);
+
+        RunSeconds(rt, 6f);
+
+        Assert.True(body.isSleeping, $"still moving at {body.velocity}, spinning at {body.angularVelocity}");
+        o.GetComponent<BoxCollider>()!.GetWorldBounds(out Vector3 min, out _);
+        Assert.Equal(0f, min.Y, 0.01f);
+        Vector3[] axes = [o.transform.right, o.transform.up, o.transform.forward];
+        Assert.Contains(axes, a => MathF.Abs(a.Y) > 0.999f);
+    }
+
+    [Fact]
+    public void A_resting_body_wakes_and_falls_when_what_it_rests_on_is_switched_off()
+    {
+        Runtime rt = NewRuntime();
+        BoxCollider table = StaticBox(rt, "table", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
+        RigidBody ball = Ball(rt, "ball", new Vector3(0f, 2f, 0f));
+        RunSeconds(rt, 3f);
+        Assert.True(ball.isSleeping);
+        Assert.Equal(1.5f, ball.position.Y, 0.01f);
+
+        table.enabled = false;
+        RunSeconds(rt, 2f);
+
+        Assert.Equal(0.5f, ball.position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_moves_again_when_given_a_velocity()
+    {
+        Runtime rt = NewRuntime();
+        RigidBody ball = Ball(rt, "ball", new Vector3(0f, 0.5f, 0f));
+        RunSeconds(rt, 1f);
+        Assert.True(ball.isSleeping);
+
+        ball.velocity = new Vector3(3f, 0f, 0f);
+        Run(rt, 1);
+
+        Assert.False(ball.isSleeping);
+        Assert.True(ball.position.X > 0.04f, $"at {ball.position}");
+    }
+}
