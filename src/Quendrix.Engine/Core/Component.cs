@@ -17,6 +17,7 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal bool startQueued;
+    internal int runningRoutines;
     internal Hooks hooks;
 
     /// <summary>True once the component's "created" hook has run.</summary>
@@ -36,12 +37,12 @@ public abstract class Component
             if (!created || !gameObject.activeInHierarchy) return;
             if (value)
             {
-                OnEnabled();
+                runtime.Call(this, static x => x.OnEnabled());
                 runtime.QueueStart(this);
             }
             else
             {
-                OnDisabled();
+                runtime.Call(this, static x => x.OnDisabled());
             }
         }
     }

@@ -27,7 +27,8 @@ public sealed class FrameClock
     /// <summary>Advances one frame and returns how many fixed steps it holds.</summary>
     public int Advance(float realElapsed)
     {
-        unscaledDelta = System.Math.Clamp(realElapsed, 0f, maximumDelta);
+        // A NaN would poison game time, and with it every timed call, for the rest of the run.
+        unscaledDelta = float.IsNaN(realElapsed) ? 0f : System.Math.Clamp(realElapsed, 0f, maximumDelta);
         delta = unscaledDelta * System.Math.Max(0f, timeScale);
         time += delta;
         unscaledTime += unscaledDelta;

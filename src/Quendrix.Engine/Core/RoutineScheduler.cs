@@ -1,6 +1,10 @@
 namespace Quendrix.Engine.Core;
 
-/// <summary>Resumes routines in the timed phase of the frame; a routine ends when its body ends, when stopped, or when its object stops being live.</summary>
+/// <summary>
+/// Resumes routines in the timed phase of the frame. A routine ends when its body ends or throws, when it is
+/// stopped, or at once when its object stops being live or its component is destroyed, even if the object is
+/// shown again before the next timed phase.
+/// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
@@ -19,21 +23,23 @@ public sealed class RoutineScheduler
             return routine;
         }
         _running.Add(routine);
+        owner.runningRoutines++;
         Advance(routine);
         return routine;
     }
 
     internal void Stop(Routine? routine)
     {
-        if (routine is null) return;
-        routine.isRunning = false;
+        if (routine is not null) End(routine);
     }
 
     internal void StopAll(Component owner)
     {
+        // Hiding thousands of objects that never ran a routine must not walk the list each time.
+        if (owner.runningRoutines == 0) return;
         foreach (Routine routine in _running)
         {
-            if (routine.owner == owner) routine.isRunning = false;
+            if (routine.owner == owner) End(routine);
         }
     }
 
@@ -46,13 +52,20 @@ public sealed class RoutineScheduler
             if (!routine.isRunning) continue;
             if (!IsOwnerLive(routine))
             {
-                routine.isRunning = false;
+                End(routine);
                 continue;
             }
             if (!IsDue(routine)) continue;
             Advance(routine);
         }
         _running.RemoveAll(static r => !r.isRunning);
+    }
+
+    private static void End(Routine routine)
+    {
+        if (!routine.isRunning) return;
+        routine.isRunning = false;
+        routine.owner.runningRoutines--;
     }
 
     private static bool IsOwnerLive(Routine routine) =>
@@ -67,9 +80,26 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine routine)
     {
-        if (!routine.body.MoveNext())
+        bool more;
+        try
         {
-            routine.isRunning = false;
+            more = routine.body.MoveNext();
+        }
+        catch (Exception e) when (!_runtime.rethrowHookExceptions)
+        {
+            // A failed routine ends; the other routines of the frame still resume.
+            End(routine);
+            Runtime.LogHookFailure(routine.owner, e);
+            return;
+        }
+        catch
+        {
+            End(routine);
+            throw;
+        }
+        if (!more)
+        {
+            End(routine);
             return;
         }
         Wait wait = routine.body.Current;

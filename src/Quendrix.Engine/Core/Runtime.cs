@@ -132,8 +132,8 @@ public sealed class Runtime
             inPhysicsStep = false;
         }
         RunHooks(_frameHooks, Hooks.Frame);
-        Guard(timedCalls.RunDue);
-        Guard(routines.ResumeDue);
+        timedCalls.RunDue();
+        routines.ResumeDue();
         foreach (IRuntimeSystem system in _systems) system.Animate(clock.delta);
         RunHooks(_lateHooks, Hooks.LateFrame);
         EndOfFrame();
@@ -241,7 +241,7 @@ public sealed class Runtime
         }
     }
 
-    private void Call(Component c, Action<Component> hook)
+    internal void Call(Component c, Action<Component> hook)
     {
         try
         {
@@ -253,19 +253,7 @@ public sealed class Runtime
         }
     }
 
-    private void Guard(Action phase)
-    {
-        try
-        {
-            phase();
-        }
-        catch (Exception e) when (!rethrowHookExceptions)
-        {
-            Log.Error($"Unhandled error in a timed call or routine: {e}");
-        }
-    }
-
-    private static void LogHookFailure(Component c, Exception e) =>
+    internal static void LogHookFailure(Component c, Exception e) =>
         Log.Error($"Unhandled error in {c.GetType().Name} on '{c.gameObject.name}': {e}");
 
     private void EndOfFrame()
@@ -335,11 +323,13 @@ public sealed class Runtime
     {
         Scene old = activeScene;
         foreach (IRuntimeSystem system in _systems) system.SceneUnloading(old);
+        // Deactivated before the teardown, so that an object a disabled or destroyed hook makes now lands in
+        // a scene that is going away and never becomes live, instead of living on in an orphaned scene.
+        old.isActivated = false;
         _scratch.Clear();
         _scratch.AddRange(old.roots);
         foreach (SceneObject root in _scratch) DestroyNow(root);
         _scratch.Clear();
-        old.isActivated = false;
 
         activeScene = scene;
         sceneForNewObjects = scene;
@@ -373,6 +363,7 @@ public sealed class Runtime
     {
         if (target.destroyed) return;
         if (target.created && target.enabled && target.gameObject.live) Call(target, static x => x.OnDisabled());
+        routines.StopAll(target);
         target.destroyed = true;
         if (target.created) Call(target, static x => x.OnDestroyed());
         target.gameObject.components.Remove(target);

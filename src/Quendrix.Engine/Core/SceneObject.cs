@@ -48,14 +48,13 @@ public sealed class SceneObject
     /// <summary>False once a destruction has taken effect.</summary>
     public bool isAlive => !destroyed;
 
-    public Scene scene
+    public Scene scene => RootScene()!;
+
+    private Scene? RootScene()
     {
-        get
-        {
-            Transform t = transform;
-            while (t.parent is not null) t = t.parent;
-            return t.gameObject._scene!;
-        }
+        Transform t = transform;
+        while (t.parent is not null) t = t.parent;
+        return t.gameObject._scene;
     }
 
     public IReadOnlyList<Component> Components => components;
@@ -178,12 +177,14 @@ public sealed class SceneObject
         {
             throw new InvalidOperationException("An object cannot become a child of its own subtree.");
         }
-        Scene? oldRootScene = transform.parent is null ? _scene : null;
-        oldRootScene?.roots.Remove(this);
+        // A node moved to the root stays in the scene it was in (a scene being built, the survivors), not
+        // whichever scene happens to be active.
+        Scene? home = RootScene();
+        if (transform.parent is null) _scene?.roots.Remove(this);
         transform.AttachTo(newParent, worldPositionStays);
         if (newParent is null)
         {
-            _scene = oldRootScene ?? runtime.activeScene;
+            _scene = home ?? runtime.sceneForNewObjects;
             _scene.roots.Add(this);
         }
         else
@@ -203,6 +204,10 @@ public sealed class SceneObject
     /// <summary>Brings the cached liveness of this subtree up to date, running created/enabled/disabled hooks for every change.</summary>
     internal void RefreshLiveness()
     {
+        // Descendants follow this node, so if it keeps its state they have nothing to change; they can only be
+        // behind when a walk over an ancestor is under way (a hook of this node called back in here), and that
+        // walk reaches them in scene order after this node's own hooks.
+        if (ComputeLive() == live) return;
         if (transform.children.Count == 0)
         {
             RefreshSelf();
@@ -235,11 +240,12 @@ public sealed class SceneObject
             if (now)
             {
                 runtime.Activate(c);
+                continue;
             }
-            else if (c.created && c.enabled)
-            {
-                c.OnDisabled();
-            }
+            // Stopped here rather than at the next timed phase, so that hiding and showing again before
+            // then does not let a routine run on.
+            runtime.routines.StopAll(c);
+            if (c.created && c.enabled) runtime.Call(c, static x => x.OnDisabled());
         }
     }
 

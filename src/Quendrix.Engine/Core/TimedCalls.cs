@@ -23,11 +23,12 @@ public sealed class TimedCalls
     private readonly Runtime _runtime;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    private int _nextDue;
     private long _order;
 
     internal TimedCalls(Runtime runtime) => _runtime = runtime;
 
-    public int count => _entries.Count;
+    public int count => _entries.Count + _due.Count - _nextDue;
 
     internal void Schedule(Component owner, string method, float delay)
     {
@@ -42,23 +43,35 @@ public sealed class TimedCalls
         });
     }
 
+    // While the due calls of a frame run, the ones not yet run are still pending: a call may cancel or ask
+    // about a later one due in the same frame.
     internal void Cancel(Component owner, string? method)
     {
-        for (int i = 0; i < _entries.Count; i++)
+        Cancel(_entries, 0, owner, method);
+        Cancel(_due, _nextDue, owner, method);
+    }
+
+    internal bool IsPending(Component owner, string method) =>
+        IsPending(_entries, 0, owner, method) || IsPending(_due, _nextDue, owner, method);
+
+    private static void Cancel(List<Entry> list, int from, Component owner, string? method)
+    {
+        for (int i = from; i < list.Count; i++)
         {
-            Entry e = _entries[i];
+            Entry e = list[i];
             if (e.owner == owner && (method is null || e.method == method))
             {
                 e.cancelled = true;
-                _entries[i] = e;
+                list[i] = e;
             }
         }
     }
 
-    internal bool IsPending(Component owner, string method)
+    private static bool IsPending(List<Entry> list, int from, Component owner, string method)
     {
-        foreach (Entry e in _entries)
+        for (int i = from; i < list.Count; i++)
         {
+            Entry e = list[i];
             if (!e.cancelled && e.owner == owner && e.method == method) return true;
         }
         return false;
@@ -80,11 +93,30 @@ public sealed class TimedCalls
         _entries.RemoveRange(kept, _entries.Count - kept);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
-        foreach (Entry e in _due)
+        _nextDue = 0;
+        try
         {
-            if (!e.owner.destroyed) e.call(e.owner);
+            while (_nextDue < _due.Count)
+            {
+                Entry e = _due[_nextDue++];
+                if (e.cancelled || e.owner.destroyed) continue;
+                try
+                {
+                    e.call(e.owner);
+                }
+                catch (Exception ex) when (!_runtime.rethrowHookExceptions)
+                {
+                    Runtime.LogHookFailure(e.owner, ex);
+                }
+            }
         }
-        _due.Clear();
+        finally
+        {
+            // A rethrown failure leaves the rest of the frame's calls for the next frame instead of losing them.
+            for (int i = _nextDue; i < _due.Count; i++) _entries.Add(_due[i]);
+            _due.Clear();
+            _nextDue = 0;
+        }
     }
 
     private static Action<Component> Resolve(Type type, string method) =>
