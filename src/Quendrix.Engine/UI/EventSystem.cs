@@ -139,23 +139,23 @@ public sealed class EventSystem
             if (Vector2.Distance(position, _event.pressPosition) < dragThreshold) return;
             if (_dragHandler is null && _beginDragHandler is null) return;
             _event.dragging = true;
-            _beginDragHandler?.OnBeginDrag(_event);
+            if (Live(_beginDragHandler)) _beginDragHandler!.OnBeginDrag(_event);
         }
-        _dragHandler?.OnDrag(_event);
+        if (Live(_dragHandler)) _dragHandler!.OnDrag(_event);
     }
 
     private void Release(Vector2 position)
     {
-        _upHandler?.OnPointerUp(_event);
+        if (Live(_upHandler)) _upHandler!.OnPointerUp(_event);
         if (_event.dragging)
         {
-            _endDragHandler?.OnEndDrag(_event);
+            if (Live(_endDragHandler)) _endDragHandler!.OnEndDrag(_event);
         }
-        else if (_clickHandler is not null)
+        else if (Live(_clickHandler))
         {
             RaycastAll(position, _hits);
             SceneObject? top = _hits.Count > 0 ? _hits[0].gameObject : null;
-            if (Find<IPointerClickHandler>(top) == _clickHandler) _clickHandler.OnPointerClick(_event);
+            if (Find<IPointerClickHandler>(top) == _clickHandler) _clickHandler!.OnPointerClick(_event);
         }
         _event.dragging = false;
         _event.pressedObject = null;
@@ -167,6 +167,9 @@ public sealed class EventSystem
         _endDragHandler = null;
         pointerOverUI = false;
     }
+
+    // Handlers are chosen at the press; one that was destroyed, hidden or disabled since then runs no more code.
+    private static bool Live(object? handler) => handler is Component c && c.isActiveAndEnabled;
 
     private static T? Find<T>(SceneObject? start) where T : class
     {
@@ -203,7 +206,9 @@ public sealed class EventSystem
     private void LayoutChild(SceneObject obj, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToScreen)
     {
         if (!obj.activeInHierarchy) return;
-        UIRect? rect = obj.GetComponent<UIRect>();
+        // A graphic made without a rectangle gets its default one here, so it is laid out in this pass
+        // instead of being added halfway through a later walk over the object's components.
+        UIRect? rect = obj.GetComponent<UIRect>() ?? obj.GetComponent<UIGraphic>()?.rect;
         Vector2 min, size;
         Matrix3x2 toScreen;
         if (rect is null)
@@ -239,9 +244,10 @@ public sealed class EventSystem
     private static void CollectGraphics(SceneObject obj, List<UIGraphic> into)
     {
         if (!obj.activeInHierarchy) return;
-        foreach (Component c in obj.components)
+        List<Component> components = obj.components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is UIGraphic g && g.isActiveAndEnabled) into.Add(g);
+            if (components[i] is UIGraphic g && g.isActiveAndEnabled) into.Add(g);
         }
         foreach (Transform child in obj.transform.children) CollectGraphics(child.gameObject, into);
     }
@@ -249,9 +255,11 @@ public sealed class EventSystem
     private static void CollectHits(SceneObject obj, Vector2 point, List<UIGraphic> into)
     {
         if (!obj.activeInHierarchy) return;
-        foreach (Component c in obj.components)
+        // By index: reading a graphic's rectangle may add one to this very list (see LayoutChild).
+        List<Component> components = obj.components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is UIGraphic g && g.isActiveAndEnabled && g.raycastTarget
+            if (components[i] is UIGraphic g && g.isActiveAndEnabled && g.raycastTarget
                 && g.rect.ContainsScreenPoint(point) && OpacityGroup.BlocksRaycasts(obj))
             {
                 into.Add(g);
