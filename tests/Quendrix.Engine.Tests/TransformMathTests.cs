@@ -53,7 +53,7 @@ public sealed class TransformMathTests
     [InlineData("level", 0f, 30f, 20f)]
     [InlineData("steep", 80f, 30f, 20f)]
     [InlineData("very steep", 89.5f, 30f, 20f)]
-    [InlineData("nearly straight down", 89.9f, 30f, 20f, Skip = "Known fault in MathUtil.ToEuler: beyond ±89.74° of pitch it snaps to ±90° and drops the roll, about 0.1° off here")]
+    [InlineData("nearly straight down", 89.9f, 30f, 20f)]
     [InlineData("straight down", 90f, 30f, 20f)]
     [InlineData("straight up", 270f, 30f, 20f)]
     public void Reading_euler_angles_and_writing_them_back_keeps_the_rotation(string name, float x, float y, float z)

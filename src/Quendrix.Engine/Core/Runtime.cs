@@ -34,6 +34,7 @@ public sealed class Runtime
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<SceneObject> _scratch = new();
+    private readonly Stack<List<SceneObject>> _subtreePool = new();
     private long _nextSequence;
     private int _requestedScene = -1;
     private SceneLoad? _backgroundLoad;
@@ -342,7 +343,8 @@ public sealed class Runtime
     private void DestroyNow(SceneObject target)
     {
         if (target.destroyed) return;
-        var subtree = new List<SceneObject>();
+        // Destroy hooks may destroy further objects at once, so each call takes its own list from a pool.
+        List<SceneObject> subtree = _subtreePool.Count > 0 ? _subtreePool.Pop() : new List<SceneObject>();
         target.CollectSubtree(subtree);
         target.MarkDestroyed();
         foreach (SceneObject node in subtree)
@@ -356,6 +358,8 @@ public sealed class Runtime
             }
         }
         target.DetachFromScene();
+        subtree.Clear();
+        _subtreePool.Push(subtree);
         _listsNeedCompaction = true;
     }
 

@@ -48,21 +48,24 @@ public static class MathUtil
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        // Double precision keeps the read-back exact to well under 0.01° right up to the poles.
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
+        double sinPitch = 2.0 * (w * x - y * z);
+        double pitch, yaw, roll;
+        if (System.Math.Abs(sinPitch) >= 1.0 - 1e-12)
         {
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W);
-            roll = 0f;
+            pitch = System.Math.CopySign(System.Math.PI / 2.0, sinPitch);
+            yaw = 2.0 * System.Math.Atan2(y, w);
+            roll = 0.0;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            pitch = System.Math.Asin(sinPitch);
+            yaw = System.Math.Atan2(2.0 * (w * y + x * z), 1.0 - 2.0 * (x * x + y * y));
+            roll = System.Math.Atan2(2.0 * (w * z + x * y), 1.0 - 2.0 * (x * x + z * z));
         }
-        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+        const double toDegrees = 180.0 / System.Math.PI;
+        return new Vector3(Wrap360((float)(pitch * toDegrees)), Wrap360((float)(yaw * toDegrees)), Wrap360((float)(roll * toDegrees)));
     }
 
     public static float Wrap360(float degrees)
