@@ -19,9 +19,9 @@ internal static class HostLauncher
             error.WriteLine(outcome.Error);
             return ExitCodes.Failure;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        if (!options.Headless && DisplayCheck.Problem(environment) is string noWindow)
         {
-            error.WriteLine(DisplayCheck.NoDisplayMessage);
+            error.WriteLine(noWindow);
             return ExitCodes.NoDisplay;
         }
 

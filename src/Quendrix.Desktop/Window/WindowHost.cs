@@ -8,7 +8,7 @@ namespace Quendrix.Desktop.Window;
 
 /// <summary>
 /// The game in a native window: portrait, resizable, the game letterboxed at 9:16; real frame time, the mouse as
-/// the finger, Escape as the back key. Call only after <see cref="DisplayCheck.HasDisplay"/>.
+/// the finger, Escape as the back key. Call only when <see cref="DisplayCheck.Problem"/> found none.
 /// </summary>
 internal static class WindowHost
 {

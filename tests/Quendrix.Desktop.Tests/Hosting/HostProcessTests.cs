@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Quendrix.Desktop.Tests.Hosting;
+
+/// <summary>The executable as a user runs it: what it prints, where, and how it exits.</summary>
+public sealed class HostProcessTests : IDisposable
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    private readonly string _root = Directory.CreateTempSubdirectory("quendrix-process-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void A_headless_run_on_an_empty_folder_reaches_the_town_and_ends_with_its_summary()
+    {
+        string dataDir = Path.Combine(_root, "fresh");
+
+        HostProcess.Result run = HostProcess.Run(["--headless", "--frames", "120", "--data-dir", dataDir], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Error);
+        using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        Assert.Equal(1, summary.RootElement.GetProperty("scene").GetInt32());
+        Assert.Equal(120, summary.RootElement.GetProperty("frame").GetInt32());
+        Assert.True(File.Exists(Path.Combine(dataDir, "data.dat")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_refuses_in_one_line_with_exit_code_2()
+    {
+        HostProcess.Result run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")], NoDisplay);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal(["Quendrix needs a display to open its window; use --headless to run without one."], run.ErrorLines);
+        Assert.False(Directory.Exists(Path.Combine(_root, "unused")));
+    }
+
+    [Fact]
+    public void A_display_that_does_not_answer_is_refused_the_same_way_before_raylib_sees_it()
+    {
+        HostProcess.Result run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":59999", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal(["Quendrix cannot connect to the display ':59999'; use --headless to run without one."], run.ErrorLines);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--data-dir", "{file}/below-a-file")]
+    [InlineData("--data-dir", "{file}")]
+    public void Bad_values_are_one_line_on_stderr_and_a_failing_exit(string option, string value)
+    {
+        string file = Path.Combine(_root, "a-file");
+        File.WriteAllText(file, "");
+
+        HostProcess.Result run = HostProcess.Run(["--headless", option, value.Replace("{file}", file)], NoDisplay);
+
+        Assert.Equal(1, run.ExitCode);
+        string line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("Quendrix", line);
+        Assert.DoesNotContain("   at ", run.Error);
+        Assert.Equal("", run.Output);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Quendrix.Desktop.Tests.Window;
+
+/// <summary>A test that opens a real window: skipped unless DISPLAY names a display (run the tests under xvfb-run to include it).</summary>
+public sealed class NeedsDisplayFactAttribute : FactAttribute
+{
+    public NeedsDisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display (DISPLAY is not set)";
+    }
+}

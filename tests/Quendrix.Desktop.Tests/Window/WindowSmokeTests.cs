@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quendrix.Desktop.Cli;
+using Quendrix.Desktop.Tests.Hosting;
+using Quendrix.Desktop.Window;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
+using Quendrix.Engine.UI;
+using RaylibColor = Raylib_cs.Color;
+using EngineColor = Quendrix.Engine.Math.Color;
+
+namespace Quendrix.Desktop.Tests.Window;
+
+/// <summary>The real window under a display: what only it does, checked in its screenshots.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("quendrix-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [NeedsDisplayFact]
+    public void The_game_window_draws_the_loading_screen_and_writes_the_screenshot()
+    {
+        string shot = Path.Combine(_root, "shots", "loading.png");
+
+        HostProcess.Result run = HostProcess.Run(["--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Error);
+        var png = new PngPixels(shot);
+        Assert.Equal(16f / 9f, png.Height / (float)png.Width, 0.02f);
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 8)
+        {
+            for (int x = 0; x < png.Width; x += 8)
+            {
+                RaylibColor c = png.At(x, y);
+                seen.Add((c.R, c.G, c.B));
+            }
+        }
+        Assert.True(seen.Count >= 16, $"only {seen.Count} colours: the window looks blank");
+    }
+
+    [NeedsDisplayFact]
+    public void World_plus_x_is_screen_right_and_the_ui_origin_is_bottom_left()
+    {
+        // A red cube ahead and to the right (+x) of a camera looking along +z, and a green square anchored to
+        // the bottom-left corner of the screen.
+        var scenes = new SceneCatalog();
+        scenes.Add(0, "Handedness", BuildHandedness);
+        var runtime = new Runtime(scenes);
+        runtime.StartWithScene(0);
+        string shot = Path.Combine(_root, "handedness.png");
+
+        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
+
+        Assert.Equal(0, exit);
+        var png = new PngPixels(shot);
+        int w = png.Width, h = png.Height;
+        static bool Red(RaylibColor c) => c.R > 120 && c.G < 60 && c.B < 60;
+        static bool Green(RaylibColor c) => c.G > 150 && c.R < 60 && c.B < 60;
+        Assert.True(png.Count(w / 2, 0, w, h, Red) > 100, "the cube at +x should be on the right");
+        Assert.Equal(0, png.Count(0, 0, w / 2, h, Red));
+        Assert.True(png.Count(0, h * 3 / 4, w / 4, h, Green) > 100, "the square anchored bottom-left should be there");
+        Assert.Equal(0, png.Count(0, 0, w, h / 2, Green));
+    }
+
+    private static void BuildHandedness(Runtime runtime)
+    {
+        var camera = new SceneObject(runtime, "Camera");
+        camera.AddComponent(new Camera { fieldOfView = 60, background = new EngineColor(0.1f, 0.1f, 0.3f) });
+
+        var cube = new SceneObject(runtime, "Cube");
+        cube.transform.position = new Vector3(2f, 0f, 8f);
+        cube.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = new Material("Red", new EngineColor(1f, 0f, 0f)) { unlit = true } });
+
+        var canvas = new SceneObject(runtime, "Canvas");
+        canvas.AddComponent(new UIRect());
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new CanvasScaler { referenceResolution = new Vector2(720, 1280), matchWidthOrHeight = 0.5f });
+        var square = new SceneObject(runtime, "Square", canvas.transform);
+        square.AddComponent(new UIRect()).Place(Vector2.Zero, Vector2.Zero, new Vector2(120, 120), Vector2.Zero);
+        square.AddComponent(new UIImage { color = new EngineColor(0f, 1f, 0f) });
+    }
+}
