@@ -254,10 +254,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
             return;
         }
         float margin = a.reach + (b?.reach ?? 0f);
-        if (b is not null && b.isSleeping)
+        // A sleeper touched by a moving body joins this step with the velocity it rests with; one merely
+        // leaning on it stays asleep and holds like a static volume, so neighbours at rest can all fall asleep.
+        if (b is not null && b.isSleeping && !a.quiet)
         {
             if (ShapeSeparation.Compute(first.shape, second.shape, out _, out _) >= margin) return;
-            // Touched by a moving body: the sleeper joins this step with the velocity it rests with.
             b.WakeUp();
             b.PrepareSolve(step, ContactMargin);
         }

@@ -172,6 +172,9 @@ public sealed class RigidBody : Component
     /// <summary>Simulated this step: not kinematic and not asleep.</summary>
     internal bool awake => !_isKinematic && !isSleeping;
 
+    /// <summary>Ended the last step moving too little to disturb a sleeping body it touches (before this step's gravity).</summary>
+    internal bool quiet => _stillSteps > 0;
+
     protected internal override void OnEnabled()
     {
         _world = PhysicsWorld.For(runtime);

@@ -104,4 +104,36 @@ public class RestingTests
         Assert.False(ball.isSleeping);
         Assert.True(ball.position.X > 0.04f, $"at {ball.position}");
     }
+
+    [Fact]
+    public void Bodies_resting_against_each_other_all_fall_asleep()
+    {
+        Runtime rt = NewRuntime();
+        var pieces = new List<RigidBody>();
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject o = Place(rt, $"piece{i}", new Vector3(i * 0.51f, 0.5f + i * 0.2f, 0f));
+            o.AddComponent<BoxCollider>(b => b.size = new Vector3(0.5f, 0.5f, 0.5f));
+            pieces.Add(o.AddComponent<RigidBody>());
+        }
+
+        RunSeconds(rt, 3f);
+
+        Assert.All(pieces, p => Assert.True(p.isSleeping, $"{p.name} is awake at {p.velocity}"));
+    }
+
+    [Fact]
+    public void A_moving_body_wakes_a_sleeping_one_it_runs_into()
+    {
+        Runtime rt = NewRuntime();
+        RigidBody target = Ball(rt, "target", new Vector3(2f, 0.5f, 0f));
+        RigidBody striker = Ball(rt, "striker", new Vector3(0f, 0.5f, 0f));
+        RunSeconds(rt, 1f);
+        Assert.True(target.isSleeping);
+
+        striker.velocity = new Vector3(4f, 0f, 0f);
+        RunSeconds(rt, 1f);
+
+        Assert.True(target.position.X > 2.5f, $"target still at {target.position}");
+    }
 }
