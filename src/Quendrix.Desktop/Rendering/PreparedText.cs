@@ -17,8 +17,8 @@ internal sealed class PreparedText
 
     public void Prepare(string text, UiFont font, float size, float width, float height, bool shrinkToFit)
     {
-        // Reference comparison: the same string object means the same text, and costs nothing to check.
-        if (ReferenceEquals(text, _text) && font == _font && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
+        // Texts made afresh each frame (upper-cased ones) compare equal by value, so they are not laid out again.
+        if (string.Equals(text, _text, StringComparison.Ordinal) && font == _font && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
         _text = text;
         _font = font;
         _size = size;

@@ -74,6 +74,7 @@ internal sealed class UiRenderer : IDisposable
         {
             GpuTexture gpu = _textures.Get(picture, _frame);
             float w = gpu.Texture.Width, h = gpu.Texture.Height;
+            if (image.preserveAspect) cut = FitAspect(cut, w / h);
             Rectangle source = vertical
                 ? new Rectangle(0, h * (1f - fill), w, h * fill)
                 : new Rectangle(0, 0, w * fill, h);
@@ -90,6 +91,18 @@ internal sealed class UiRenderer : IDisposable
         int count = RoundedRectangle.Fan(_fan, cut.X, cut.Y, cut.Width, cut.Height,
             r.topLeft * scale, r.topRight * scale, r.bottomRight * scale, r.bottomLeft * scale);
         Raylib.DrawTriangleFan(_fan, count, color);
+    }
+
+    // The largest rectangle of the picture's aspect centred in the area.
+    private static Rectangle FitAspect(Rectangle area, float aspect)
+    {
+        if (area.Width / area.Height > aspect)
+        {
+            float width = area.Height * aspect;
+            return new Rectangle(area.X + (area.Width - width) * 0.5f, area.Y, width, area.Height);
+        }
+        float height = area.Width / aspect;
+        return new Rectangle(area.X, area.Y + (area.Height - height) * 0.5f, area.Width, height);
     }
 
     private unsafe void DrawText(UIText text, Rectangle area, float scale, RaylibColor color)
