@@ -56,6 +56,7 @@ internal sealed class UiRenderer : IDisposable
         float fill = image.filled ? image.fillAmount : 1f;
         if (fill <= 0f) return;
         bool vertical = image.fillMethod == FillMethod.Vertical;
+        if (image.preserveAspect && image.picture is { } shape) area = FitAspect(area, shape.width / (float)shape.height);
         Rectangle cut = area;
         if (fill < 1f)
         {
@@ -74,7 +75,6 @@ internal sealed class UiRenderer : IDisposable
         {
             GpuTexture gpu = _textures.Get(picture, _frame);
             float w = gpu.Texture.Width, h = gpu.Texture.Height;
-            if (image.preserveAspect) cut = FitAspect(cut, w / h);
             Rectangle source = vertical
                 ? new Rectangle(0, h * (1f - fill), w, h * fill)
                 : new Rectangle(0, 0, w * fill, h);
