@@ -5,13 +5,7 @@ namespace Quendrix.Desktop.Tests.Hosting;
 /// <summary>Runs the built game executable (copied beside the tests) as a real process.</summary>
 internal static class HostProcess
 {
-    public sealed record Result(int ExitCode, string Output, string Error)
-    {
-        public string[] OutputLines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    }
-
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static HostProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -40,6 +34,6 @@ internal static class HostProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"Quendrix {string.Join(' ', args)} did not finish in {timeoutSeconds} s.");
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return new HostProcessResult(process.ExitCode, output.Result, error.Result);
     }
 }

@@ -16,7 +16,7 @@ public sealed class HostProcessTests : IDisposable
     {
         string dataDir = Path.Combine(_root, "fresh");
 
-        HostProcess.Result run = HostProcess.Run(["--headless", "--frames", "120", "--data-dir", dataDir], NoDisplay);
+        HostProcessResult run = HostProcess.Run(["--headless", "--frames", "120", "--data-dir", dataDir], NoDisplay);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
@@ -29,7 +29,7 @@ public sealed class HostProcessTests : IDisposable
     [Fact]
     public void Without_a_display_the_window_refuses_in_one_line_with_exit_code_2()
     {
-        HostProcess.Result run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")], NoDisplay);
+        HostProcessResult run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")], NoDisplay);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("", run.Output);
@@ -40,7 +40,7 @@ public sealed class HostProcessTests : IDisposable
     [Fact]
     public void A_display_that_does_not_answer_is_refused_the_same_way_before_raylib_sees_it()
     {
-        HostProcess.Result run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")],
+        HostProcessResult run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")],
             new Dictionary<string, string?> { ["DISPLAY"] = ":59999", ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, run.ExitCode);
@@ -57,7 +57,7 @@ public sealed class HostProcessTests : IDisposable
         string file = Path.Combine(_root, "a-file");
         File.WriteAllText(file, "");
 
-        HostProcess.Result run = HostProcess.Run(["--headless", option, value.Replace("{file}", file)], NoDisplay);
+        HostProcessResult run = HostProcess.Run(["--headless", option, value.Replace("{file}", file)], NoDisplay);
 
         Assert.Equal(1, run.ExitCode);
         string line = Assert.Single(run.ErrorLines);
