@@ -22,7 +22,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_root, "shots", "loading.png");
 
-        HostProcess.Result run = HostProcess.Run(["--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data")]);
+        HostProcessResult run = HostProcess.Run(["--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data")]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
