@@ -1,7 +1,7 @@
 namespace Quendrix.Engine.Physics;
 
-/// <summary>One grid cell covered by one item. Sorting groups a cell's items, movers first, then by item.</summary>
-internal struct CellEntry : IComparable<CellEntry>
+/// <summary>One grid cell covered by one broad-phase item.</summary>
+internal struct CellEntry
 {
     public long key;
     public int x;
@@ -10,10 +10,6 @@ internal struct CellEntry : IComparable<CellEntry>
     public int item;
     public bool mover;
 
-    public readonly int CompareTo(CellEntry other)
-    {
-        if (key != other.key) return key.CompareTo(other.key);
-        if (mover != other.mover) return mover ? -1 : 1;
-        return item.CompareTo(other.item);
-    }
+    /// <summary>Where the counting sort puts it: the bucket of its cell, movers before the rest.</summary>
+    public int slot;
 }

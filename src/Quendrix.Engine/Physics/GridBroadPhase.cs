@@ -4,10 +4,11 @@ namespace Quendrix.Engine.Physics;
 
 /// <summary>
 /// Finds the pairs of overlapping boxes, at least one of them a mover, on a uniform grid. Each item is listed
-/// in every cell it covers; sorting the list brings each cell's items together, so only items sharing a cell
-/// are compared. A pair sharing several cells is kept only in the cell holding the corner where their
-/// overlap starts. Items that would cover too many cells are compared with everything instead. The result is
-/// sorted, so it does not depend on the order of cells, and nothing is allocated once the buffers are grown.
+/// in every cell it covers; a counting sort by a hash of the cell groups the list into buckets, movers first
+/// within each, so only movers are compared, and only with items of the same cell. A pair sharing several
+/// cells is kept only in the cell holding the corner where their overlap starts. Items that would cover too
+/// many cells are compared with everything instead. The result is sorted, so it does not depend on hashing,
+/// and nothing is allocated once the buffers are grown.
 /// </summary>
 internal sealed class GridBroadPhase
 {
@@ -16,6 +17,8 @@ internal sealed class GridBroadPhase
 
     private BroadPhaseItem[] _items = new BroadPhaseItem[64];
     private CellEntry[] _entries = new CellEntry[256];
+    private CellEntry[] _grouped = new CellEntry[256];
+    private int[] _slotEnds = new int[64];
     private readonly List<int> _oversized = new();
     private int _itemCount;
     private int _entryCount;
@@ -40,18 +43,49 @@ internal sealed class GridBroadPhase
     {
         pairs.Clear();
         FillCells();
-        Span<CellEntry> entries = _entries.AsSpan(0, _entryCount);
-        entries.Sort();
-        int run = 0;
-        while (run < entries.Length)
+        int buckets = GroupByBucket();
+        ReadOnlySpan<CellEntry> grouped = _grouped.AsSpan(0, _entryCount);
+        int start = 0;
+        for (int b = 0; b < buckets; b++)
         {
-            int end = run + 1;
-            while (end < entries.Length && entries[end].key == entries[run].key) end++;
-            PairsInCell(entries, run, end, pairs);
-            run = end;
+            int moversEnd = _slotEnds[2 * b];
+            int end = _slotEnds[2 * b + 1];
+            if (moversEnd > start) PairsInBucket(grouped, start, moversEnd, end, pairs);
+            start = end;
         }
         PairsWithOversized(pairs);
         pairs.Sort();
+    }
+
+    /// <summary>Stable counting sort of the entries into slots (bucket, then movers before the rest); returns the bucket count.</summary>
+    private int GroupByBucket()
+    {
+        int buckets = 16;
+        while (buckets < _entryCount * 2) buckets <<= 1;
+        int slots = buckets * 2;
+        if (_slotEnds.Length < slots) _slotEnds = new int[slots];
+        if (_grouped.Length < _entryCount) _grouped = new CellEntry[_entries.Length];
+        Span<int> ends = _slotEnds.AsSpan(0, slots);
+        ends.Clear();
+        int mask = buckets - 1;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref CellEntry e = ref _entries[i];
+            e.slot = (Bucket(e.key) & mask) * 2 + (e.mover ? 0 : 1);
+            ends[e.slot]++;
+        }
+        int total = 0;
+        for (int s = 0; s < slots; s++)
+        {
+            total += ends[s];
+            ends[s] = total - ends[s];
+        }
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref readonly CellEntry e = ref _entries[i];
+            _grouped[ends[e.slot]++] = e;
+        }
+        return buckets;
     }
 
     private void FillCells()
@@ -83,13 +117,15 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private void PairsInCell(ReadOnlySpan<CellEntry> entries, int start, int end, List<IndexPair> pairs)
+    private void PairsInBucket(ReadOnlySpan<CellEntry> entries, int start, int moversEnd, int end, List<IndexPair> pairs)
     {
-        for (int p = start; p < end && entries[p].mover; p++)
+        for (int p = start; p < moversEnd; p++)
         {
             int i = entries[p].item;
+            long key = entries[p].key;
             for (int q = p + 1; q < end; q++)
             {
+                if (entries[q].key != key) continue;
                 int j = entries[q].item;
                 ref readonly BroadPhaseItem a = ref _items[i];
                 ref readonly BroadPhaseItem b = ref _items[j];
@@ -128,6 +164,12 @@ internal sealed class GridBroadPhase
         if (!(scaled > -CoordinateOffset)) return -CoordinateOffset;
         if (scaled >= CoordinateOffset - 1) return CoordinateOffset - 1;
         return (int)scaled;
+    }
+
+    private static int Bucket(long key)
+    {
+        ulong mixed = (ulong)key * 0x9E3779B97F4A7C15UL;
+        return (int)(mixed >> 32);
     }
 
     private static long Key(int x, int y, int z) =>
