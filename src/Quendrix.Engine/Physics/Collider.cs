@@ -10,13 +10,21 @@ namespace Quendrix.Engine.Physics;
 /// off (or hiding or destroying its object) removes it from the world and drops its contacts silently.
 /// Size and flag changes take effect in the next fixed step.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IWorldMember
 {
     private bool _isTrigger;
     private PhysicsWorld? _world;
 
     internal bool registered;
     internal bool listed;
+
+    bool IWorldMember.registered => registered;
+
+    bool IWorldMember.listed
+    {
+        get => listed;
+        set => listed = value;
+    }
     internal int contactId;
     internal RigidBody? body;
     internal WorldShape shape;

@@ -19,24 +19,24 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Extra distance within which contacts are prepared ahead of touching.</summary>
     private const float ContactMargin = 0.02f;
 
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _colliderArrivals = new();
-    private readonly List<RigidBody> _bodies = new();
-    private readonly List<RigidBody> _bodyArrivals = new();
+    private readonly CreationOrderList<Collider> _colliderList = new();
+    private readonly CreationOrderList<RigidBody> _bodyList = new();
     private readonly List<Collider> _passVolumes = new();
     private readonly List<IndexPair> _pairs = new();
     private readonly GridBroadPhase _grid = new();
     private readonly ContactSolver _solver = new();
     private readonly TriggerContacts _triggers = new();
     private readonly Runtime _runtime;
-    private bool _collidersLeft;
-    private bool _bodiesLeft;
     private bool _wakeAll;
     private bool _groundEnabled = true;
     private float _cellSize = 4f;
     private int _nextContactId = 1;
 
     private PhysicsWorld(Runtime runtime) => _runtime = runtime;
+
+    private List<Collider> colliders => _colliderList.items;
+
+    private List<RigidBody> bodies => _bodyList.items;
 
     /// <summary>The world of <paramref name="runtime"/>, made and added to it on first use.</summary>
     public static PhysicsWorld For(Runtime runtime)
@@ -82,28 +82,29 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void Step(float step)
     {
         if (step <= 0f) return;
-        AdmitArrivals();
+        _colliderList.Apply();
+        _bodyList.Apply();
         if (_wakeAll)
         {
             _wakeAll = false;
-            foreach (RigidBody body in _bodies) body.WakeUp();
+            foreach (RigidBody body in bodies) body.WakeUp();
         }
 
-        foreach (RigidBody body in _bodies) body.BeginStep(step, gravity);
-        foreach (Collider c in _colliders)
+        foreach (RigidBody body in bodies) body.BeginStep(step, gravity);
+        foreach (Collider c in colliders)
         {
             c.body = c.FindBody();
             c.Measure(ref c.shape);
             if (c.body is not null && !c.isTrigger) c.body.IncludeVolume(c.shape);
         }
-        foreach (RigidBody body in _bodies) body.PrepareSolve(step, ContactMargin);
+        foreach (RigidBody body in bodies) body.PrepareSolve(step, ContactMargin);
 
         Collide(step);
 
-        foreach (RigidBody body in _bodies) body.IntegratePose(step);
+        foreach (RigidBody body in bodies) body.IntegratePose(step);
         _solver.PushApart();
-        foreach (RigidBody body in _bodies) body.EndStep();
-        foreach (Collider c in _colliders)
+        foreach (RigidBody body in bodies) body.EndStep();
+        foreach (Collider c in colliders)
         {
             if (c.body is not null && c.body.moved) c.Measure(ref c.shape);
         }
@@ -116,91 +117,29 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         c.registered = true;
         c.contactId = _nextContactId++;
-        if (c.listed) return;
-        c.listed = true;
-        _colliderArrivals.Add(c);
+        _colliderList.Arrive(c);
     }
 
     internal void Unregister(Collider c)
     {
         c.registered = false;
-        _collidersLeft = true;
+        _colliderList.Depart();
         if (!c.isTrigger) _wakeAll = true;
     }
 
     internal void Register(RigidBody body)
     {
         body.registered = true;
-        if (body.listed) return;
-        body.listed = true;
-        _bodyArrivals.Add(body);
+        _bodyList.Arrive(body);
     }
 
     internal void Unregister(RigidBody body)
     {
         body.registered = false;
-        _bodiesLeft = true;
+        _bodyList.Depart();
     }
 
     internal void WakeAllBodies() => _wakeAll = true;
-
-    /// <summary>Applies the switches of the last frame at one point, keeping both lists in creation order.</summary>
-    private void AdmitArrivals()
-    {
-        if (_collidersLeft)
-        {
-            _collidersLeft = false;
-            _colliders.RemoveAll(static c => Leaves(c));
-        }
-        if (_bodiesLeft)
-        {
-            _bodiesLeft = false;
-            _bodies.RemoveAll(static b => Leaves(b));
-        }
-        foreach (Collider c in _colliderArrivals)
-        {
-            if (Leaves(c)) continue;
-            InsertByCreation(_colliders, c);
-        }
-        _colliderArrivals.Clear();
-        foreach (RigidBody b in _bodyArrivals)
-        {
-            if (Leaves(b)) continue;
-            InsertByCreation(_bodies, b);
-        }
-        _bodyArrivals.Clear();
-    }
-
-    private static bool Leaves(Collider c)
-    {
-        if (c.registered) return false;
-        c.listed = false;
-        return true;
-    }
-
-    private static bool Leaves(RigidBody b)
-    {
-        if (b.registered) return false;
-        b.listed = false;
-        return true;
-    }
-
-    private static void InsertByCreation<T>(List<T> list, T item) where T : Component
-    {
-        int lo = 0, hi = list.Count;
-        if (hi > 0 && list[hi - 1].creationSequence < item.creationSequence)
-        {
-            list.Add(item);
-            return;
-        }
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (list[mid].creationSequence < item.creationSequence) lo = mid + 1;
-            else hi = mid;
-        }
-        list.Insert(lo, item);
-    }
 
     /// <summary>Contacts of simulated bodies with solid volumes and the ground, solved into velocities.</summary>
     private void Collide(float step)
@@ -208,7 +147,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         _solver.Clear();
         _grid.Reset(_cellSize);
         _passVolumes.Clear();
-        foreach (Collider c in _colliders)
+        foreach (Collider c in colliders)
         {
             if (c.isTrigger) continue;
             RigidBody? body = c.body;
@@ -269,12 +208,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         _triggers.BeginStep();
         _grid.Reset(_cellSize);
-        foreach (Collider c in _colliders) _grid.Add(c.shape.min, c.shape.max, mover: c.body is not null);
+        foreach (Collider c in colliders) _grid.Add(c.shape.min, c.shape.max, mover: c.body is not null);
         _grid.FindPairs(_pairs);
         foreach (IndexPair pair in _pairs)
         {
-            Collider a = _colliders[pair.first];
-            Collider b = _colliders[pair.second];
+            Collider a = colliders[pair.first];
+            Collider b = colliders[pair.second];
             if (TriggerContacts.Qualifies(a, b) && ShapeSeparation.Overlap(a.shape, b.shape)) _triggers.Add(a, b);
         }
     }

@@ -11,7 +11,7 @@ namespace Quendrix.Engine.Physics;
 /// A kinematic body is moved only by code: the simulation neither moves it nor lets it push anything, but its
 /// volumes still take part in trigger contacts.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, IWorldMember
 {
     private const float SleepSpeed = 0.05f;
     private const float SleepSpin = 0.1f;
@@ -29,6 +29,14 @@ public sealed class RigidBody : Component
 
     internal bool registered;
     internal bool listed;
+
+    bool IWorldMember.registered => registered;
+
+    bool IWorldMember.listed
+    {
+        get => listed;
+        set => listed = value;
+    }
     internal Vector3 pose;
     internal Quaternion orientation;
     internal Vector3 inverseMass;

@@ -74,9 +74,20 @@ public class RestingTests
         Assert.Contains(axes, a => MathF.Abs(a.Y) > 0.999f);
     }
 
-    [Fact]
-    public void A_resting_body_wakes_and_falls_when_what_it_rests_on_is_switched_off()
+    public static TheoryData<string, Action<BoxCollider>, float> Supports => new()
     {
+        // name, what happens to the table under a sleeping ball, the ball's height a second later
+        { "table switched off", t => t.enabled = false, 0.5f },
+        { "table hidden", t => t.gameObject.SetActive(false), 0.5f },
+        { "table made a trigger", t => t.isTrigger = true, 0.5f },
+        { "ground switched off, table kept", t => PhysicsWorld.For(t.runtime).groundEnabled = false, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Supports))]
+    public void A_sleeping_body_falls_when_what_it_rests_on_stops_holding_it(string name, Action<BoxCollider> change, float height)
+    {
+        _ = name;
         Runtime rt = NewRuntime();
         BoxCollider table = StaticBox(rt, "table", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
         RigidBody ball = Ball(rt, "ball", new Vector3(0f, 2f, 0f));
@@ -84,10 +95,25 @@ public class RestingTests
         Assert.True(ball.isSleeping);
         Assert.Equal(1.5f, ball.position.Y, 0.01f);
 
-        table.enabled = false;
-        RunSeconds(rt, 2f);
+        change(table);
+        RunSeconds(rt, 1f);
 
-        Assert.Equal(0.5f, ball.position.Y, 0.01f);
+        Assert.Equal(height, ball.position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Without_the_ground_a_body_falls_freely()
+    {
+        Runtime rt = NewRuntime();
+        RigidBody ball = Ball(rt, "ball", new Vector3(0f, 0.5f, 0f));
+        RunSeconds(rt, 1f);
+        Assert.True(ball.isSleeping);
+
+        PhysicsWorld.For(rt).groundEnabled = false;
+        Run(rt, 60);
+
+        // Semi-implicit Euler over 60 steps: y drops by g·dt²·(1 + 2 + … + 60).
+        Assert.Equal(0.5f - 9.81f / 3600f * 1830f, ball.position.Y, 1e-3f);
     }
 
     [Fact]
