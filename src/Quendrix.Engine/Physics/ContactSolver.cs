@@ -5,7 +5,7 @@ namespace Quendrix.Engine.Physics;
 
 /// <summary>
 /// Sequential impulses on the step's contact points: each point in turn removes the approaching speed along
-/// its normal (keeping a speculative gap closable within the step), adds the rebound of a hard impact, and
+/// its normal (keeping an anticipated gap closable within the step), adds the rebound of a hard impact, and
 /// holds tangential sliding within the friction cone. Penetration is then pushed out by moving the bodies, not
 /// by speeding them up, so resting bodies gain no energy. Each point starts from the impulses its feature
 /// needed in the last step, which lets resting piles converge within the few rounds of one step.
@@ -17,7 +17,7 @@ internal sealed class ContactSolver
 
     private const float AllowedPenetration = 0.005f;
 
-    /// <summary>A speculative contact that closed last step ends within rounding of the surface, on either side.</summary>
+    /// <summary>A anticipated contact that closed last step ends within rounding of the surface, on either side.</summary>
     private const float ArrivedGap = 0.01f;
     private const float PushOutFraction = 0.8f;
 

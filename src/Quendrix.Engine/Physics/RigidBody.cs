@@ -5,7 +5,7 @@ namespace Quendrix.Engine.Physics;
 
 /// <summary>
 /// Lets the physics world move its object. Each fixed step the body reads its object's world pose (so code
-/// that moved the object is respected), gains gravity and the forces added since the last step, collides,
+/// that moved the object is honoured), gains gravity and the forces added since the last step, collides,
 /// and writes the new pose back (semi-implicit Euler). The centre of mass is the object's origin. Volumes on
 /// the object and on descendants without a body of their own belong to it.
 /// A kinematic body is moved only by code: the simulation neither moves it nor lets it push anything, but its

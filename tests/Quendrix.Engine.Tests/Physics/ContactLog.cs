@@ -3,12 +3,10 @@ using Quendrix.Engine.Physics;
 
 namespace Quendrix.Engine.Tests.Physics;
 
-/// <summary>Writes every contact report it receives as "frame phase other" into a journal, shared or its own.</summary>
+/// <summary>Writes every contact report it receives as "frame phase other @receiver" into a journal, shared or its own.</summary>
 internal sealed class ContactLog : Component
 {
     public List<string> journal { get; set; } = new();
-
-    public IEnumerable<string> Phases(string phase) => journal.Where(e => e.Contains($" {phase} ", StringComparison.Ordinal));
 
     protected internal override void OnContactEntered(Collider other) => Write("entered", other);
 
