@@ -24,8 +24,6 @@ internal sealed class GridBroadPhase
     private int _entryCount;
     private float _inverseCell = 0.25f;
 
-    public int count => _itemCount;
-
     public void Reset(float cellSize)
     {
         _inverseCell = 1f / cellSize;
