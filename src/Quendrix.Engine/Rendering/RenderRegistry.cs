@@ -2,12 +2,17 @@ using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.Rendering;
 
-/// <summary>The live renderers, cameras and lights of a runtime, kept as they are enabled and disabled so the host never searches the scene.</summary>
+/// <summary>The live renderers, emitters, cameras and lights of a runtime, kept as they are enabled and disabled so the host never searches the scene.</summary>
 public sealed class RenderRegistry : IRuntimeSystem
 {
     public readonly List<MeshRenderer> renderers = new();
+    public readonly List<SkinnedMeshRenderer> skinnedRenderers = new();
+    public readonly List<ParticleEmitter> emitters = new();
     public readonly List<Camera> cameras = new();
     public readonly List<DirectionalLight> lights = new();
+
+    /// <summary>The host's counts of its last frame.</summary>
+    public RenderStats stats { get; } = new();
 
     public static RenderRegistry For(Runtime runtime)
     {
@@ -16,14 +21,39 @@ public sealed class RenderRegistry : IRuntimeSystem
         {
             registry = new RenderRegistry();
             runtime.AddSystem(registry);
+            // Added together so that an emitter enabled later, perhaps while the runtime walks its systems,
+            // never has to add a system of its own.
+            runtime.AddSystem(new ParticleSimulation(registry));
         }
         return registry;
     }
 
     public Camera? mainCamera => cameras.Count > 0 ? cameras[^1] : null;
 
-    internal void Add(MeshRenderer r) => renderers.Add(r);
-    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    // The town enables and disables thousands of renderers; swapping the last one into the gap keeps removal
+    // constant-time, and drawing does not depend on their order.
+    internal void Add(MeshRenderer r)
+    {
+        if (r.registryIndex >= 0) return;
+        r.registryIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int i = r.registryIndex;
+        if (i < 0) return;
+        MeshRenderer last = renderers[^1];
+        renderers[i] = last;
+        last.registryIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.registryIndex = -1;
+    }
+
+    internal void Add(SkinnedMeshRenderer r) => skinnedRenderers.Add(r);
+    internal void Remove(SkinnedMeshRenderer r) => skinnedRenderers.Remove(r);
+    internal void Add(ParticleEmitter e) => emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(DirectionalLight l) => lights.Add(l);

@@ -1,0 +1,83 @@
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.Rendering;
+
+namespace Quendrix.Engine.Tests.Rendering;
+
+/// <summary>Shared materials, per-renderer copies and material arrays.</summary>
+public sealed class MaterialTests
+{
+    private readonly Runtime _runtime = new();
+
+    private MeshRenderer Pixel(Material shared)
+    {
+        var obj = new SceneObject(_runtime, "Pixel");
+        return obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = shared });
+    }
+
+    [Fact]
+    public void Tinting_one_renderers_own_material_leaves_the_others_and_the_shared_one()
+    {
+        var skin = new Material("Skin", new Color(1f, 0.8f, 0.6f));
+        MeshRenderer first = Pixel(skin), second = Pixel(skin);
+
+        first.material!.color = new Color(0.5f, 0.5f, 0.5f);
+
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), first.sharedMaterial!.color);
+        Assert.Equal(new Color(1f, 0.8f, 0.6f), skin.color);
+        Assert.Same(skin, second.sharedMaterial);
+        Assert.Same(first.material, first.material);
+    }
+
+    [Fact]
+    public void A_new_shared_material_gets_its_own_copy_at_the_next_use()
+    {
+        var plain = new Material("Plain", Color.white);
+        var gold = new Material("Gold", new Color(1f, 0.8f, 0.1f));
+        MeshRenderer renderer = Pixel(plain);
+        Material own = renderer.material!;
+
+        renderer.sharedMaterial = gold;
+        Material second = renderer.material!;
+
+        Assert.NotSame(own, second);
+        Assert.NotSame(gold, second);
+        Assert.Equal(gold.color, second.color);
+    }
+
+    [Theory]
+    [InlineData("opaque", 1f, false)]
+    [InlineData("the fade of a body at 180 pixels", 0.9f, true)]
+    [InlineData("half faded", 0.5f, true)]
+    [InlineData("gone", 0f, true)]
+    public void Fading_alpha_makes_a_material_transparent(string name, float alpha, bool transparent)
+    {
+        MeshRenderer body = Pixel(new Material("Body", Color.white));
+
+        body.material!.color = body.material.color.WithAlpha(alpha);
+
+        Assert.True(body.sharedMaterial!.transparent == transparent, name);
+    }
+
+    [Fact]
+    public void Material_arrays_are_copied_both_ways_so_a_saved_array_restores_them()
+    {
+        var body = new Material("Body", Color.white);
+        var rim = new Material("Rim", Color.black);
+        var gold = new Material("Gold", new Color(1f, 0.8f, 0.1f));
+        MeshRenderer nozzle = Pixel(body);
+        Material?[] golds = { gold, gold };
+        nozzle.sharedMaterials = new Material?[] { body, rim };
+
+        Material?[] normal = nozzle.sharedMaterials;
+        nozzle.sharedMaterials = golds;
+        nozzle.sharedMaterial = rim;
+        Assert.Same(gold, golds[0]);
+        nozzle.sharedMaterials = normal;
+
+        Assert.Equal(2, nozzle.materialCount);
+        Assert.Same(body, nozzle.GetSharedMaterial(0));
+        Assert.Same(rim, nozzle.GetSharedMaterial(1));
+        Assert.Null(nozzle.GetSharedMaterial(2));
+    }
+}
