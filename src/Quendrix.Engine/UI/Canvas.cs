@@ -2,18 +2,19 @@ using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.UI;
 
-public enum CanvasRenderMode { ScreenSpace = 0, WorldSpace = 1 }
-
 /// <summary>
 /// Root of a UI tree. Screen canvases cover the screen (their rect is the screen in canvas units, see
-/// <see cref="CanvasScaler"/>); higher <see cref="sortingOrder"/> draws and catches touches on top.
+/// <see cref="CanvasScaler"/>); higher <see cref="sortingOrder"/> draws and catches touches on top. A world canvas
+/// is a flat panel in the 3D scene: its own rectangle's size in canvas units, around its pivot, carried by its
+/// object's transform (so a 200-unit wide canvas at scale 0.01 is 2 world units wide); it is seen from behind its
+/// forward axis, drawn among the 3D objects by depth, and catches no touches.
 /// </summary>
 public sealed class Canvas : Component
 {
     public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpace;
     public int sortingOrder { get; set; }
 
-    /// <summary>Canvas units to screen pixels; 1 without a scaler.</summary>
+    /// <summary>Canvas units to screen pixels on a screen canvas; 1 without a scaler.</summary>
     public float scaleFactor
     {
         get

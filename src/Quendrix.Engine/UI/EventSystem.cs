@@ -4,7 +4,8 @@ using Quendrix.Engine.Core;
 namespace Quendrix.Engine.UI;
 
 /// <summary>
-/// Lays out the screen canvases and turns the pointer into UI events: press and release go to the nearest
+/// Lays out the canvases (screen canvases over the screen, world canvases in their own plane) and turns the
+/// pointer into UI events on the screen canvases: press and release go to the nearest
 /// handler at or above the topmost element under the pointer; a drag begins once the pointer has moved
 /// <see cref="dragThreshold"/> pixels from where it went down; a click is a press and release on the same
 /// click handler without a drag.
@@ -16,6 +17,7 @@ public sealed class EventSystem
     private readonly List<Canvas> _sorted = new();
     private readonly List<UIGraphic> _hits = new();
     private readonly List<UIGraphic> _drawOrder = new();
+    private readonly List<Canvas> _world = new();
     private readonly PointerEvent _event = new();
     private IPointerDownHandler? _downHandler;
     private IPointerUpHandler? _upHandler;
@@ -63,11 +65,23 @@ public sealed class EventSystem
         return _sorted;
     }
 
-    /// <summary>Recomputes every screen canvas's layout (rectangles and screen matrices).</summary>
+    /// <summary>Enabled world canvases in registration order, as of the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<Canvas> WorldCanvases() => _world;
+
+    /// <summary>Recomputes the layout (rectangles and matrices) of every screen and world canvas.</summary>
     public void Layout()
     {
         _layoutFrame = _runtime.clock.frameCount;
-        foreach (Canvas canvas in SortedCanvases()) LayoutCanvas(canvas);
+        SortedCanvases();
+        for (int i = 0; i < _sorted.Count; i++) LayoutCanvas(_sorted[i]);
+        _world.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            if (!c.isActiveAndEnabled || c.renderMode != CanvasRenderMode.WorldSpace) continue;
+            _world.Add(c);
+            LayoutCanvas(c);
+        }
     }
 
     /// <summary>Every live graphic of the screen canvases in drawing order, laid out now.</summary>
@@ -75,9 +89,12 @@ public sealed class EventSystem
     {
         Layout();
         _drawOrder.Clear();
-        foreach (Canvas canvas in _sorted) CollectGraphics(canvas.gameObject, _drawOrder);
+        for (int i = 0; i < _sorted.Count; i++) CollectGraphics(_sorted[i].gameObject, _drawOrder);
         return _drawOrder;
     }
+
+    /// <summary>Appends the live graphics of one canvas in drawing order (parents before children, siblings in order), as laid out last.</summary>
+    public static void CollectGraphics(Canvas canvas, List<UIGraphic> into) => CollectGraphics(canvas.gameObject, into);
 
     /// <summary>All touch-catching elements under a screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<UIGraphic> results)
@@ -186,36 +203,54 @@ public sealed class EventSystem
     private void LayoutCanvas(Canvas canvas)
     {
         UIRect? root = canvas.GetComponent<UIRect>();
-        float scale = canvas.scaleFactor;
-        var screen = _runtime.screen;
-        Vector2 canvasSize = new(screen.width / scale, screen.height / scale);
+        Vector2 canvasSize, min;
+        float scale;
+        if (canvas.renderMode == CanvasRenderMode.WorldSpace)
+        {
+            // A world canvas is as big as its own rectangle says, in canvas units around its pivot; the
+            // object's transform carries it into the world.
+            scale = 1f;
+            canvasSize = root?.sizeDelta ?? new Vector2(100, 100);
+            min = -(root?.pivot ?? new Vector2(0.5f, 0.5f)) * canvasSize;
+        }
+        else
+        {
+            scale = canvas.scaleFactor;
+            var screen = _runtime.screen;
+            canvasSize = new Vector2(screen.width / scale, screen.height / scale);
+            min = Vector2.Zero;
+            if (root is not null) root.pivot = Vector2.Zero;
+        }
         Matrix3x2 toScreen = Matrix3x2.CreateScale(scale);
         if (root is not null)
         {
             root.size = canvasSize;
-            root.pivot = Vector2.Zero;
+            root.canvas = canvas;
+            root.localToCanvas = Matrix3x2.Identity;
             root.localToScreen = toScreen;
+            root.layoutFrame = _runtime.clock.frameCount;
         }
+        var pass = new LayoutPass(canvas, toScreen, _runtime.clock.frameCount);
         foreach (Transform child in canvas.transform.children)
         {
-            LayoutChild(child.gameObject, Vector2.Zero, canvasSize, toScreen);
+            LayoutChild(child.gameObject, min, canvasSize, Matrix3x2.Identity, pass);
         }
     }
 
     // parentMin/parentSize: the parent's rectangle in the parent's local frame.
-    private void LayoutChild(SceneObject obj, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToScreen)
+    private static void LayoutChild(SceneObject obj, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToCanvas, in LayoutPass pass)
     {
         if (!obj.activeInHierarchy) return;
         // A graphic made without a rectangle gets its default one here, so it is laid out in this pass
         // instead of being added halfway through a later walk over the object's components.
         UIRect? rect = obj.GetComponent<UIRect>() ?? obj.GetComponent<UIGraphic>()?.rect;
         Vector2 min, size;
-        Matrix3x2 toScreen;
+        Matrix3x2 toCanvas;
         if (rect is null)
         {
             min = parentMin;
             size = parentSize;
-            toScreen = parentToScreen;
+            toCanvas = parentToCanvas;
         }
         else
         {
@@ -226,18 +261,20 @@ public sealed class EventSystem
             Vector3 scale = obj.transform.localScale;
             float angle = MathF.Atan2(2f * (obj.transform.localRotation.W * obj.transform.localRotation.Z),
                 1f - 2f * obj.transform.localRotation.Z * obj.transform.localRotation.Z);
-            toScreen = Matrix3x2.CreateScale(scale.X, scale.Y)
+            toCanvas = Matrix3x2.CreateScale(scale.X, scale.Y)
                 * Matrix3x2.CreateRotation(angle)
                 * Matrix3x2.CreateTranslation(pivotPoint)
-                * parentToScreen;
+                * parentToCanvas;
             rect.size = size;
-            rect.localToScreen = toScreen;
-            rect.layoutFrame = _runtime.clock.frameCount;
+            rect.canvas = pass.canvas;
+            rect.localToCanvas = toCanvas;
+            rect.localToScreen = toCanvas * pass.canvasToScreen;
+            rect.layoutFrame = pass.frame;
             min = -rect.pivot * size;
         }
         foreach (Transform child in obj.transform.children)
         {
-            LayoutChild(child.gameObject, min, size, toScreen);
+            LayoutChild(child.gameObject, min, size, toCanvas, pass);
         }
     }
 

@@ -2,8 +2,6 @@ using Quendrix.Engine.Rendering;
 
 namespace Quendrix.Engine.UI;
 
-public enum FillMethod { Horizontal = 0, Vertical = 1 }
-
 /// <summary>
 /// A filled rectangle, optionally with a picture and rounded corners. <see cref="fillAmount"/> (0..1) cuts
 /// the image along <see cref="fillMethod"/> when <see cref="filled"/> is set.

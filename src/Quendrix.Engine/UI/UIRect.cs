@@ -20,8 +20,17 @@ public sealed class UIRect : Component
     /// <summary>Size in canvas units after the last layout.</summary>
     public Vector2 size { get; internal set; }
 
-    /// <summary>Local (pivot-origin, canvas units) to screen pixels, after the last layout.</summary>
+    /// <summary>Local (pivot-origin, canvas units) to screen pixels, after the last layout of a screen canvas.</summary>
     public Matrix3x2 localToScreen { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>
+    /// Local (pivot-origin) to the canvas's own plane, both in canvas units, after the last layout. On a world
+    /// canvas the plane's origin is the canvas object's position, x along its right and y along its up.
+    /// </summary>
+    public Matrix3x2 localToCanvas { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>The canvas this rectangle was last laid out in.</summary>
+    public Canvas? canvas { get; internal set; }
 
     internal long layoutFrame = -1;
 
@@ -59,6 +68,30 @@ public sealed class UIRect : Component
         corners[1] = Vector2.Transform(new Vector2(min.X, max.Y), m);
         corners[2] = Vector2.Transform(max, m);
         corners[3] = Vector2.Transform(new Vector2(max.X, min.Y), m);
+    }
+
+    /// <summary>
+    /// The four corners (bottom-left, top-left, top-right, bottom-right) in world units: through the canvas
+    /// object's transform on a world canvas, so a size in canvas units comes out multiplied by its scale; screen
+    /// pixels with z 0 on a screen canvas.
+    /// </summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        Span<Vector2> flat = stackalloc Vector2[4];
+        if (canvas is not { renderMode: CanvasRenderMode.WorldSpace } world)
+        {
+            GetScreenCorners(flat);
+            for (int i = 0; i < 4; i++) corners[i] = new Vector3(flat[i], 0f);
+            return;
+        }
+        var (min, max) = localRect;
+        Matrix3x2 m = localToCanvas;
+        flat[0] = Vector2.Transform(min, m);
+        flat[1] = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        flat[2] = Vector2.Transform(max, m);
+        flat[3] = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        Matrix4x4 toWorld = world.transform.localToWorld;
+        for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(new Vector3(flat[i], 0f), toWorld);
     }
 
     /// <summary>Whether a screen point lies inside the rectangle.</summary>

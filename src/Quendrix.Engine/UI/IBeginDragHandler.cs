@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEvent e);
+}

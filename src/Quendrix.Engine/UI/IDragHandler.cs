@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent e);
+}

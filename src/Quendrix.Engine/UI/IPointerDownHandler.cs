@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Quendrix.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent e);
+}
