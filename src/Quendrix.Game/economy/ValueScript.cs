@@ -1,29 +1,120 @@
+using System.Globalization;
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.UI;
+using Quendrix.Game.Gameplay;
+using StandardAssets;
 
 namespace Quendrix.Game.Economy;
 
 /// <summary>
 /// The material counter: the one process-wide material stock. Every gain and spending goes through
-/// <see cref="AddMat"/>; in the start-up scene, writing <see cref="material"/> only stores the value.
+/// <see cref="AddMat"/>; in the town a change shows on the HUD with a pop, keeps the brick stack in step,
+/// never leaves the stock below zero and is saved at most once per <see cref="SaveDelay"/>. Anywhere else
+/// (the start-up scene, where the save file is loaded), writing <see cref="material"/> only stores the value.
 /// </summary>
 public sealed class ValueScript : Component
 {
+    /// <summary>Seconds from the first change of a burst to its save.</summary>
+    public const float SaveDelay = 2f;
+
+    // The pop starts a quarter in, near its largest size, so that it reads at once even when changes
+    // come every frame.
+    private const float ScaleFrom = 0.25f;
+
     public static ValueScript? scr;
     private static int _material;
+
+    // What the pick-up counter and the nozzle do about a change; swappable so that the counter's own
+    // part can be watched without them.
+    internal static Action<int> gainShown = ShowGain;
+    internal static Action spendingMade = ResizeTank;
+
+    public Animator? animMat;
+    public UIText? materialText;
+
+    /// <summary>Seconds since the first change that is not saved yet.</summary>
+    public float saveFloat;
+
+    /// <summary>A change waits to be saved.</summary>
+    public bool save;
+
+    private int _shownValue;
+    private string? _shownText;
 
     public static int material
     {
         get => _material;
-        set => _material = value;
+        set
+        {
+            _material = value;
+            if (!InGameScene()) return;
+            // A purchase dearer than the stock leaves nothing rather than a debt; the brick purchase relies on it.
+            if (_material < 0) _material = 0;
+            if (SetBricks.setBricks.Count > 0) SetBricks.setBricks[0].SetActiv();
+            ValueScript? counter = scr;
+            if (counter is null) return;
+            counter.RefreshMaterial();
+            counter.save = true;
+            counter.animMat?.Play("Scale", 0, ScaleFrom);
+        }
     }
 
-    public void AddMat(int plus) => material += plus;
+    /// <summary>Adds a signed amount: a positive one is a gain and shows beside the character; zero or less is a spending and re-sizes the nozzle's tank.</summary>
+    public void AddMat(int plus)
+    {
+        material += plus;
+        if (plus >= 1) gainShown(plus);
+        else spendingMade();
+    }
 
-    protected override void OnCreated() => scr = this;
+    /// <summary>Shows the stock as a plain decimal number; the text is only made anew when the number changed.</summary>
+    public void RefreshMaterial()
+    {
+        if (materialText is null) return;
+        if (_shownText is null || _shownValue != _material)
+        {
+            _shownValue = _material;
+            _shownText = _material.ToString(CultureInfo.InvariantCulture);
+        }
+        materialText.text = _shownText;
+    }
+
+    protected override void OnCreated()
+    {
+        scr = this;
+        RefreshMaterial();
+    }
+
+    // The clock runs from the first change after a save and later changes do not restart it, so a burst
+    // of changes is one save, SaveDelay after it began.
+    protected override void OnFrame()
+    {
+        if (!save) return;
+        saveFloat += runtime.deltaTime;
+        if (saveFloat < SaveDelay) return;
+        save = false;
+        saveFloat = 0f;
+        SA.Hide.Save();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (scr == this) scr = null;
+    }
 
     internal static void ResetToProcessStart()
     {
         scr = null;
         _material = 0;
+        gainShown = ShowGain;
+        spendingMade = ResizeTank;
+        SetBricks.ResetToProcessStart();
     }
+
+    private static bool InGameScene() => Runtime.Current is { } runtime && runtime.activeScene.buildIndex == QuendrixGame.TownScene;
+
+    private static void ShowGain(int plus) => CameraLook.scr?.Add(plus, false);
+
+    private static void ResizeTank() => CleanerScript.scr?.StartMoveBack(false);
 }
