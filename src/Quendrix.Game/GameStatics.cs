@@ -1,4 +1,5 @@
 using Quendrix.Game.Economy;
+using Quendrix.Game.Scenes.Town;
 using StandardAssets;
 
 namespace Quendrix.Game;
@@ -17,5 +18,6 @@ internal static class GameStatics
         Settings.scr = null;
         Settings.moveSpeed = Settings.DefaultMoveSpeed;
         GameScript.scr = null;
+        TownSwitches.Clear();
     }
 }
