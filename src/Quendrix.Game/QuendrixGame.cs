@@ -12,12 +12,14 @@ public static class QuendrixGame
 {
     public const int StartupScene = 0;
     public const int TownScene = 1;
+    public const int GalleryScene = 2;
 
     public static SceneCatalog Scenes()
     {
         var catalog = new SceneCatalog();
         catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
         catalog.Add(TownScene, "Town", TownSceneBuilder.Build);
+        catalog.Add(GalleryScene, "Gallery", global::Quendrix.Game.Scenes.Gallery.GallerySceneBuilder.Build);
         return catalog;
     }
 
