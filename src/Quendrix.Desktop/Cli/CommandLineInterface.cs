@@ -43,8 +43,20 @@ internal sealed class CommandLineInterface
     private readonly Option<int> _scene = new("--scene")
     {
         HelpName = "N",
-        Description = "Start in scene N: 0 start-up (default), 1 town (goes through start-up first).",
+        Description = "Start in scene N: 0 start-up (default), 1 town (goes through start-up first). See also --gallery.",
         CustomParser = r => ParseWholeNumber(r, "--scene needs 0 (start-up) or 1 (town)", 0, 1) ?? 0,
+    };
+
+    private readonly Option<bool> _gallery = new("--gallery")
+    {
+        Description = "Start in the gallery scene, which shows each engine feature at work, skipping start-up.",
+    };
+
+    private readonly Option<string?> _audioOut = new("--audio-out")
+    {
+        HelpName = "FILE.wav",
+        Description = "Record the mix of the run to a 16-bit stereo WAV file (folder created if missing).",
+        CustomParser = ParseWavPath,
     };
 
     private readonly Option<bool> _showPrivacyDialog = new("--show-privacy-dialog")
@@ -59,7 +71,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _showPrivacyDialog,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -92,6 +104,8 @@ internal sealed class CommandLineInterface
             ScreenshotPath = result.GetValue(_screenshot),
             PhoneMemoryMB = result.GetValue(_phone),
             Scene = result.GetValue(_scene),
+            Gallery = result.GetValue(_gallery),
+            AudioOutPath = result.GetValue(_audioOut),
             ShowPrivacyDialog = result.GetValue(_showPrivacyDialog),
         });
     }
@@ -101,6 +115,10 @@ internal sealed class CommandLineInterface
         if (result.GetValue(_headless) && result.GetResult(_screenshot) is { Implicit: false })
         {
             result.AddError("--screenshot needs the window; leave out --headless to take one.");
+        }
+        if (result.GetValue(_gallery) && result.GetResult(_scene) is { Implicit: false })
+        {
+            result.AddError("--gallery starts in its own scene; leave out --scene.");
         }
     }
 
@@ -127,12 +145,16 @@ internal sealed class CommandLineInterface
         return text;
     }
 
-    private static string? ParsePngPath(ArgumentResult result)
+    private static string? ParsePngPath(ArgumentResult result) => ParseFilePath(result, "--screenshot", ".png");
+
+    private static string? ParseWavPath(ArgumentResult result) => ParseFilePath(result, "--audio-out", ".wav");
+
+    private static string? ParseFilePath(ArgumentResult result, string option, string extension)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || text.Contains('\0') || Path.GetFileName(text).Length <= 4)
+        if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || text.Contains('\0') || Path.GetFileName(text).Length <= extension.Length)
         {
-            result.AddError($"--screenshot needs a file path ending in .png, not '{text}'.");
+            result.AddError($"{option} needs a file path ending in {extension}, not '{text}'.");
             return null;
         }
         return text;

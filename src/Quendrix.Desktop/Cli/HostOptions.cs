@@ -1,3 +1,5 @@
+using Quendrix.Game;
+
 namespace Quendrix.Desktop.Cli;
 
 /// <summary>Everything the command line chose. New options become new properties with their default here.</summary>
@@ -18,6 +20,16 @@ internal sealed record HostOptions
     public int? PhoneMemoryMB { get; init; }
 
     public int Scene { get; init; }
+
+    /// <summary>Start in the gallery scene instead of <see cref="Scene"/>, without going through start-up.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>The scene the runtime is started in.</summary>
+    public int StartScene => Gallery ? QuendrixGame.GalleryScene : Scene;
+
+    /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
+    public string? AudioOutPath { get; init; }
+
     public bool ShowPrivacyDialog { get; init; }
 
     public static string DefaultDataDir =>

@@ -1,17 +1,27 @@
+using Quendrix.Desktop.Hosting;
+using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Game;
 
 namespace Quendrix.Desktop.Headless;
 
-/// <summary>Steps the game without a window or input at a fixed 1/60 s per frame, then prints its one-line summary.</summary>
+/// <summary>
+/// Steps the game without a window or input at a fixed 1/60 s per frame, then prints its one-line summary.
+/// The mix is pulled after every frame, recorded or not, so playing sounds end on the game's time.
+/// </summary>
 internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null)
     {
-        for (int i = 0; i < frames; i++) runtime.Step(FrameTime);
+        var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Step(FrameTime);
+            audio.Advance(runtime.clock.unscaledDelta);
+        }
         output.WriteLine(QuendrixGame.Summary(runtime));
-        return Hosting.ExitCodes.Success;
+        return ExitCodes.Success;
     }
 }

@@ -2,6 +2,7 @@ using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Headless;
 using Quendrix.Desktop.Platform;
 using Quendrix.Desktop.Window;
+using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Game;
 
@@ -31,10 +32,12 @@ internal static class HostLauncher
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
             services = DesktopServices.Build(options, error);
             GameSwitches.Apply(options);
-            Runtime runtime = QuendrixGame.Create(services.Platform, options.Scene);
+            Runtime runtime = QuendrixGame.Create(services.Platform, options.StartScene);
+            // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
+            using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output)
-                : WindowHost.Run(runtime, options);
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording)
+                : WindowHost.Run(runtime, options, recording);
         }
         catch (HostStartException e)
         {

@@ -1,6 +1,8 @@
+using Quendrix.Desktop.Audio;
 using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Rendering;
+using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Raylib_cs;
 
@@ -14,12 +16,13 @@ internal static class WindowHost
 {
     public const string Title = "Quendrix";
 
-    public static int Run(Runtime runtime, HostOptions options)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null)
     {
         OpenWindow(runtime);
         try
         {
             using var renderer = new FrameRenderer();
+            using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
             var input = new WindowInput();
             var pacing = new FramePacing();
             runtime.input.source = input;
@@ -33,6 +36,7 @@ internal static class WindowHost
                 runtime.screen.height = System.Math.Max(1, box.Height);
                 pacing.Apply(runtime);
                 runtime.Step(Raylib.GetFrameTime());
+                audio.Update(runtime.clock.unscaledDelta);
                 frames++;
                 bool last = options.Frames is int limit && frames >= limit;
                 Raylib.BeginDrawing();

@@ -21,6 +21,10 @@ public class CommandLineTests
             new HostOptions { DataDir = HostOptions.DefaultDataDir, PhoneMemoryMB = 2048, ShowPrivacyDialog = true }
         },
         { ["--frames=5", "--headless"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Frames = 5, Headless = true } },
+        {
+            ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
+        },
     };
 
     [Theory]
@@ -46,6 +50,10 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot", "'shot.jpg'")]
     [InlineData(new[] { "--screenshot", "folder/.png" }, "--screenshot", "")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot", "--headless")]
+    [InlineData(new[] { "--audio-out", "mix.mp3" }, "--audio-out", "'mix.mp3'")]
+    [InlineData(new[] { "--audio-out", "folder/.wav" }, "--audio-out", "")]
+    [InlineData(new[] { "--audio-out" }, "--audio-out", "")]
+    [InlineData(new[] { "--gallery", "--scene", "0" }, "--gallery", "--scene")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "town" }, "town", "")]
@@ -72,7 +80,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--show-privacy-dialog" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog" })
         {
             Assert.Contains(option, help);
         }

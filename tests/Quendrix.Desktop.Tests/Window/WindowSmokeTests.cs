@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Tests.Hosting;
 using Quendrix.Desktop.Window;
+using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
@@ -13,6 +14,9 @@ namespace Quendrix.Desktop.Tests.Window;
 /// <summary>The real window under a display: what only it does, checked in its screenshots.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
+    // The one line the window may print: machines without a sound card, as CI's, run it silent.
+    private const string NoSoundCard = "Quendrix warning: No audio device: sound is off for this run.";
+
     private readonly string _root = Directory.CreateTempSubdirectory("quendrix-window-").FullName;
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
@@ -25,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         HostProcessResult run = HostProcess.Run(["--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(_root, "data")]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal("", run.Error);
+        Assert.All(run.ErrorLines, line => Assert.Equal(NoSoundCard, line));
         var png = new PngPixels(shot);
         Assert.Equal(16f / 9f, png.Height / (float)png.Width, 0.02f);
         var seen = new HashSet<(byte, byte, byte)>();
@@ -38,6 +42,20 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
         Assert.True(seen.Count >= 16, $"only {seen.Count} colours: the window looks blank");
+    }
+
+    [NeedsDisplayFact]
+    public void The_window_carries_on_with_or_without_a_sound_card_and_records_its_mix()
+    {
+        string wav = Path.Combine(_root, "sound", "window.wav");
+
+        HostProcessResult run = HostProcess.Run(["--gallery", "--frames", "30", "--audio-out", wav, "--data-dir", Path.Combine(_root, "data")]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.All(run.ErrorLines, line => Assert.Equal(NoSoundCard, line));
+        AudioClip mix = AudioClip.Load(wav);
+        Assert.Equal((2, 44100), (mix.channels, mix.frequency));
+        Assert.True(mix.samples > 0, "the window's mix should reach the recording");
     }
 
     [NeedsDisplayFact]
