@@ -3,6 +3,7 @@ using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Physics;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game.Scenes.Gallery;
 
 namespace Quendrix.Game.Tests.Gallery;
@@ -24,7 +25,10 @@ public sealed class GalleryExhibitTests
         NavObstacle barrier = stage.Single<NavObstacle>();
         Animator animator = stage.Single<Animator>();
         Transform waving = animator.transform.Find("Hips")!.Find("ArmR")!;
+        SkinnedMeshRenderer blob = stage.Single<SkinnedMeshRenderer>();
+        ParticleEmitter fountain = stage.Single<ParticleEmitter>();
         Vector3 start = agent.transform.position;
+        float leastSwell = float.MaxValue, mostSwell = float.MinValue, highestSpray = 0f;
         var barrierSeen = new HashSet<bool>();
         float farthest = 0f;
         var hands = new List<Vector3>();
@@ -39,6 +43,10 @@ public sealed class GalleryExhibitTests
             if (standing) Assert.False(Inside(barrier, at), $"frame {frame}: the agent walked through the standing barrier at {at}");
             // Where the arm points from the shoulder, in the hips' frame.
             hands.Add(Vector3.Transform(-Vector3.UnitY, waving.localRotation));
+            float swell = blob.GetBlendShapeWeight(0);
+            leastSwell = MathF.Min(leastSwell, swell);
+            mostSwell = MathF.Max(mostSwell, swell);
+            foreach (Particle particle in fountain.particles) highestSpray = MathF.Max(highestSpray, particle.position.Y);
         }
 
         Assert.Empty(stage.Problems);
@@ -47,6 +55,8 @@ public sealed class GalleryExhibitTests
         Assert.True(farthest > 3f, $"the agent got only {farthest:0.00} from its start");
         Assert.All(hands, hand => Assert.True(hand.Y > 0.6f, $"the waving layer should hold the right arm up, not along {hand}"));
         Assert.True(hands.Max(h => h.X) - hands.Min(h => h.X) > 0.3f, "the waving layer should swing the raised arm to and fro");
+        Assert.True(leastSwell < 5f && mostSwell > 95f, $"the blend shape should go from flat to full, not {leastSwell:0}..{mostSwell:0}");
+        Assert.True(highestSpray > 1.5f, $"the fountain's particles should rise well above the nozzle, not to {highestSpray:0.00}");
         for (int i = 0; i < dropper.bodies.Length; i++)
         {
             RigidBody body = dropper.bodies[i];

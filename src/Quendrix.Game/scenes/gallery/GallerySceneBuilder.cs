@@ -53,6 +53,8 @@ internal static class GallerySceneBuilder
         NavigationExhibit.Build(f, Tiles[1]);
         AnimationExhibit.Build(f, Tiles[2]);
         AudioExhibit.Build(f, Tiles[3]);
+        BlendShapeExhibit.Build(f, Tiles[4]);
+        ParticleExhibit.Build(f, Tiles[5]);
 
         SceneObject canvasObject = Ui.Canvas(runtime, "GalleryCanvas", 0);
         Canvas canvas = canvasObject.GetComponent<Canvas>()!;
@@ -63,6 +65,8 @@ internal static class GallerySceneBuilder
         Label(c, canvas, "NAVIGATION", Tiles[1]);
         Label(c, canvas, "ANIMATION", Tiles[2]);
         Label(c, canvas, "AUDIO", Tiles[3]);
+        Label(c, canvas, "BLEND SHAPE", Tiles[4]);
+        Label(c, canvas, "PARTICLES", Tiles[5]);
         UiExhibit.Build(c);
     }
 

@@ -11,9 +11,10 @@ internal static class SphereMesh
 
     private static Mesh? _mesh;
 
-    public static Mesh Shared => _mesh ??= Make();
+    public static Mesh Shared => _mesh ??= Create("Sphere");
 
-    private static Mesh Make()
+    /// <summary>A ball of its own, for a renderer that changes its mesh.</summary>
+    public static Mesh Create(string name)
     {
         var vertices = new Vector3[(Rings + 1) * (Segments + 1)];
         var normals = new Vector3[vertices.Length];
@@ -46,6 +47,6 @@ internal static class SphereMesh
                 triangles[t++] = b;
             }
         }
-        return new Mesh("Sphere", vertices, normals, triangles);
+        return new Mesh(name, vertices, normals, triangles);
     }
 }

@@ -10,7 +10,8 @@ namespace Quendrix.Game.Scenes.Gallery;
 
 /// <summary>
 /// A panel at the foot of the screen with one of each kind of UI element: the five fonts regular and bold,
-/// rounded and per-corner images, an opacity group, a picture made at run time, a filling bar and a button.
+/// rounded and per-corner images, an opacity group, a raw image of a texture made at run time, drop shadows,
+/// a filling bar and a button.
 /// </summary>
 internal static class UiExhibit
 {
@@ -74,13 +75,17 @@ internal static class UiExhibit
         Ui.Image(group.transform, "Back", new Color(0.95f, 0.4f, 0.45f), r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(-14, 14), new Vector2(70, 70)), radius: 10);
         Ui.Image(group.transform, "Front", new Color(0.98f, 0.8f, 0.3f), r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(14, -14), new Vector2(70, 70)), radius: 10);
 
-        Transform painted = Slot(s, 3, "run-time texture");
+        Transform painted = Slot(s, 3, "raw image");
         var texture = new Texture(16, 16) { smooth = false };
-        UIImage picture = Ui.Image(painted, "Picture", Color.white, Square);
-        picture.picture = texture;
-        picture.gameObject.AddComponent(new ScrollingTexture { texture = texture });
+        SceneObject raw = Ui.Element(painted, "RawImage", Square);
+        raw.AddComponent(new UIRawImage { texture = texture, raycastTarget = false });
+        raw.AddComponent(new ScrollingTexture { texture = texture });
 
-        Slot(s, 4, "drop shadow");
+        Transform shadowed = Slot(s, 4, "drop shadow");
+        UIImage card = Ui.Image(shadowed, "Card", new Color(0.96f, 0.96f, 0.98f), r => r.Stretch(6, 10, 10, 6), radius: 14);
+        card.gameObject.AddComponent(new DropShadow { color = new Color(0f, 0f, 0f, 0.6f), offset = new Vector2(7, -7) });
+        UIText word = Ui.Text(card.transform, "Word", "Aa", 40, Accent, Ui.Full, bold: true);
+        word.gameObject.AddComponent(new DropShadow { color = new Color(0.1f, 0.1f, 0.2f, 0.8f), offset = new Vector2(2, -2) });
     }
 
     /// <summary>One cell of the shapes row with its caption below; returns the square the exhibit goes in.</summary>
