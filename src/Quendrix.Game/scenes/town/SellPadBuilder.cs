@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.Physics;
+using Quendrix.Engine.Rendering;
+using Quendrix.Game.Economy;
+
+namespace Quendrix.Game.Scenes.Town;
+
+/// <summary>
+/// Builds a sell zone: a green pad with a light border on the ground and, at its far edge, a sign on two
+/// posts that reads "SELL" in block letters, facing the camera (towards −z).
+/// </summary>
+public static class SellPadBuilder
+{
+    public const float PadSize = 6f;
+
+    private const float BorderWidth = 0.3f;
+    private const float LetterPixel = 0.28f;
+
+    private static readonly Material Border = new("Sell Border", new Color(0.97f, 0.95f, 0.87f));
+    private static readonly Material Pad = new("Sell Pad", new Color(0.26f, 0.72f, 0.42f));
+    private static readonly Material PadInset = new("Sell Pad Inset", new Color(0.33f, 0.8f, 0.5f));
+    private static readonly Material Wood = new("Sign Post", new Color(0.55f, 0.38f, 0.24f));
+    private static readonly Material Trim = new("Sign Trim", new Color(0.97f, 0.95f, 0.87f));
+    private static readonly Material Board = new("Sign Board", new Color(0.14f, 0.47f, 0.29f));
+    private static readonly Material Letters = new("Sign Letters", new Color(1f, 0.86f, 0.3f)) { unlit = true };
+
+    // Five rows of three columns per letter, top row first.
+    private static readonly string[][] Glyphs =
+    {
+        new[] { "###", "#..", "###", "..#", "###" },
+        new[] { "###", "#..", "##.", "#..", "###" },
+        new[] { "#..", "#..", "#..", "#..", "###" },
+        new[] { "#..", "#..", "#..", "#..", "###" },
+    };
+
+    public static SellScript Build(Runtime runtime, Vector3 position)
+    {
+        var zone = new SceneObject(runtime, "SellZone");
+        zone.transform.position = position;
+        Transform z = zone.transform;
+        Block(z, "Border", Border, new Vector3(0, 0.025f, 0), new Vector3(PadSize, 0.05f, PadSize));
+        float inner = PadSize - 2f * BorderWidth;
+        Block(z, "Pad", Pad, new Vector3(0, 0.035f, 0), new Vector3(inner, 0.07f, inner));
+        Block(z, "Inset", PadInset, new Vector3(0, 0.04f, 0), new Vector3(inner - 0.8f, 0.075f, inner - 0.8f));
+        Sign(z);
+
+        // The zone reacts to the character standing on the pad itself, not to it brushing the border.
+        zone.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0, 1f, 0), size = new Vector3(inner, 2f, inner) });
+        return zone.AddComponent(new SellScript());
+    }
+
+    private static void Sign(Transform zone)
+    {
+        var sign = new SceneObject(zone.gameObject.runtime, "Sign", zone);
+        sign.transform.localPosition = new Vector3(0, 0, PadSize / 2f + 0.3f);
+        Transform s = sign.transform;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            SceneObject post = Block(s, "Post", Wood, new Vector3(side * 2.1f, 1.2f, 0.1f), new Vector3(0.18f, 2.4f, 0.18f));
+            post.AddComponent(new BoxCollider());
+        }
+        Block(s, "Trim", Trim, new Vector3(0, 2.2f, 0), new Vector3(5.1f, 2.1f, 0.1f));
+        Block(s, "Board", Board, new Vector3(0, 2.2f, -0.04f), new Vector3(4.8f, 1.8f, 0.1f));
+        Lettering(s, new Vector3(0, 2.2f, -0.12f));
+    }
+
+    // Neighbouring lit pixels of a row become one bar, so the word costs a few dozen cubes.
+    private static void Lettering(Transform sign, Vector3 centre)
+    {
+        int columns = Glyphs.Length * 4 - 1;
+        float left = centre.X - columns * LetterPixel / 2f;
+        float top = centre.Y + 5 * LetterPixel / 2f;
+        for (int g = 0; g < Glyphs.Length; g++)
+        {
+            for (int row = 0; row < 5; row++)
+            {
+                string line = Glyphs[g][row];
+                int col = 0;
+                while (col < line.Length)
+                {
+                    if (line[col] != '#')
+                    {
+                        col++;
+                        continue;
+                    }
+                    int start = col;
+                    while (col < line.Length && line[col] == '#') col++;
+                    float x = left + (g * 4 + (start + col) / 2f) * LetterPixel;
+                    float y = top - (row + 0.5f) * LetterPixel;
+                    Block(sign, "Letter", Letters, new Vector3(x, y, centre.Z), new Vector3((col - start) * LetterPixel, LetterPixel, 0.06f));
+                }
+            }
+        }
+    }
+
+    private static SceneObject Block(Transform parent, string name, Material material, Vector3 position, Vector3 size)
+    {
+        var obj = new SceneObject(parent.gameObject.runtime, name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = size;
+        obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = material });
+        return obj;
+    }
+}
