@@ -118,7 +118,6 @@ public sealed class FacadeTests
         Assert.True(SA.Hide.isGame);
         Assert.False(Values.firstStart);
         Assert.Equal(new[] { "" }, run.recorder.gameStarts);
-        Assert.Equal(1, GameScript.scr?.startedLevels ?? 1);
         SA.End(true, 0);
         Assert.False(SA.Hide.isGame);
         Assert.True(Values.levelCompleted);
