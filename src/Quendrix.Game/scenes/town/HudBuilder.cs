@@ -15,6 +15,9 @@ public static class HudBuilder
     public const string ValueName = "Value";
 
     private static readonly Vector2 PillSize = new(300, 96);
+
+    // Below the level caption, which takes the top centre of the screen down to 142 units.
+    private const float Top = 164f;
     private const float Border = 4f;
 
     private static readonly Color Rim = new(1f, 1f, 1f, 0.92f);
@@ -27,7 +30,7 @@ public static class HudBuilder
 
     public static ValueScript Build(Transform gameCanvas)
     {
-        SceneObject counter = Ui.Element(gameCanvas, "MaterialCounter", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), PillSize, new Vector2(0.5f, 1f)));
+        SceneObject counter = Ui.Element(gameCanvas, "MaterialCounter", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -Top), PillSize, new Vector2(0.5f, 1f)));
         Transform c = counter.transform;
         Ui.Image(c, "Rim", Rim, r => r.Stretch(-Border, -Border, -Border, -Border), radius: PillSize.Y / 2f + Border);
         Ui.Image(c, "Pill", Body, Ui.Full, radius: PillSize.Y / 2f);

@@ -37,13 +37,14 @@ public static class SellPadBuilder
 
     public static SellScript Build(Runtime runtime, Vector3 position)
     {
+        // The pad stands a little proud of the road and the pavement, so that it lies on top of either.
         var zone = new SceneObject(runtime, "SellZone");
         zone.transform.position = position;
         Transform z = zone.transform;
-        Block(z, "Border", Border, new Vector3(0, 0.025f, 0), new Vector3(PadSize, 0.05f, PadSize));
+        Block(z, "Border", Border, new Vector3(0, 0.05f, 0), new Vector3(PadSize, 0.1f, PadSize));
         float inner = PadSize - 2f * BorderWidth;
-        Block(z, "Pad", Pad, new Vector3(0, 0.035f, 0), new Vector3(inner, 0.07f, inner));
-        Block(z, "Inset", PadInset, new Vector3(0, 0.04f, 0), new Vector3(inner - 0.8f, 0.075f, inner - 0.8f));
+        Block(z, "Pad", Pad, new Vector3(0, 0.06f, 0), new Vector3(inner, 0.12f, inner));
+        Block(z, "Inset", PadInset, new Vector3(0, 0.065f, 0), new Vector3(inner - 0.8f, 0.13f, inner - 0.8f));
         Sign(z);
 
         // The zone reacts to the character standing on the pad itself, not to it brushing the border.
