@@ -5,34 +5,48 @@ using Raylib_cs;
 
 namespace Quendrix.Desktop.Rendering;
 
-/// <summary>One frame of the window: bars around the letterbox, the camera's background, the lit world, the UI on top.</summary>
+/// <summary>
+/// One frame of the window: bars around the letterbox, the camera's background, the lit world with its world
+/// canvases, the screen UI on top (the fade is a screen canvas above the others). Fills the runtime's
+/// <see cref="RenderStats"/>.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
     private static readonly Color NoCamera = new(40, 40, 44, 255);
 
-    private readonly UiFonts _fonts = new(UiFonts.GameFontFolder);
-    private readonly WorldRenderer _world = new();
+    private readonly UiFonts _fonts = new();
+    private readonly UiPainter _painter;
+    private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer() => _ui = new UiRenderer(_fonts);
+    public FrameRenderer()
+    {
+        _painter = new UiPainter(_fonts);
+        _world = new WorldRenderer(_painter);
+        _ui = new UiRenderer(_painter);
+    }
 
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, Letterbox box)
     {
+        RenderStats stats = RenderRegistry.For(runtime).stats;
+        stats.Reset();
+        _painter.BeginFrame();
+        runtime.ui.Layout();
         Camera? camera = RenderRegistry.For(runtime).mainCamera;
         Raylib.ClearBackground(Bars);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera is null ? NoCamera : Opaque(camera.background));
         if (camera is not null) _world.Draw(runtime, camera, box, Raylib.GetRenderHeight());
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        _ui.Draw(runtime, box);
+        _ui.Draw(runtime, box, stats);
         Raylib.EndScissorMode();
     }
 
     public void Dispose()
     {
-        _ui.Dispose();
         _world.Dispose();
+        _painter.Dispose();
         _fonts.Dispose();
     }
 

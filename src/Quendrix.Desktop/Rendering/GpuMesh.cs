@@ -1,11 +1,13 @@
-using Raylib_cs;
-
 namespace Quendrix.Desktop.Rendering;
 
-/// <summary>One engine mesh on the GPU, with this frame's opaque instances (plain, and mirrored by a negative scale).</summary>
+/// <summary>
+/// One engine mesh on the GPU, a part per sub-mesh. A new version with the same triangles (a mesh deformed by its
+/// blend shapes) only refills the vertex buffers; other changes upload it anew.
+/// </summary>
 internal sealed class GpuMesh : IDisposable
 {
-    private Mesh _mesh;
+    private GpuMeshPart[] _parts = [];
+    private int _uploadedTopology = -1;
 
     public GpuMesh(Quendrix.Engine.Rendering.Mesh source)
     {
@@ -14,46 +16,42 @@ internal sealed class GpuMesh : IDisposable
     }
 
     public Quendrix.Engine.Rendering.Mesh Source { get; }
-    public ref Mesh Mesh => ref _mesh;
-    public bool IsEmpty => _mesh.VertexCount == 0;
     public int UploadedVersion { get; private set; }
     public long LastUsedFrame { get; set; }
-    public InstanceList Opaque { get; } = new();
-    public InstanceList OpaqueMirrored { get; } = new();
+    public int PartCount => _parts.Length;
 
-    /// <summary>Uploads the mesh again if it changed since the last upload.</summary>
+    /// <summary>Full uploads so far: one at creation, then one per change of triangles.</summary>
+    public int Uploads { get; private set; }
+
+    public GpuMeshPart Part(int subMesh) => _parts[subMesh];
+
     public void Refresh()
     {
         if (UploadedVersion == Source.version) return;
+        if (_uploadedTopology == Source.topologyVersion)
+        {
+            foreach (GpuMeshPart part in _parts) part.UpdateVertices(Source);
+            UploadedVersion = Source.version;
+            return;
+        }
         Unload();
         Upload();
     }
 
     public void Dispose() => Unload();
 
-    private unsafe void Upload()
+    private void Upload()
     {
         UploadedVersion = Source.version;
-        _mesh = default;
-        GpuMeshData data = GpuMeshData.From(Source);
-        if (data.VertexCount == 0 || data.TriangleCount == 0) return;
-        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        data.Positions.CopyTo(new Span<float>(mesh.Vertices, data.Positions.Length));
-        data.Normals.CopyTo(new Span<float>(mesh.Normals, data.Normals.Length));
-        if (data.Indices is ushort[] indices)
-        {
-            mesh.AllocIndices();
-            indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        _mesh = mesh;
+        _uploadedTopology = Source.topologyVersion;
+        _parts = new GpuMeshPart[Source.subMeshCount];
+        for (int i = 0; i < _parts.Length; i++) _parts[i] = new GpuMeshPart(GpuMeshData.From(Source, i));
+        Uploads++;
     }
 
     private void Unload()
     {
-        if (_mesh.VertexCount > 0) Raylib.UnloadMesh(_mesh);
-        _mesh = default;
+        foreach (GpuMeshPart part in _parts) part.Dispose();
+        _parts = [];
     }
 }

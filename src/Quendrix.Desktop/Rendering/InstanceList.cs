@@ -9,6 +9,7 @@ internal sealed class InstanceList
 
     public int Count { get; private set; }
     public Matrix4x4[] Items => _items;
+    public long LastUsedFrame { get; set; }
 
     public void Add(in Matrix4x4 transform)
     {

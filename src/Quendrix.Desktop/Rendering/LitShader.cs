@@ -30,8 +30,11 @@ internal sealed class LitShader : IDisposable
             model[3][3] = 1.0;
             fragUnlit = step(1.5, carried.a);
             fragColor = vec4(carried.rgb, carried.a - 2.0 * fragUnlit);
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            // The inverse transpose of a rotation times a scale: each axis divided by its squared length. Far
+            // cheaper per vertex than inverse() under software OpenGL, and exact for every transform without shear.
+            vec3 x = model[0].xyz, y = model[1].xyz, z = model[2].xyz;
+            fragNormal = x * (vertexNormal.x / dot(x, x)) + y * (vertexNormal.y / dot(y, y)) + z * (vertexNormal.z / dot(z, z));
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 

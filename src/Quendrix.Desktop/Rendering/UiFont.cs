@@ -3,19 +3,25 @@ using Raylib_cs;
 
 namespace Quendrix.Desktop.Rendering;
 
-/// <summary>A font loaded once at a large size with bilinear filtering, and its advances for laying out text in C#.</summary>
+/// <summary>
+/// A font loaded once at a large size with bilinear filtering, and its advances for laying out text in C#.
+/// Characters the font lacks are taken from a fallback font into the same atlas, so one text draws in one call.
+/// </summary>
 internal sealed unsafe class UiFont : IGlyphAdvances, IDisposable
 {
     private const int AtlasSize = 96;
+    private const int GlyphPadding = 4;
 
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _fallback;
     private readonly bool _owned;
 
-    public UiFont(string path)
+    public UiFont(string path, string? fallbackPath = null)
     {
         int[] codepoints = Codepoints();
-        Font font = File.Exists(path) ? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length) : default;
+        Font font = default;
+        string? primary = File.Exists(path) ? path : fallbackPath is not null && File.Exists(fallbackPath) ? fallbackPath : null;
+        if (primary is not null) font = Load(primary, primary == path ? fallbackPath : null, codepoints);
         _owned = font.GlyphCount > 0 && Raylib.IsFontValid(font);
         if (!_owned)
         {
@@ -44,6 +50,61 @@ internal sealed unsafe class UiFont : IGlyphAdvances, IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+    }
+
+    private static Font Load(string path, string? fallbackPath, int[] codepoints)
+    {
+        GlyphInfo* glyphs = LoadGlyphs(path, codepoints);
+        if (glyphs is null) return default;
+        if (fallbackPath is not null && File.Exists(fallbackPath)) FillMissing(glyphs, codepoints, fallbackPath);
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
+        {
+            return Raylib.LoadFontData(data, bytes.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
+        }
+    }
+
+    // A glyph the font lacks comes back empty and without an advance (a space has an advance).
+    private static void FillMissing(GlyphInfo* glyphs, int[] codepoints, string fallbackPath)
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0) missing.Add(i);
+        }
+        if (missing.Count == 0) return;
+        int[] wanted = new int[missing.Count];
+        for (int k = 0; k < wanted.Length; k++) wanted[k] = codepoints[missing[k]];
+        GlyphInfo* borrowed = LoadGlyphs(fallbackPath, wanted);
+        if (borrowed is null) return;
+        for (int k = 0; k < wanted.Length; k++)
+        {
+            if (borrowed[k].AdvanceX == 0) continue;
+            ref GlyphInfo own = ref glyphs[missing[k]];
+            Raylib.UnloadImage(own.Image);
+            own = borrowed[k];
+            // The image now belongs to the merged font; freeing the borrowed set must not free it too.
+            borrowed[k].Image = default;
+        }
+        Raylib.UnloadFontData(borrowed, wanted.Length);
     }
 
     // Printable ASCII and Latin-1, and the punctuation and symbols game texts use beyond them.

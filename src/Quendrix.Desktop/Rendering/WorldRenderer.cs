@@ -4,16 +4,13 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Raylib_cs;
 using Camera = Quendrix.Engine.Rendering.Camera;
-using Material = Quendrix.Engine.Rendering.Material;
-using Mesh = Quendrix.Engine.Rendering.Mesh;
-using Transform = Quendrix.Engine.Core.Transform;
 using EngineColor = Quendrix.Engine.Math.Color;
 
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// Draws the mesh renderers through the main camera into the letterbox: culled against the view, opaque ones in
-/// one instanced call per mesh, see-through ones after them from back to front.
+/// Draws what the camera sees into the letterbox: opaque instances in one instanced call per sub-mesh, then the
+/// see-through ones from back to front (runs of one sub-mesh in one call), then the world canvases.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -22,48 +19,50 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly ViewFrustum _frustum = new();
-    private readonly TransparentQueue _transparent = new();
+    private readonly WorldDrawList _list = new();
+    private readonly WorldCanvasRenderer _canvases;
     private long _frame;
+
+    public WorldRenderer(UiPainter painter) => _canvases = new WorldCanvasRenderer(painter);
 
     public void Draw(Runtime runtime, Camera camera, Letterbox box, int framebufferHeight)
     {
         _frame++;
         RenderRegistry registry = RenderRegistry.For(runtime);
-        Transform view = camera.transform;
-        Vector3 position = view.position, forward = view.forward, up = view.up;
+        RenderStats stats = registry.stats;
         float aspect = box.Width / (float)box.Height;
-        _frustum.Set(position, view.right, up, forward, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
-        Collect(registry.renderers, position, forward);
+        _list.Collect(registry, runtime.ui, camera, aspect);
+        for (int i = 0; i < _list.Culled; i++) stats.CountCulled();
 
+        Quendrix.Engine.Core.Transform view = camera.transform;
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(box.X, framebufferHeight - box.Y - box.Height, box.Width, box.Height);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(camera.fieldOfView, aspect, camera.nearClip, camera.farClip)));
-        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(position, forward, up)));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view.position, view.forward, view.up)));
         Rlgl.EnableDepthTest();
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
-        foreach (GpuMesh mesh in _meshes.All)
+        InstanceBatches opaque = _list.Opaque;
+        for (int i = 0; i < opaque.Count; i++)
         {
-            DrawInstances(mesh, false, mesh.Opaque.Items, mesh.Opaque.Count);
-            DrawInstances(mesh, true, mesh.OpaqueMirrored.Items, mesh.OpaqueMirrored.Count);
-            mesh.Opaque.Clear();
-            mesh.OpaqueMirrored.Clear();
+            InstanceList instances = opaque.Instances(i);
+            DrawInstances(opaque.Key(i), instances.Items, instances.Count, stats);
         }
-        if (_transparent.Count > 0)
+        TransparentQueue transparent = _list.Transparent;
+        if (transparent.Count > 0)
         {
-            _transparent.SortBackToFront();
+            transparent.SortBackToFront();
             Rlgl.DisableDepthMask();
             int cursor = 0;
-            for (int n = _transparent.NextRun(ref cursor, out GpuMesh? mesh, out bool mirrored); n > 0; n = _transparent.NextRun(ref cursor, out mesh, out mirrored))
+            for (int n = transparent.NextRun(ref cursor, out DrawKey key); n > 0; n = transparent.NextRun(ref cursor, out key))
             {
-                DrawInstances(mesh!, mirrored, _transparent.Run, n);
+                DrawInstances(key, transparent.Run, n, stats);
             }
             Rlgl.EnableDepthMask();
-            _transparent.Clear();
         }
+        _canvases.Draw(_list.Canvases, stats);
 
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -76,41 +75,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
-    }
-
-    private void Collect(List<MeshRenderer> renderers, Vector3 cameraPosition, Vector3 cameraForward)
-    {
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            MeshRenderer renderer = renderers[i];
-            Mesh? mesh = renderer.mesh;
-            Material? material = renderer.sharedMaterial;
-            if (mesh is null || material is null || mesh.triangles.Length == 0) continue;
-            EngineColor color = material.color;
-            if (color.a <= 0.002f) continue;
-
-            Matrix4x4 localToWorld = renderer.transform.localToWorld;
-            Vector3 centre = (mesh.boundsMin + mesh.boundsMax) * 0.5f;
-            if (!_frustum.Intersects(centre, (mesh.boundsMax - mesh.boundsMin) * 0.5f, localToWorld)) continue;
-
-            GpuMesh gpu = _meshes.Get(mesh, _frame);
-            if (gpu.IsEmpty) continue;
-            bool mirrored = localToWorld.GetDeterminant() < 0f;
-            Matrix4x4 instance = GlSpace.ToRaylib(GlSpace.Model(localToWorld));
-            instance.M41 = color.r;
-            instance.M42 = color.g;
-            instance.M43 = color.b;
-            instance.M44 = System.Math.Clamp(color.a, 0f, 1f) + (material.unlit ? 2f : 0f);
-            if (material.transparent)
-            {
-                float depth = Vector3.Dot(Vector3.Transform(centre, localToWorld) - cameraPosition, cameraForward);
-                _transparent.Add(gpu, mirrored, instance, depth);
-            }
-            else
-            {
-                (mirrored ? gpu.OpaqueMirrored : gpu.Opaque).Add(instance);
-            }
-        }
     }
 
     private void SetLight(RenderRegistry registry, EngineColor ambient)
@@ -127,14 +91,19 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.
-    private unsafe void DrawInstances(GpuMesh mesh, bool mirrored, Matrix4x4[] transforms, int count)
+    private unsafe void DrawInstances(in DrawKey key, Matrix4x4[] transforms, int count, RenderStats stats)
     {
         if (count == 0) return;
-        if (mirrored) Rlgl.DisableBackfaceCulling();
+        GpuMesh mesh = _meshes.Get(key.mesh, _frame);
+        if (key.subMesh >= mesh.PartCount) return;
+        GpuMeshPart part = mesh.Part(key.subMesh);
+        if (part.IsEmpty) return;
+        if (key.mirrored) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* first = transforms)
         {
-            Raylib.DrawMeshInstanced(mesh.Mesh, _shader.Material, first, count);
+            Raylib.DrawMeshInstanced(part.Mesh, _shader.Material, first, count);
         }
-        if (mirrored) Rlgl.EnableBackfaceCulling();
+        if (key.mirrored) Rlgl.EnableBackfaceCulling();
+        stats.CountDraw(count, part.UsedVertexCount);
     }
 }

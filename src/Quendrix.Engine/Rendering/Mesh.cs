@@ -36,6 +36,9 @@ public sealed class Mesh
     public Vector3 boundsMax { get; private set; }
     public int version { get; private set; }
 
+    /// <summary>Bumped when the triangles, sub-meshes or vertex count may have changed, not when only vertices moved: the host then updates vertex buffers in place.</summary>
+    public int topologyVersion { get; private set; }
+
     public int subMeshCount => _subMeshes.Length;
     public int blendShapeCount => _blendShapes.Count;
 
@@ -102,6 +105,12 @@ public sealed class Mesh
     /// <summary>Call after changing the arrays in place: recomputes the bounds and bumps <see cref="version"/>.</summary>
     public void MarkChanged()
     {
+        topologyVersion++;
+        MarkVerticesChanged();
+    }
+
+    internal void MarkVerticesChanged()
+    {
         RecalculateBounds();
         version++;
     }
@@ -109,6 +118,10 @@ public sealed class Mesh
     /// <summary>Makes this mesh hold <paramref name="source"/>'s triangles and sub-meshes and arrays for its vertices, reusing its own arrays where their sizes fit.</summary>
     internal void PrepareAsCopyOf(Mesh source)
     {
+        bool same = vertices.Length == source.vertices.Length
+            && triangles.AsSpan().SequenceEqual(source.triangles)
+            && _subMeshes.AsSpan().SequenceEqual(source._subMeshes);
+        if (same) return;
         int n = source.vertices.Length;
         if (vertices.Length != n)
         {
@@ -120,6 +133,7 @@ public sealed class Mesh
         source.triangles.AsSpan().CopyTo(triangles);
         if (_subMeshes.Length != source._subMeshes.Length) _subMeshes = new SubMesh[source._subMeshes.Length];
         source._subMeshes.AsSpan().CopyTo(_subMeshes);
+        topologyVersion++;
     }
 
     private void RecalculateBounds()

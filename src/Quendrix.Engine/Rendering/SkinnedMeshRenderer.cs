@@ -50,14 +50,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (ReferenceEquals(source, into)) throw new ArgumentException("A mesh cannot be baked into itself.", nameof(into));
         into.PrepareAsCopyOf(source);
         Deform(source, into.vertices, into.normals);
-        into.MarkChanged();
+        into.MarkVerticesChanged();
     }
 
     /// <summary>
     /// The mesh to draw this frame: the shared mesh itself while no weight is above 0, else a deformed copy kept by
     /// this renderer and re-baked only when a weight or the mesh changed.
     /// </summary>
-    internal Mesh? MeshToDraw()
+    public Mesh? MeshToDraw()
     {
         Mesh? source = sharedMesh;
         if (source is null) return null;

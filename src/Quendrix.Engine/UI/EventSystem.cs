@@ -88,6 +88,12 @@ public sealed class EventSystem
     public IReadOnlyList<UIGraphic> DrawOrder()
     {
         Layout();
+        return GraphicsInDrawOrder();
+    }
+
+    /// <summary>Every live graphic of the screen canvases in drawing order, as of the last <see cref="Layout"/> (for a host that lays out once and draws twice).</summary>
+    public IReadOnlyList<UIGraphic> GraphicsInDrawOrder()
+    {
         _drawOrder.Clear();
         for (int i = 0; i < _sorted.Count; i++) CollectGraphics(_sorted[i].gameObject, _drawOrder);
         return _drawOrder;

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// This frame's opaque instances grouped by what draws them, so each sub-mesh is one instanced call whatever the
+/// colours of its instances (they ride in the transforms, see <see cref="LitShader"/>). Batches are kept from frame
+/// to frame and dropped once unused for a while.
+/// </summary>
+internal sealed class InstanceBatches
+{
+    private readonly Dictionary<DrawKey, InstanceList> _lists = new();
+    private readonly List<DrawKey> _usedKeys = new();
+    private readonly List<InstanceList> _usedLists = new();
+    private DrawKey _lastKey;
+    private InstanceList? _last;
+    private long _frame;
+
+    /// <summary>Batches with instances this frame, in the order they were first added to.</summary>
+    public int Count => _usedKeys.Count;
+
+    public DrawKey Key(int index) => _usedKeys[index];
+    public InstanceList Instances(int index) => _usedLists[index];
+
+    public void Add(in DrawKey key, in Matrix4x4 instance)
+    {
+        // Scenes list their renderers in runs of one mesh, so the last batch is the likely one.
+        if (_last is null || key != _lastKey)
+        {
+            if (!_lists.TryGetValue(key, out _last))
+            {
+                _last = new InstanceList();
+                _lists.Add(key, _last);
+            }
+            _lastKey = key;
+            if (_last.Count == 0)
+            {
+                _last.LastUsedFrame = _frame;
+                _usedKeys.Add(key);
+                _usedLists.Add(_last);
+            }
+        }
+        _last.Add(instance);
+    }
+
+    /// <summary>Empties the batches for the next frame; batches unused for <paramref name="keepFrames"/> frames are forgotten.</summary>
+    public void Clear(int keepFrames = 600)
+    {
+        foreach (InstanceList list in _usedLists) list.Clear();
+        _usedKeys.Clear();
+        _usedLists.Clear();
+        _last = null;
+        _frame++;
+        if (_frame % keepFrames != 0) return;
+        foreach (KeyValuePair<DrawKey, InstanceList> entry in _lists)
+        {
+            if (_frame - entry.Value.LastUsedFrame >= keepFrames) _lists.Remove(entry.Key);
+        }
+    }
+}

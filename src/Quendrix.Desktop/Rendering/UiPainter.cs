@@ -1,0 +1,210 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
+using Quendrix.Engine.UI;
+using Raylib_cs;
+using EngineColor = Quendrix.Engine.Math.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// Paints one UI element into a rectangle of the current drawing frame (y down): images as (rounded) rectangles
+/// or pictures cut by their fill, raw images as a part of their texture, texts aligned in the rectangle, each
+/// enabled drop shadow of the element first. Screen canvases paint in window pixels; world canvases in canvas
+/// units under a matrix that carries them into the 3D scene. Textures and text layouts are kept per element.
+/// </summary>
+internal sealed class UiPainter : IDisposable
+{
+    private const int SweepInterval = 300;
+
+    private readonly UiFonts _fonts;
+    private readonly GpuTextureCache _textures = new();
+    private readonly Dictionary<UIText, PreparedText> _texts = new(ReferenceEqualityComparer.Instance);
+    private readonly Vector2[] _fan = new Vector2[RoundedRectangle.MaxPoints];
+    private long _frame;
+
+    public UiPainter(UiFonts fonts) => _fonts = fonts;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % SweepInterval == 0) Sweep();
+    }
+
+    /// <param name="area">The element's rectangle in the drawing frame, y down.</param>
+    /// <param name="unitsToFrame">Drawing-frame units per canvas unit (for shadow offsets, radii and font sizes).</param>
+    /// <param name="snapText">Put text on whole units of the frame, which keeps glyphs sharp on screen pixels.</param>
+    public void Paint(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RenderStats stats)
+    {
+        EngineColor color = graphic.effectiveColor;
+        if (color.a <= 0.002f || area.Width <= 0 || area.Height <= 0) return;
+        IReadOnlyList<Component> components = graphic.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not DropShadow { enabled: true, isAlive: true } shadow) continue;
+            EngineColor tint = shadow.color.WithAlpha(shadow.color.a * color.a);
+            if (tint.a <= 0.002f) continue;
+            var shifted = new Rectangle(area.X + shadow.offset.X * unitsToFrame, area.Y - shadow.offset.Y * unitsToFrame, area.Width, area.Height);
+            Body(graphic, shifted, unitsToFrame, snapText, ColorConversion.ToRaylib(tint));
+            stats.CountUiElement();
+        }
+        Body(graphic, area, unitsToFrame, snapText, ColorConversion.ToRaylib(color));
+        stats.CountUiElement();
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    private void Body(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RaylibColor color)
+    {
+        switch (graphic)
+        {
+            case UIImage image: DrawImage(image, area, unitsToFrame, color); break;
+            case UIRawImage raw: DrawRawImage(raw, area, color); break;
+            case UIText text: DrawText(text, area, unitsToFrame, snapText, color); break;
+        }
+    }
+
+    private void DrawImage(UIImage image, Rectangle area, float unitsToFrame, RaylibColor color)
+    {
+        float fill = image.filled ? image.fillAmount : 1f;
+        if (fill <= 0f) return;
+        bool vertical = image.fillMethod == FillMethod.Vertical;
+        if (image.preserveAspect && image.picture is { } shape) area = FitAspect(area, shape.width / (float)shape.height);
+        Rectangle cut = area;
+        if (fill < 1f)
+        {
+            if (vertical)
+            {
+                cut.Height = area.Height * fill;
+                cut.Y = area.Y + area.Height - cut.Height;
+            }
+            else
+            {
+                cut.Width = area.Width * fill;
+            }
+        }
+
+        CornerRadii r = image.corners;
+        int count = r.isZero ? 0 : RoundedRectangle.Fan(_fan, cut.X, cut.Y, cut.Width, cut.Height,
+            r.topLeft * unitsToFrame, r.topRight * unitsToFrame, r.bottomRight * unitsToFrame, r.bottomLeft * unitsToFrame);
+        if (image.picture is { } picture)
+        {
+            Texture2D texture = _textures.Get(picture, _frame).Texture;
+            float w = texture.Width, h = texture.Height;
+            Rectangle source = vertical
+                ? new Rectangle(0, h * (1f - fill), w, h * fill)
+                : new Rectangle(0, 0, w * fill, h);
+            if (count == 0) Raylib.DrawTexturePro(texture, source, cut, Vector2.Zero, 0f, color);
+            else TexturedFan(texture, source, cut, count, color);
+            return;
+        }
+        if (count == 0) Raylib.DrawRectangleRec(cut, color);
+        else Raylib.DrawTriangleFan(_fan, count, color);
+    }
+
+    private void DrawRawImage(UIRawImage raw, Rectangle area, RaylibColor color)
+    {
+        if (raw.texture is not { } picture)
+        {
+            Raylib.DrawRectangleRec(area, color);
+            return;
+        }
+        Texture2D texture = _textures.Get(picture, _frame).Texture;
+        float w = texture.Width, h = texture.Height;
+        UvRect uv = raw.uvRect;
+        // Texture rows go up from the bottom; raylib's source rectangles count from the top row.
+        var source = new Rectangle(uv.x * w, (1f - uv.y - uv.height) * h, uv.width * w, uv.height * h);
+        Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, color);
+    }
+
+    // The rounded outline of a picture: the fan's triangles with texture coordinates interpolated over the area.
+    // Drawn as quads with a repeated corner, as raylib draws its own fans: a change of drawing mode would drop the
+    // texture of the batch's current draw.
+    private void TexturedFan(Texture2D texture, Rectangle source, Rectangle area, int count, RaylibColor color)
+    {
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i < count - 1; i++)
+        {
+            Corner(_fan[0]);
+            Corner(_fan[i]);
+            Corner(_fan[i + 1]);
+            Corner(_fan[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(Vector2 p)
+        {
+            float u = (source.X + (p.X - area.X) / area.Width * source.Width) / texture.Width;
+            float v = (source.Y + (p.Y - area.Y) / area.Height * source.Height) / texture.Height;
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    // The largest rectangle of the picture's aspect centred in the area.
+    private static Rectangle FitAspect(Rectangle area, float aspect)
+    {
+        if (area.Width / area.Height > aspect)
+        {
+            float width = area.Height * aspect;
+            return new Rectangle(area.X + (area.Width - width) * 0.5f, area.Y, width, area.Height);
+        }
+        float height = area.Width / aspect;
+        return new Rectangle(area.X, area.Y + (area.Height - height) * 0.5f, area.Width, height);
+    }
+
+    private unsafe void DrawText(UIText text, Rectangle area, float unitsToFrame, bool snap, RaylibColor color)
+    {
+        string content = text.displayText;
+        if (content.Length == 0) return;
+        if (!_texts.TryGetValue(text, out PreparedText? prepared))
+        {
+            prepared = new PreparedText();
+            _texts.Add(text, prepared);
+        }
+        prepared.LastUsedFrame = _frame;
+        UiFont font = _fonts.For(text);
+        prepared.Prepare(content, font, text.fontSize * unitsToFrame, area.Width, area.Height, text.shrinkToFit);
+        TextLayout layout = prepared.Layout;
+        if (layout.Size < (snap ? 1f : 0.01f)) return;
+
+        (float across, float down) = Alignment(text.alignment);
+        float y = area.Y + (area.Height - layout.Height) * down;
+        fixed (byte* utf8 = prepared.Utf8)
+        {
+            for (int line = 0; line < layout.LineCount; line++, y += layout.Size)
+            {
+                float x = area.X + (area.Width - layout.LineWidth(line)) * across;
+                var at = snap ? new Vector2(MathF.Round(x), MathF.Round(y)) : new Vector2(x, y);
+                Raylib.DrawTextEx(font.Font, (sbyte*)(utf8 + prepared.LineOffset(line)), at, layout.Size, 0f, color);
+            }
+        }
+    }
+
+    private static (float across, float down) Alignment(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.UpperLeft => (0f, 0f),
+        TextAlignment.UpperCenter => (0.5f, 0f),
+        TextAlignment.UpperRight => (1f, 0f),
+        TextAlignment.MiddleLeft => (0f, 0.5f),
+        TextAlignment.MiddleRight => (1f, 0.5f),
+        TextAlignment.LowerLeft => (0f, 1f),
+        TextAlignment.LowerCenter => (0.5f, 1f),
+        TextAlignment.LowerRight => (1f, 1f),
+        _ => (0.5f, 0.5f),
+    };
+
+    private void Sweep()
+    {
+        _textures.DropUnused(_frame);
+        foreach (KeyValuePair<UIText, PreparedText> entry in _texts)
+        {
+            if (_frame - entry.Value.LastUsedFrame >= SweepInterval) _texts.Remove(entry.Key);
+        }
+    }
+}
