@@ -25,6 +25,8 @@ public sealed class SellScript : Component
 
     public int needMaterial = 20;
 
+    private Collider? _visitor;
+
     // Only the character's body counts: its own trigger volumes (the reach of its nozzle and of its
     // building) would otherwise start selling from afar.
     protected override void OnContactEntered(Collider other)
@@ -32,6 +34,7 @@ public sealed class SellScript : Component
         if (!IsCharacterBody(other)) return;
         sell = true;
         stayTime = 0f;
+        _visitor = other;
     }
 
     protected override void OnContactLeft(Collider other)
@@ -42,6 +45,13 @@ public sealed class SellScript : Component
     protected override void OnFrame()
     {
         if (!sell) return;
+        // A volume that is switched off, hidden or destroyed drops its contacts without leaving; the
+        // character taken away like that must not go on selling from nowhere.
+        if (_visitor is not { isActiveAndEnabled: true })
+        {
+            sell = false;
+            return;
+        }
         float delta = runtime.deltaTime;
         stayTime += delta;
         t += delta;

@@ -156,4 +156,19 @@ public sealed class SellZoneTests
         town.Seconds(1f);
         Assert.Equal(sold, town.sales.Count);
     }
+
+    [Fact]
+    public void A_character_hidden_while_inside_stops_selling()
+    {
+        using var town = new SellTown(stock: 1000);
+        town.StandOnThePad();
+        town.Seconds(1f);
+        int sold = town.sales.Count;
+
+        town.character.SetActive(false);
+        town.Seconds(1f);
+
+        Assert.False(town.zone.sell);
+        Assert.Equal(sold, town.sales.Count);
+    }
 }
