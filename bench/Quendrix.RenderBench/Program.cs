@@ -1,0 +1,3 @@
+using Quendrix.RenderBench;
+
+return RenderBenchmark.Run(args);
