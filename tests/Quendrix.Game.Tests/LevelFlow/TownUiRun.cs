@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
+using Quendrix.Engine.Rendering;
+using Quendrix.Engine.UI;
+using Quendrix.Game.Gameplay;
+using Quendrix.Game.Scenes;
+using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Harness;
+
+namespace Quendrix.Game.Tests.LevelFlow;
+
+/// <summary>
+/// A scene of just the town's screens: a camera, <see cref="TownCanvases"/> and the cover, in a fresh process
+/// state with its own data folder. Reloads rebuild it, and <see cref="ui"/> follows.
+/// </summary>
+internal sealed class TownUiRun : IDisposable
+{
+    public const int Scene = 1;
+
+    private readonly Action<LogLevel, string> _sink;
+
+    public TownUiRun()
+    {
+        QuendrixGame.ResetProcessState();
+        TutorialScript.scr = null;
+        InHouseScript.inHouse.Clear();
+        dataDir = Directory.CreateTempSubdirectory("quendrix-flow-").FullName;
+        _sink = (level, message) => logs.Add((level, message));
+        Log.AddSink(_sink);
+        var scenes = new SceneCatalog();
+        scenes.Add(Scene, "TownUi", Build);
+        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder })
+        {
+            rethrowHookExceptions = true,
+        };
+        runtime.input.source = input;
+        runtime.StartWithScene(Scene);
+        // The cover catches touches until it has faded away.
+        Frames(30);
+    }
+
+    public readonly string dataDir;
+    public readonly Runtime runtime;
+    public readonly Quendrix.Engine.Input.ScriptedInput input = new();
+    public readonly RecordingPlatform recorder = new();
+    public readonly List<(LogLevel level, string message)> logs = new();
+
+    public TownUi ui { get; private set; } = null!;
+
+    public string savePath => Path.Combine(dataDir, "data.dat");
+
+    private void Build(Runtime rt)
+    {
+        new SceneObject(rt, "Main Camera").AddComponent(new Camera());
+        ui = TownCanvases.Build(rt);
+        SceneCommon.Cover(rt);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        input.Press(at);
+        Frames(1);
+        input.Release();
+        Frames(1);
+    }
+
+    /// <summary>The element's centre on screen, laid out now.</summary>
+    public Vector2 CentreOf(SceneObject element)
+    {
+        runtime.ui.Layout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        element.GetComponent<UIRect>()!.GetScreenCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    /// <summary>The four editions' records in the order tavrel, morvane, quisto, zurbel.</summary>
+    public IEnumerable<StandardAssets.GameScript.Version> Editions()
+    {
+        StandardAssets.GameScript g = ui.gameScript;
+        return new[] { g.tavrel!, g.morvane!, g.quisto!, g.zurbel! };
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_sink);
+        QuendrixGame.ResetProcessState();
+        InHouseScript.inHouse.Clear();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
