@@ -12,13 +12,15 @@ using Transform = Quendrix.Engine.Core.Transform;
 namespace Quendrix.RenderBench;
 
 /// <summary>
-/// The comparison path: the same cubes, camera, light and lighting formula as the host's world renderer, but one
-/// plain draw call per cube (its colour in the material, its matrix in raylib's model uniform) instead of one
-/// instanced call for all of them. It fills the runtime's render counts as the host does, so both paths report alike.
+/// The comparison path: what the host's world renderer draws for each cube (the same faces, matrix, colour, camera,
+/// light and lighting formula), but as one plain draw call per cube, its colour in the material and its matrix in
+/// raylib's model uniform, instead of instanced calls. It fills the runtime's render counts as the host does, so
+/// both paths report alike. Every cube is in view (<see cref="CubeField"/> checks), so it skips the host's culling.
 /// </summary>
 internal sealed class PerCubeRenderer : IDisposable
 {
-    // The host's shader with the instance attribute replaced by the per-draw uniforms raylib sets in DrawMesh.
+    // The host's shader with the instance attribute replaced by the per-draw uniforms raylib sets in DrawMesh;
+    // keep its lighting and normal formulas in step with the host's, or the paths stop doing the same work.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -31,7 +33,8 @@ internal sealed class PerCubeRenderer : IDisposable
         void main()
         {
             fragColor = colDiffuse;
-            fragNormal = transpose(inverse(mat3(matModel))) * vertexNormal;
+            vec3 x = matModel[0].xyz, y = matModel[1].xyz, z = matModel[2].xyz;
+            fragNormal = x * (vertexNormal.x / dot(x, x)) + y * (vertexNormal.y / dot(y, y)) + z * (vertexNormal.z / dot(z, z));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -57,7 +60,7 @@ internal sealed class PerCubeRenderer : IDisposable
     private readonly int _toLight;
     private readonly int _lightColor;
     private readonly int _ambient;
-    private readonly Dictionary<Quendrix.Engine.Rendering.Mesh, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Quendrix.Engine.Rendering.Mesh, (Mesh mesh, int usedVertices)> _meshes = new(ReferenceEqualityComparer.Instance);
     private Material _material;
 
     public PerCubeRenderer()
@@ -92,6 +95,7 @@ internal sealed class PerCubeRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
+        Vector3 eye = view.position;
         List<MeshRenderer> renderers = registry.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -99,10 +103,19 @@ internal sealed class PerCubeRenderer : IDisposable
             Quendrix.Engine.Rendering.Mesh? source = renderer.mesh;
             Quendrix.Engine.Rendering.Material? colour = renderer.sharedMaterial;
             if (source is null || colour is null) continue;
-            Mesh mesh = Upload(source);
+            Matrix4x4 localToWorld = renderer.transform.localToWorld;
+            // The host sends a cube only the faces the eye can see; so must this path, or it draws twice the vertices.
+            if (ReferenceEquals(source, Primitives.Cube) && localToWorld.GetDeterminant() > 0f)
+            {
+                source = CubeOctants.For(eye - localToWorld.Translation,
+                    new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13),
+                    new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23),
+                    new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33));
+            }
+            (Mesh mesh, int usedVertices) = Upload(source);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(colour.color);
-            Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylib(GlSpace.Model(renderer.transform.localToWorld)));
-            stats.CountDraw(1, mesh.VertexCount);
+            Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylib(GlSpace.Model(localToWorld)));
+            stats.CountDraw(1, usedVertices);
         }
 
         Rlgl.DisableDepthTest();
@@ -113,7 +126,7 @@ internal sealed class PerCubeRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (Mesh mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
+        foreach ((Mesh mesh, _) in _meshes.Values) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         Raylib.UnloadMaterial(_material);
     }
@@ -134,9 +147,9 @@ internal sealed class PerCubeRenderer : IDisposable
     }
 
     /// <summary>The mesh as the host uploads it (its own frame, triangles reversed for the mirrored model matrix).</summary>
-    private unsafe Mesh Upload(Quendrix.Engine.Rendering.Mesh source)
+    private unsafe (Mesh mesh, int usedVertices) Upload(Quendrix.Engine.Rendering.Mesh source)
     {
-        if (_meshes.TryGetValue(source, out Mesh uploaded)) return uploaded;
+        if (_meshes.TryGetValue(source, out (Mesh, int) uploaded)) return uploaded;
         GpuMeshData data = GpuMeshData.From(source);
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);
         mesh.AllocVertices();
@@ -149,7 +162,7 @@ internal sealed class PerCubeRenderer : IDisposable
             indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         }
         Raylib.UploadMesh(ref mesh, false);
-        _meshes.Add(source, mesh);
-        return mesh;
+        _meshes.Add(source, (mesh, data.UsedVertexCount));
+        return (mesh, data.UsedVertexCount);
     }
 }
