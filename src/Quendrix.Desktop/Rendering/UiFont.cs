@@ -54,61 +54,25 @@ internal sealed unsafe class UiFont : IGlyphAdvances, IDisposable
 
     private static Font Load(string path, string? fallbackPath, int[] codepoints)
     {
-        GlyphInfo* glyphs = LoadGlyphs(path, codepoints);
+        using FontGlyphs? glyphs = FontGlyphs.Load(path, fallbackPath, codepoints, AtlasSize);
         if (glyphs is null) return default;
-        if (fallbackPath is not null && File.Exists(fallbackPath)) FillMissing(glyphs, codepoints, fallbackPath);
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        Image atlas = Raylib.GenImageFontAtlas(glyphs.Pointer, &recs, glyphs.Count, AtlasSize, GlyphPadding, 0);
         var font = new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = glyphs.Count,
             GlyphPadding = GlyphPadding,
-            Glyphs = glyphs,
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
+            Glyphs = glyphs.Release(),
         };
         Raylib.UnloadImage(atlas);
         return font;
     }
 
-    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
-    {
-        byte[] bytes = File.ReadAllBytes(path);
-        fixed (byte* data = bytes)
-        fixed (int* wanted = codepoints)
-        {
-            return Raylib.LoadFontData(data, bytes.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
-        }
-    }
-
-    // A glyph the font lacks comes back empty and without an advance (a space has an advance).
-    private static void FillMissing(GlyphInfo* glyphs, int[] codepoints, string fallbackPath)
-    {
-        var missing = new List<int>();
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0) missing.Add(i);
-        }
-        if (missing.Count == 0) return;
-        int[] wanted = new int[missing.Count];
-        for (int k = 0; k < wanted.Length; k++) wanted[k] = codepoints[missing[k]];
-        GlyphInfo* borrowed = LoadGlyphs(fallbackPath, wanted);
-        if (borrowed is null) return;
-        for (int k = 0; k < wanted.Length; k++)
-        {
-            if (borrowed[k].AdvanceX == 0) continue;
-            ref GlyphInfo own = ref glyphs[missing[k]];
-            Raylib.UnloadImage(own.Image);
-            own = borrowed[k];
-            // The image now belongs to the merged font; freeing the borrowed set must not free it too.
-            borrowed[k].Image = default;
-        }
-        Raylib.UnloadFontData(borrowed, wanted.Length);
-    }
-
     // Printable ASCII and Latin-1, and the punctuation and symbols game texts use beyond them.
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);

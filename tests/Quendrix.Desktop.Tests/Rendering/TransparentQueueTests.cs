@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quendrix.Desktop.Rendering;
+using Quendrix.Engine.Rendering;
+
+namespace Quendrix.Desktop.Tests.Rendering;
+
+public sealed class TransparentQueueTests
+{
+    private static readonly Mesh Body = new("Body", new Vector3[3], new Vector3[3], new[] { 0, 1, 2 });
+    private static readonly Mesh Pixel = new("Pixel", new Vector3[3], new Vector3[3], new[] { 0, 1, 2 });
+
+    // The instance's depth rides in its M11 so the drawn order can be read back.
+    private static Matrix4x4 Tagged(float depth) => new() { M11 = depth };
+
+    [Fact]
+    public void Instances_come_out_from_the_farthest_to_the_nearest_in_runs_of_one_mesh()
+    {
+        var queue = new TransparentQueue();
+        queue.Add(new DrawKey(Pixel, 0, false), Tagged(3), 3);
+        queue.Add(new DrawKey(Body, 0, false), Tagged(9), 9);
+        queue.Add(new DrawKey(Pixel, 0, false), Tagged(5), 5);
+        queue.Add(new DrawKey(Pixel, 0, false), Tagged(7), 7);
+        queue.Add(new DrawKey(Pixel, 0, true), Tagged(1), 1);
+
+        queue.SortBackToFront();
+        var runs = new List<string>();
+        int cursor = 0;
+        for (int n = queue.NextRun(ref cursor, out DrawKey key); n > 0; n = queue.NextRun(ref cursor, out key))
+        {
+            IEnumerable<float> depths = queue.Run.Take(n).Select(m => m.M11);
+            runs.Add($"{key.mesh.name}{(key.mirrored ? "*" : "")}:{string.Join(",", depths)}");
+        }
+
+        Assert.Equal(new[] { "Body:9", "Pixel:7,5,3", "Pixel*:1" }, runs);
+    }
+
+    [Fact]
+    public void A_cleared_queue_starts_empty_and_grows_past_its_first_size()
+    {
+        var queue = new TransparentQueue();
+        for (int i = 0; i < 100; i++) queue.Add(new DrawKey(Pixel, 0, false), Tagged(i), i);
+        queue.Clear();
+        for (int i = 0; i < 40; i++) queue.Add(new DrawKey(Body, 0, false), Tagged(i), i);
+
+        queue.SortBackToFront();
+        int cursor = 0;
+        int n = queue.NextRun(ref cursor, out DrawKey key);
+
+        Assert.Equal(40, n);
+        Assert.Same(Body, key.mesh);
+        Assert.Equal(39f, queue.Run[0].M11);
+        Assert.Equal(0, queue.NextRun(ref cursor, out _));
+    }
+}
