@@ -12,5 +12,18 @@ public sealed class GameManager : Component
     public SceneObject? tutScript;
     public HouseNewScript? house;
 
-    protected override void OnCreated() => scr = this;
+    protected override void OnCreated()
+    {
+        scr = this;
+        CameraScript.SetCamera(CameraScript.CameraValues.CameraType.Follow);
+    }
+
+    protected override void OnStarted()
+    {
+        TutorialScript.scr?.StartTutorial(TutorialScript.Tutorial.Drag);
+        BuildScript? site = house?.build;
+        if (tutScript is not null && site is not null) tutScript.SetActive(!site.CheckUsed());
+    }
+
+    internal static void ResetToProcessStart() => scr = null;
 }
