@@ -60,6 +60,10 @@ public sealed class CleanerScript : Component
     // Looked up once per pixel when it is pulled, so the flight does no component searches.
     private readonly List<MeshRenderer?> _flightRenderers = new();
     private readonly List<FadeColor?> _flightFades = new();
+
+    // A tinted pixel needs a material of its own; those of arrived pixels serve the next ones.
+    private readonly List<Material?> _flightTints = new();
+    private readonly Stack<Material> _spareTints = new();
     private float _weight;
 
     /// <summary>The fullness weight shown now (blend shape 0 when the nozzle has one).</summary>
@@ -152,6 +156,7 @@ public sealed class CleanerScript : Component
         cleanPixel.Add(pixel);
         _flightRenderers.Add(obj.GetComponent<MeshRenderer>());
         _flightFades.Add(obj.GetComponent<FadeColor>());
+        _flightTints.Add(null);
         obj.GetComponentInParent<zzz>()?.ShowBruch();
         pixels.RemoveAt(index);
         pixel.SetParent(null, true);
@@ -168,7 +173,11 @@ public sealed class CleanerScript : Component
             Transform p = cleanPixel[i];
             Vector3 at = MathUtil.MoveTowards(p.position, mouth, FlySpeed * dt);
             p.position = at;
-            if (grey && _flightRenderers[i] is MeshRenderer mr && _flightFades[i] is FadeColor fade) ChangeColor(mr, fade.fadeColor);
+            if (grey && _flightRenderers[i] is MeshRenderer mr && _flightFades[i] is FadeColor fade)
+            {
+                if (_flightTints[i] is null) _flightTints[i] = GiveOwnMaterial(mr);
+                ChangeColor(mr, fade.fadeColor);
+            }
             SoundManager.PlaySound(SoundManager.SoundType.Collect, 0.25f, 1f, 0f);
             if (Vector3.Distance(at, mouth) > ArrivalDistance)
             {
@@ -187,6 +196,8 @@ public sealed class CleanerScript : Component
         cleanPixel.RemoveAt(index);
         _flightRenderers.RemoveAt(index);
         _flightFades.RemoveAt(index);
+        if (_flightTints[index] is Material tint) _spareTints.Push(tint);
+        _flightTints.RemoveAt(index);
         // Nothing takes a pixel back once it has arrived, so it is dropped rather than kept hidden for good.
         pixel.SetActive(false);
         SceneObject.Destroy(pixel);
@@ -211,6 +222,17 @@ public sealed class CleanerScript : Component
             pixelValues.RemoveAt(f);
             Spawner.scr?.Spawn();
         }
+    }
+
+    private Material? GiveOwnMaterial(MeshRenderer mr)
+    {
+        Material? shared = mr.GetSharedMaterial(0);
+        if (shared is null || _spareTints.Count == 0) return mr.material;
+        Material own = _spareTints.Pop();
+        own.color = shared.color;
+        own.unlit = shared.unlit;
+        mr.material = own;
+        return own;
     }
 
     private void Fullness(float dt)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
+using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
@@ -79,6 +80,9 @@ internal sealed class SuctionStage : IDisposable
     }
 
     public void Aim(PixelValues? target) => player.SetTarget(target);
+
+    /// <summary>Walkable ground: a square of <paramref name="size"/> around the origin.</summary>
+    public void Walkable(float size) => NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(size, size)), ReadOnlySpan<NavShape>.Empty);
 
     public void Frames(int count)
     {
