@@ -1,4 +1,5 @@
 using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
 using StandardAssets;
 
@@ -18,6 +19,18 @@ internal static class GameStatics
         Settings.scr = null;
         Settings.moveSpeed = Settings.DefaultMoveSpeed;
         GameScript.scr = null;
+        StaticObjects.scr = null;
+        CanvasChecker.scr = null;
         TownSwitches.Clear();
+        PlayerScript.ResetToProcessStart();
+        GameManager.ResetToProcessStart();
+        CameraScript.ResetToProcessStart();
+        CameraLook.ResetToProcessStart();
+        TutorialScript.ResetToProcessStart();
+        SoundManager.ResetToProcessStart();
+        CleanerScript.scr = null;
+        Spawner.scr = null;
+        SawScript.scr = null;
+        InHouseScript.inHouse.Clear();
     }
 }

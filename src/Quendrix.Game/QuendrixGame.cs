@@ -2,6 +2,7 @@ using System.Text.Json;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes;
 using StandardAssets;
 
@@ -36,6 +37,17 @@ public static class QuendrixGame
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
+    private static int FiguresActive()
+    {
+        if (Spawner.scr is not { isAlive: true } spawner) return 0;
+        int live = 0;
+        foreach (PixelValues figure in spawner.pixel)
+        {
+            if (figure.isAlive && figure.gameObject.activeInHierarchy) live++;
+        }
+        return live;
+    }
+
     /// <summary>One JSON object with the state a run is judged by.</summary>
     public static string Summary(Runtime runtime)
     {
@@ -51,6 +63,11 @@ public static class QuendrixGame
             ["firstStart"] = Values.firstStart,
             ["privacyPolicyAccepted"] = Values.privacyPolicyAccepted,
             ["pendingOperations"] = LoadScript.maxOperation,
+            ["figuresActive"] = FiguresActive(),
+            ["pixelsInFlight"] = CleanerScript.scr is { isAlive: true } nozzle ? nozzle.cleanPixel.Count : 0,
+            ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
+            ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
+            ["materialGained"] = ValueScript.materialGained,
         };
         return JsonSerializer.Serialize(summary);
     }

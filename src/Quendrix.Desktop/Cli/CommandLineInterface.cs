@@ -64,6 +64,20 @@ internal sealed class CommandLineInterface
         Description = "Show the first-start privacy dialog, which this build has switched off.",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
+    };
+
+    private readonly Option<IReadOnlyList<KeyValuePair<string, bool>>> _switch = new("--switch")
+    {
+        HelpName = "NAME=on|off",
+        Description = "Set a town switch (bricks, money, throwBricks, grauEffect, saw, pickAxe); repeat for several. Default: bricks and throwBricks on, the rest off.",
+        CustomParser = ParseSwitches,
+        AllowMultipleArgumentsPerToken = false,
+        Arity = ArgumentArity.OneOrMore,
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -71,7 +85,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -107,6 +121,8 @@ internal sealed class CommandLineInterface
             Gallery = result.GetValue(_gallery),
             AudioOutPath = result.GetValue(_audioOut),
             ShowPrivacyDialog = result.GetValue(_showPrivacyDialog),
+            Autoplay = result.GetValue(_autoplay),
+            Switches = result.GetValue(_switch) ?? [],
         });
     }
 
@@ -120,6 +136,26 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--gallery starts in its own scene; leave out --scene.");
         }
+    }
+
+    private static IReadOnlyList<KeyValuePair<string, bool>> ParseSwitches(ArgumentResult result)
+    {
+        var switches = new List<KeyValuePair<string, bool>>();
+        foreach (Token token in result.Tokens)
+        {
+            string text = token.Value;
+            int eq = text.IndexOf('=');
+            string name = eq < 0 ? text : text[..eq];
+            string value = eq < 0 ? "" : text[(eq + 1)..].ToLowerInvariant();
+            string? known = Array.Find(Quendrix.Game.Scenes.Town.TownSwitches.Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+            if (known is null || (value != "on" && value != "off"))
+            {
+                result.AddError($"--switch needs NAME=on or NAME=off with NAME one of {string.Join(", ", Quendrix.Game.Scenes.Town.TownSwitches.Names)}, not '{text}'.");
+                return switches;
+            }
+            switches.Add(new KeyValuePair<string, bool>(known, value == "on"));
+        }
+        return switches;
     }
 
     private static int? ParseWholeNumber(ArgumentResult result, string expectation, int min, int max)

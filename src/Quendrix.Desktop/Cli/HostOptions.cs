@@ -32,6 +32,12 @@ internal sealed record HostOptions
 
     public bool ShowPrivacyDialog { get; init; }
 
+    /// <summary>A scripted finger plays the game through the pointer input (attract mode, soak runs).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Scene switches set by name, in the order given.</summary>
+    public IReadOnlyList<KeyValuePair<string, bool>> Switches { get; init; } = [];
+
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Quendrix");
 }

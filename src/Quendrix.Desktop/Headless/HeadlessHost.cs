@@ -1,20 +1,22 @@
 using Quendrix.Desktop.Hosting;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Game;
 
 namespace Quendrix.Desktop.Headless;
 
 /// <summary>
-/// Steps the game without a window or input at a fixed 1/60 s per frame, then prints its one-line summary.
+/// Steps the game without a window at a fixed 1/60 s per frame, with no input or a scripted one, then prints its one-line summary.
 /// The mix is pulled after every frame, recorded or not, so playing sounds end on the game's time.
 /// </summary>
 internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null)
     {
+        runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
         for (int i = 0; i < frames; i++)
         {

@@ -8,5 +8,6 @@ internal static class GameSwitches
     public static void Apply(HostOptions options)
     {
         if (options.ShowPrivacyDialog) StandardAssets.SA.Hide.showPrivacyPolicyOverride = true;
+        foreach (KeyValuePair<string, bool> s in options.Switches) Quendrix.Game.Scenes.Town.TownSwitches.Set(s.Key, s.Value);
     }
 }

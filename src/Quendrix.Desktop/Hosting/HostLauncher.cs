@@ -4,7 +4,9 @@ using Quendrix.Desktop.Platform;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Game;
+using Quendrix.Game.Autoplay;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -33,11 +35,12 @@ internal static class HostLauncher
             services = DesktopServices.Build(options, error);
             GameSwitches.Apply(options);
             Runtime runtime = QuendrixGame.Create(services.Platform, options.StartScene);
+            IInputSource? autoplayer = options.Autoplay ? new AutoPlayer(runtime) : null;
             // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording)
-                : WindowHost.Run(runtime, options, recording);
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer)
+                : WindowHost.Run(runtime, options, recording, autoplayer);
         }
         catch (HostStartException e)
         {

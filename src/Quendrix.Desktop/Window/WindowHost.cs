@@ -4,6 +4,7 @@ using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
@@ -16,7 +17,7 @@ internal static class WindowHost
 {
     public const string Title = "Quendrix";
 
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null)
     {
         OpenWindow(runtime);
         try
@@ -25,7 +26,8 @@ internal static class WindowHost
             using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
             var input = new WindowInput();
             var pacing = new FramePacing();
-            runtime.input.source = input;
+            // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
+            runtime.input.source = scripted ?? input;
             int frames = 0;
             bool captured = false;
             while (!Raylib.WindowShouldClose())

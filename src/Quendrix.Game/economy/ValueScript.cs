@@ -42,6 +42,9 @@ public sealed class ValueScript : Component
     private int _shownValue;
     private string? _shownText;
 
+    /// <summary>The sum of every gain since the process started, for run summaries.</summary>
+    public static long materialGained { get; private set; }
+
     public static int material
     {
         get => _material;
@@ -63,6 +66,7 @@ public sealed class ValueScript : Component
     /// <summary>Adds a signed amount: a positive one is a gain and shows beside the character; zero or less is a spending and re-sizes the nozzle's tank.</summary>
     public void AddMat(int plus)
     {
+        if (plus > 0) materialGained += plus;
         material += plus;
         if (plus >= 1) gainShown(plus);
         else spendingMade();
@@ -107,6 +111,7 @@ public sealed class ValueScript : Component
     {
         scr = null;
         _material = 0;
+        materialGained = 0;
         gainShown = ShowGain;
         spendingMade = ResizeTank;
         SetBricks.ResetToProcessStart();

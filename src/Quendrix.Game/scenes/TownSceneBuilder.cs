@@ -3,12 +3,16 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
 using StandardAssets;
 
 namespace Quendrix.Game.Scenes;
 
-/// <summary>Scene 1: the town.</summary>
+/// <summary>
+/// Scene 1: the town. The build order is the creation order of the scene's objects, so the objects that
+/// others reach through singletons at creation (settings, sounds, camera, counters) come first.
+/// </summary>
 internal static class TownSceneBuilder
 {
     public static void Build(Runtime runtime)
@@ -17,11 +21,8 @@ internal static class TownSceneBuilder
 
         var settings = new SceneObject(runtime, "Settings");
         settings.AddComponent(TownSwitches.Apply(new Settings()));
-
-        var camera = new SceneObject(runtime, "Main Camera");
-        camera.transform.position = new Vector3(0, 34, -30);
-        camera.transform.rotation = MathUtil.Euler(50, 0, 0);
-        camera.AddComponent(new Camera { fieldOfView = 55, background = new Color(0.55f, 0.8f, 0.97f) });
+        SoundBuilder.Build(runtime);
+        CameraRigBuilder.Build(runtime, TownLayout.CharacterStart);
 
         var sun = new SceneObject(runtime, "Sun");
         sun.transform.rotation = MathUtil.Euler(50, -35, 0);
@@ -30,8 +31,20 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
+        SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
+
+        PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        PickupCounterBuilder.Build(player.transform);
+        SpawnerBuilder.Build(runtime, Vector3.Zero);
+
+        TownUi ui = TownCanvases.Build(runtime);
+        HudBuilder.Build(ui.hud);
+        TutorialBuilder.Build(ui.hud);
+
+        var manager = new SceneObject(runtime, "GameManager");
+        manager.AddComponent(new GameManager { joystick = ui.joystick });
 
         SceneCommon.Cover(runtime);
     }

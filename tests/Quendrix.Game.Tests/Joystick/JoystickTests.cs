@@ -3,7 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
 using StandardAssets;
-using Tutorial = Quendrix.Game.Gameplay.TutorialScript.Tutorial;
+using Hint = Quendrix.Game.Gameplay.TutorialScript.Tutorial;
 
 namespace Quendrix.Game.Tests.Joystick;
 
@@ -130,11 +130,11 @@ public sealed class JoystickTests
     }
 
     [Theory]
-    [InlineData(Tutorial.Drag, Tutorial.None)]
-    [InlineData(Tutorial.Tap, Tutorial.Tap)]
-    [InlineData(Tutorial.SwipeL, Tutorial.SwipeL)]
-    [InlineData(Tutorial.None, Tutorial.None)]
-    public void A_press_hides_the_drag_hint_and_leaves_other_hints(Tutorial shown, Tutorial after)
+    [InlineData(Hint.Drag, Hint.None)]
+    [InlineData(Hint.Tap, Hint.Tap)]
+    [InlineData(Hint.SwipeL, Hint.SwipeL)]
+    [InlineData(Hint.None, Hint.None)]
+    public void A_press_hides_the_drag_hint_and_leaves_other_hints(Hint shown, Hint after)
     {
         using var fixture = new JoystickFixture(hint: shown);
         fixture.Press(JoystickFixture.PressPoint);

@@ -21,7 +21,7 @@ public sealed class CanvasRoleTests
         var rt = new Runtime { rethrowHookExceptions = true };
         rt.screen.width = width;
         rt.screen.height = height;
-        if (camera) new SceneObject(rt, "Main Camera").AddComponent(new Camera());
+        if (camera) new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
         var canvas = new SceneObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
         CanvasScaler scaler = canvas.AddComponent(new CanvasScaler { referenceResolution = new(100, 100), matchWidthOrHeight = 0.25f });
@@ -37,7 +37,7 @@ public sealed class CanvasRoleTests
     {
         QuendrixGame.ResetProcessState();
         var rt = new Runtime { rethrowHookExceptions = true };
-        new SceneObject(rt, "Main Camera").AddComponent(new Camera());
+        new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
         var canvas = new SceneObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
         CanvasScaler scaler = canvas.AddComponent(new CanvasScaler());

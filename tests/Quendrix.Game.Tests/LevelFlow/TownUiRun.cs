@@ -52,7 +52,7 @@ internal sealed class TownUiRun : IDisposable
 
     private void Build(Runtime rt)
     {
-        new SceneObject(rt, "Main Camera").AddComponent(new Camera());
+        new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
         ui = TownCanvases.Build(rt);
         SceneCommon.Cover(rt);
     }

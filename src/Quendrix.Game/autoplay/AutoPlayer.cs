@@ -1,0 +1,216 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
+using Quendrix.Engine.Navigation;
+using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
+using StandardAssets;
+
+namespace Quendrix.Game.Autoplay;
+
+/// <summary>
+/// A scripted finger that plays as a person would, through the same pointer input as a real player: it
+/// drags the joystick toward the nearest figure, lets go while the nozzle empties it, moves on, and after
+/// every few figures walks onto the sell pad for a while. It is the attract mode and the soak driver.
+/// </summary>
+public sealed class AutoPlayer : IInputSource
+{
+    private const float ReachWhileSucking = 2.4f;
+    private const float ArrivedAtPoint = 0.8f;
+    private const float StickRadiusPixels = 140f;
+    private const int FiguresBetweenSales = 4;
+    private const float SaleSeconds = 3f;
+
+    private readonly Runtime _runtime;
+    private readonly List<Vector3> _path = new();
+    private Vector3 _sellPad;
+    private bool _held;
+    private Vector2 _pressAt;
+    private Vector2 _position;
+    private PixelValues? _lastTarget;
+    private int _figuresSinceSale;
+    private double _sellingUntil = -1;
+    private long _nextReplan;
+    private int _idleFrames;
+
+    public AutoPlayer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>What the finger is doing, for tools and tests.</summary>
+    public string activity { get; private set; } = "waiting";
+
+    public void Poll(ref RawInput raw)
+    {
+        Decide();
+        raw.pointerHeld = _held;
+        raw.pointerPosition = _position;
+    }
+
+    private void Decide()
+    {
+        PlayerScript? player = PlayerScript.scr;
+        if (_runtime.activeScene.buildIndex != 1 || player is null || !player.isAlive || LoadScript.maxOperation > 0)
+        {
+            Release("waiting");
+            return;
+        }
+        if (!SA.Hide.isGame)
+        {
+            // The menu is up: a tap on empty screen starts the level, then the joystick takes presses.
+            if (_held) Release("starting the level");
+            else Tap();
+            return;
+        }
+        Vector3 me = player.tr.position;
+        CountEmptiedFigures(player);
+
+        if (_sellingUntil >= 0)
+        {
+            if (_runtime.clock.time >= _sellingUntil)
+            {
+                _sellingUntil = -1;
+                _figuresSinceSale = 0;
+            }
+            else if (Flat(_sellPad - me).Length() < ArrivedAtPoint)
+            {
+                Release("selling");
+                return;
+            }
+            else
+            {
+                SteerAlongPath(me, _sellPad, "walking to the sell pad");
+                return;
+            }
+        }
+
+        if (player.target is { isAlive: true } target)
+        {
+            if (Flat(target.transform.position - me).Length() > ReachWhileSucking) SteerAlongPath(me, target.transform.position, "following its figure");
+            else Release("sucking");
+            return;
+        }
+
+        if (_figuresSinceSale >= FiguresBetweenSales && ValueScript.material > 0 && FindSellPad(out _sellPad))
+        {
+            _sellingUntil = _runtime.clock.time + 60;
+            SteerAlongPath(me, _sellPad, "walking to the sell pad");
+            return;
+        }
+
+        PixelValues? nearest = NearestFigure(me);
+        if (nearest is null)
+        {
+            Release("no figure in sight");
+            return;
+        }
+        SteerAlongPath(me, nearest.transform.position, "walking to a figure");
+    }
+
+    private void CountEmptiedFigures(PlayerScript player)
+    {
+        if (_lastTarget is not null && player.target != _lastTarget) _figuresSinceSale++;
+        _lastTarget = player.target;
+        if (_sellingUntil >= 0 && Flat(_sellPad - player.tr.position).Length() < ArrivedAtPoint && _sellingUntil > _runtime.clock.time + SaleSeconds)
+        {
+            _sellingUntil = _runtime.clock.time + SaleSeconds;
+        }
+    }
+
+    private void SteerAlongPath(Vector3 from, Vector3 to, string what)
+    {
+        Vector3 aim = to;
+        NavigationGrid grid = NavigationGrid.For(_runtime);
+        if (grid.isBaked && (_path.Count < 2 || _runtime.clock.frameCount >= _nextReplan || Flat(_path[^1] - to).Length() > 1f))
+        {
+            _nextReplan = _runtime.clock.frameCount + 15;
+            if (!grid.FindPath(from, to, _path)) _path.Clear();
+        }
+        for (int i = 1; i < _path.Count; i++)
+        {
+            if (Flat(_path[i] - from).Length() > ArrivedAtPoint || i == _path.Count - 1)
+            {
+                aim = _path[i];
+                break;
+            }
+        }
+        Vector3 d = Flat(aim - from);
+        if (d.LengthSquared() < 1e-6f)
+        {
+            Release(what);
+            return;
+        }
+        d = Vector3.Normalize(d);
+        Steer(new Vector2(d.X, d.Z), what);
+    }
+
+    private void Tap()
+    {
+        activity = "starting the level";
+        var screen = _runtime.screen;
+        _position = new Vector2(screen.width * 0.5f, screen.height * 0.3f);
+        _held = true;
+    }
+
+    // Screen right is world +x and screen up is world +z, so a world direction is a finger direction.
+    private void Steer(Vector2 direction, string what)
+    {
+        activity = what;
+        if (_held && GameManager.scr?.joystick is { } stick && stick.Direction == Vector2.Zero && ++_idleFrames > 10)
+        {
+            // The press went to something other than the joystick (it was hidden or covered): lift and press again.
+            _idleFrames = 0;
+            _held = false;
+            return;
+        }
+        if (!_held)
+        {
+            _idleFrames = 0;
+            var screen = _runtime.screen;
+            _pressAt = new Vector2(screen.width * 0.5f, screen.height * 0.3f);
+            _position = _pressAt;
+            _held = true;
+            return;
+        }
+        float scale = _runtime.screen.height / 1280f;
+        _position = _pressAt + direction * StickRadiusPixels * scale;
+    }
+
+    private void Release(string what)
+    {
+        activity = what;
+        _held = false;
+    }
+
+    private static PixelValues? NearestFigure(Vector3 from)
+    {
+        Spawner? spawner = Spawner.scr;
+        if (spawner is null || !spawner.isAlive) return null;
+        PixelValues? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (PixelValues figure in spawner.pixel)
+        {
+            if (!figure.isAlive || !figure.gameObject.activeInHierarchy || figure.allPixels.Count == 0) continue;
+            float distance = Flat(figure.transform.position - from).LengthSquared();
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = figure;
+            }
+        }
+        return best;
+    }
+
+    private bool FindSellPad(out Vector3 position)
+    {
+        foreach (SceneObject root in _runtime.activeScene.rootObjects)
+        {
+            SellScript? sell = root.GetComponentInChildren<SellScript>();
+            if (sell is null) continue;
+            position = sell.transform.position;
+            return true;
+        }
+        position = default;
+        return false;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
