@@ -37,15 +37,18 @@ internal sealed class TransparentQueue
 
     /// <summary>
     /// Copies the next run of sorted instances that share a draw key into <see cref="Run"/> and returns its
-    /// length (0 at the end); drawing each run as one instanced call keeps the back-to-front order.
+    /// length (0 at the end); drawing each run as one instanced call keeps the back-to-front order. The run stops
+    /// before the first instance nearer than <paramref name="notNearerThan"/>, where something else is to be drawn.
     /// </summary>
-    public int NextRun(ref int position, out DrawKey key)
+    public int NextRun(ref int position, out DrawKey key, float notNearerThan = float.NegativeInfinity)
     {
         key = default;
-        if (position >= Count) return 0;
+        // The sort keys are negated depths.
+        float limit = -notNearerThan;
+        if (position >= Count || _keys[position] > limit) return 0;
         key = _draws[_order[position]];
         int length = 0;
-        while (position < Count && _draws[_order[position]] == key)
+        while (position < Count && _draws[_order[position]] == key && _keys[position] <= limit)
         {
             if (length == _run.Length) Array.Resize(ref _run, _run.Length * 2);
             _run[length++] = _transforms[_order[position]];

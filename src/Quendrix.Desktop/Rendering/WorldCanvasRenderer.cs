@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// Draws world canvases inside the 3D pass, farthest first: each element is painted in its own rectangle in canvas
-/// units under a matrix from that rectangle to OpenGL's world, so rotation and scale of elements and canvas hold.
-/// Depth-tested against the world but not written, so elements of one canvas layer in drawing order.
+/// Draws a world canvas inside the 3D pass: each element is painted in its own rectangle in canvas units under a
+/// matrix from that rectangle to OpenGL's world, so rotation and scale of elements and canvas hold. Depth-tested
+/// against the world but not written (the caller turns depth writes off), so elements of one canvas layer in
+/// drawing order.
 /// </summary>
 internal sealed class WorldCanvasRenderer
 {
@@ -20,34 +21,27 @@ internal sealed class WorldCanvasRenderer
 
     public WorldCanvasRenderer(UiPainter painter) => _painter = painter;
 
-    public unsafe void Draw(IReadOnlyList<WorldCanvasItem> canvases, RenderStats stats)
+    public unsafe void Draw(Canvas canvas, RenderStats stats)
     {
-        if (canvases.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        for (int c = 0; c < canvases.Count; c++)
+        Matrix4x4 canvasToGl = GlSpace.Model(canvas.transform.localToWorld);
+        _graphics.Clear();
+        EventSystem.CollectGraphics(canvas, _graphics);
+        for (int i = 0; i < _graphics.Count; i++)
         {
-            Canvas canvas = canvases[c].canvas;
-            Matrix4x4 canvasToGl = GlSpace.Model(canvas.transform.localToWorld);
-            _graphics.Clear();
-            EventSystem.CollectGraphics(canvas, _graphics);
-            for (int i = 0; i < _graphics.Count; i++)
-            {
-                UIGraphic graphic = _graphics[i];
-                UIRect rect = graphic.rect;
-                var (min, max) = rect.localRect;
-                Matrix4x4 toGl = PaintToPlane * Embed(rect.localToCanvas) * canvasToGl;
-                Rlgl.PushMatrix();
-                // A row-vector matrix read as column-major floats is the column-vector matrix raylib multiplies with.
-                Rlgl.MultMatrixf(&toGl.M11);
-                _painter.Paint(graphic, new Rectangle(min.X, -max.Y, max.X - min.X, max.Y - min.Y), 1f, snapText: false, stats);
-                Rlgl.PopMatrix();
-            }
+            UIGraphic graphic = _graphics[i];
+            UIRect rect = graphic.rect;
+            var (min, max) = rect.localRect;
+            Matrix4x4 toGl = PaintToPlane * Embed(rect.localToCanvas) * canvasToGl;
+            Rlgl.PushMatrix();
+            // A row-vector matrix read as column-major floats is the column-vector matrix raylib multiplies with.
+            Rlgl.MultMatrixf(&toGl.M11);
+            _painter.Paint(graphic, new Rectangle(min.X, -max.Y, max.X - min.X, max.Y - min.Y), 1f, snapText: false, stats);
+            Rlgl.PopMatrix();
         }
         // The batch must be drawn while the 3D matrices are set.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -10,7 +10,7 @@ namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
 /// Draws what the camera sees into the letterbox: opaque instances in one instanced call per sub-mesh, then the
-/// see-through ones from back to front (runs of one sub-mesh in one call), then the world canvases.
+/// see-through ones and the world canvases together from back to front (runs of one sub-mesh in one call).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -32,7 +32,7 @@ internal sealed class WorldRenderer : IDisposable
         RenderStats stats = registry.stats;
         float aspect = box.Width / (float)box.Height;
         _list.Collect(registry, runtime.ui, camera, aspect);
-        for (int i = 0; i < _list.Culled; i++) stats.CountCulled();
+        stats.CountCulled(_list.Culled);
 
         Quendrix.Engine.Core.Transform view = camera.transform;
         Rlgl.DrawRenderBatchActive();
@@ -50,19 +50,7 @@ internal sealed class WorldRenderer : IDisposable
             InstanceList instances = opaque.Instances(i);
             DrawInstances(opaque.Key(i), instances.Items, instances.Count, stats);
         }
-        TransparentQueue transparent = _list.Transparent;
-        if (transparent.Count > 0)
-        {
-            transparent.SortBackToFront();
-            Rlgl.DisableDepthMask();
-            int cursor = 0;
-            for (int n = transparent.NextRun(ref cursor, out DrawKey key); n > 0; n = transparent.NextRun(ref cursor, out key))
-            {
-                DrawInstances(key, transparent.Run, n, stats);
-            }
-            Rlgl.EnableDepthMask();
-        }
-        _canvases.Draw(_list.Canvases, stats);
+        DrawSeeThrough(stats);
 
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -75,6 +63,30 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    // See-through instances and world canvases together, from the farthest to the nearest.
+    private void DrawSeeThrough(RenderStats stats)
+    {
+        TransparentQueue transparent = _list.Transparent;
+        IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
+        if (transparent.Count == 0 && canvases.Count == 0) return;
+        transparent.SortBackToFront();
+        Rlgl.DisableDepthMask();
+        int cursor = 0, next = 0;
+        while (true)
+        {
+            float canvasDepth = next < canvases.Count ? canvases[next].depth : float.NegativeInfinity;
+            int n = transparent.NextRun(ref cursor, out DrawKey key, canvasDepth);
+            if (n > 0)
+            {
+                DrawInstances(key, transparent.Run, n, stats);
+                continue;
+            }
+            if (next == canvases.Count) break;
+            _canvases.Draw(canvases[next++].canvas, stats);
+        }
+        Rlgl.EnableDepthMask();
     }
 
     private void SetLight(RenderRegistry registry, EngineColor ambient)

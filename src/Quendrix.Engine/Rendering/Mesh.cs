@@ -12,7 +12,7 @@ public sealed class Mesh
     private static readonly int[] NoIndices = [];
 
     private readonly List<BlendShape> _blendShapes = new();
-    private SubMesh[] _subMeshes = [];
+    private SubMesh[] _subMeshes;
 
     /// <summary>An empty mesh, to be filled by <see cref="SetGeometry"/> or used as the target of a bake.</summary>
     public Mesh(string name)

@@ -36,7 +36,7 @@ public sealed class RenderStats
         vertices += (long)instanceCount * vertexCount;
     }
 
-    public void CountCulled() => culled++;
+    public void CountCulled(int count = 1) => culled += count;
 
     public void CountUiElement() => uiElements++;
 }

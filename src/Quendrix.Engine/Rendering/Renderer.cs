@@ -15,11 +15,7 @@ public abstract class Renderer : Component
     public Material? sharedMaterial
     {
         get => _materials[0];
-        set
-        {
-            if (_materials.Length == 0) _materials = new Material?[1];
-            _materials[0] = value;
-        }
+        set => _materials[0] = value;
     }
 
     /// <summary>
@@ -40,7 +36,7 @@ public abstract class Renderer : Component
     {
         get
         {
-            Material? current = _materials.Length > 0 ? _materials[0] : null;
+            Material? current = _materials[0];
             if (current is null) return null;
             if (!ReferenceEquals(current, _own))
             {

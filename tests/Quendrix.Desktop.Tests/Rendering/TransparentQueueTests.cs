@@ -35,6 +35,24 @@ public sealed class TransparentQueueTests
     }
 
     [Fact]
+    public void A_run_stops_where_a_world_canvas_between_its_instances_is_to_be_drawn()
+    {
+        var queue = new TransparentQueue();
+        foreach (float depth in new[] { 3f, 9f, 5f, 7f }) queue.Add(new DrawKey(Pixel, 0, false), Tagged(depth), depth);
+        queue.SortBackToFront();
+        int cursor = 0;
+
+        int beforeCanvas = queue.NextRun(ref cursor, out _, notNearerThan: 6f);
+        float[] far = queue.Run.Take(beforeCanvas).Select(m => m.M11).ToArray();
+        int nothingFarther = queue.NextRun(ref cursor, out _, notNearerThan: 6f);
+        int afterCanvas = queue.NextRun(ref cursor, out _);
+
+        Assert.Equal(new[] { 9f, 7f }, far);
+        Assert.Equal(0, nothingFarther);
+        Assert.Equal(new[] { 5f, 3f }, queue.Run.Take(afterCanvas).Select(m => m.M11));
+    }
+
+    [Fact]
     public void A_cleared_queue_starts_empty_and_grows_past_its_first_size()
     {
         var queue = new TransparentQueue();
