@@ -61,6 +61,10 @@ public sealed class CleanerScript : Component
     private readonly List<MeshRenderer?> _flightRenderers = new();
     private readonly List<FadeColor?> _flightFades = new();
 
+    // The character touches with more than one volume, and each reports its own contacts, so a figure stays in
+    // reach until the last of them lets go of it.
+    private readonly Dictionary<PixelValues, int> _touching = new();
+
     // A tinted pixel needs a material of its own; those of arrived pixels serve the next ones.
     private readonly List<Material?> _flightTints = new();
     private readonly Stack<Material> _spareTints = new();
@@ -96,9 +100,10 @@ public sealed class CleanerScript : Component
         SceneObject obj = other.gameObject;
         if (!obj.CompareTag("Stickman")) return;
         PixelValues? figure = obj.GetComponent<PixelValues>();
-        if (figure is null || pixelValues.Contains(figure)) return;
+        if (figure is null) return;
         if (obj.GetComponent<TreeSaw>() is not null || obj.GetComponent<StoneScript>() is not null) return;
-        pixelValues.Add(figure);
+        _touching[figure] = _touching.GetValueOrDefault(figure) + 1;
+        if (!pixelValues.Contains(figure)) pixelValues.Add(figure);
     }
 
     protected override void OnContactLeft(Collider other)
@@ -106,7 +111,14 @@ public sealed class CleanerScript : Component
         SceneObject obj = other.gameObject;
         if (!obj.CompareTag("Stickman")) return;
         PixelValues? figure = obj.GetComponent<PixelValues>();
-        if (figure is not null) pixelValues.Remove(figure);
+        if (figure is null) return;
+        if (_touching.TryGetValue(figure, out int touches) && touches > 1)
+        {
+            _touching[figure] = touches - 1;
+            return;
+        }
+        _touching.Remove(figure);
+        pixelValues.Remove(figure);
     }
 
     /// <summary>Re-aims the fullness at the stock; with <paramref name="bounce"/> it swells past it first.</summary>
@@ -220,6 +232,8 @@ public sealed class CleanerScript : Component
             }
             figure.gameObject.SetActive(false);
             pixelValues.RemoveAt(f);
+            // Hiding it dropped its contacts without a word.
+            _touching.Remove(figure);
             Spawner.scr?.Spawn();
         }
     }

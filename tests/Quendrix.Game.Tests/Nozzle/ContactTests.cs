@@ -45,6 +45,32 @@ public sealed class ContactTests
         Assert.True(stage.nozzle.pixelValues.Count == 0, $"{name}: out of reach again");
     }
 
+    [Fact]
+    public void A_figure_stays_in_reach_until_the_last_of_the_characters_volumes_lets_go()
+    {
+        using var stage = new SuctionStage();
+        SceneObject character = stage.player.gameObject;
+        character.AddComponent(new RigidBody { isKinematic = true, useGravity = false });
+        character.AddComponent(new CapsuleCollider { center = new Vector3(0, 1, 0), radius = 0.4f, height = 2f });
+        character.AddComponent(new SphereCollider { isTrigger = true, center = new Vector3(0, 1, 0), radius = 2f });
+        SceneObject figure = Toucher(stage, Kind.Figure);
+        figure.transform.position = new Vector3(0, 0, 6);
+        stage.Frames(2);
+
+        figure.transform.position = new Vector3(0, 0, 0.5f);
+        stage.Frames(2);
+        Assert.Single(stage.nozzle.pixelValues);
+
+        // Off the body, still inside the reach.
+        figure.transform.position = new Vector3(0, 0, 1.8f);
+        stage.Frames(2);
+        Assert.Single(stage.nozzle.pixelValues);
+
+        figure.transform.position = new Vector3(0, 0, 6);
+        stage.Frames(2);
+        Assert.Empty(stage.nozzle.pixelValues);
+    }
+
     private static SceneObject Toucher(SuctionStage stage, Kind kind)
     {
         var obj = new SceneObject(stage.runtime, kind.ToString()) { tag = kind == Kind.Untagged ? "Untagged" : "Stickman" };
