@@ -1,4 +1,5 @@
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
 using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Scenes.Town;
@@ -13,14 +14,14 @@ internal static class FigureTemplates
     public static Func<Runtime, SceneObject> Ordinary(int seed)
     {
         var random = new Random(seed);
-        return runtime => FigureBuilder.Build(runtime, RandomLook(random), FigurePalette.Body);
+        return runtime => Facing(FigureBuilder.Build(runtime, RandomLook(random), FigurePalette.Body), random);
     }
 
     /// <summary>Gold figures for the money town, in a few shades and hair styles.</summary>
     public static Func<Runtime, SceneObject> Money(int seed)
     {
         var random = new Random(seed);
-        return runtime => FigureBuilder.Build(runtime, MoneyLook(random), FigurePalette.MoneyBody);
+        return runtime => Facing(FigureBuilder.Build(runtime, MoneyLook(random), FigurePalette.MoneyBody), random);
     }
 
     public static FigureLook RandomLook(Random random)
@@ -63,6 +64,13 @@ internal static class FigureTemplates
         shoes: FigurePalette.GoldDeep,
         hairStyle: (HairStyle)random.Next(3),
         cap: FigurePalette.GoldDark);
+
+    /// <summary>New figures look every which way until they first walk off.</summary>
+    private static SceneObject Facing(SceneObject figure, Random random)
+    {
+        figure.transform.rotation = MathUtil.Euler(0f, (float)random.NextDouble() * 360f, 0f);
+        return figure;
+    }
 
     private static T Pick<T>(Random random, T[] from) => from[random.Next(from.Length)];
 
