@@ -1,0 +1,54 @@
+using Quendrix.Game.Autoplay;
+using Quendrix.Game.Gameplay;
+using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Harness;
+using StandardAssets;
+
+namespace Quendrix.Game.Tests.Autoplay;
+
+[Collection("Game")]
+public sealed class SwitchCombinationTests
+{
+    public static TheoryData<int> Combinations()
+    {
+        var data = new TheoryData<int>();
+        for (int mask = 0; mask < 1 << TownSwitches.Names.Length; mask++) data.Add(mask);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Combinations))]
+    public void Every_combination_of_switches_builds_the_town_and_plays(int mask)
+    {
+        QuendrixGame.ResetProcessState();
+        for (int i = 0; i < TownSwitches.Names.Length; i++) TownSwitches.Set(TownSwitches.Names[i], (mask & (1 << i)) != 0);
+        using var run = new GameRun(resetStatics: false);
+        run.runtime.input.source = new AutoPlayer(run.runtime);
+        run.Frames(420);
+
+        string name = Describe(mask);
+        Assert.True(run.scene == 1, name);
+        Settings settings = Settings.scr!;
+        Assert.Equal((mask & 1) != 0, settings.bricks);
+        Assert.Equal((mask & 2) != 0, settings.money);
+        Assert.True(SA.Hide.isGame, $"{name}: the level did not start");
+        if (!settings.saw && !settings.pickAxe)
+        {
+            Assert.True(PlayerScript.scr!.target is not null || Quendrix.Game.Economy.ValueScript.materialGained > 0, $"{name}: nothing was sucked");
+        }
+        else
+        {
+            Assert.Null(PlayerScript.scr!.target);
+        }
+    }
+
+    private static string Describe(int mask)
+    {
+        var on = new List<string>();
+        for (int i = 0; i < TownSwitches.Names.Length; i++)
+        {
+            if ((mask & (1 << i)) != 0) on.Add(TownSwitches.Names[i]);
+        }
+        return on.Count == 0 ? "all off" : string.Join("+", on);
+    }
+}
