@@ -70,7 +70,7 @@ public sealed class PickupCounterTests
     }
 
     [Fact]
-    public void The_label_stays_over_the_character_and_faces_away_from_the_camera()
+    public void The_label_keeps_beside_the_character_whichever_way_it_turns_and_faces_away_from_the_camera()
     {
         using var stage = new CameraStage(new Vector3(3, 0, 2));
         CameraRigBuilder.Build(stage.runtime, stage.character.position);
@@ -79,7 +79,7 @@ public sealed class PickupCounterTests
         stage.character.rotation = MathUtil.Euler(0, 120, 0);
         stage.Frames(3);
         Transform label = counter.transform;
-        Assert.True(Vector3.Distance(new Vector3(-4, PickupCounterBuilder.HeightAboveFeet, 6), label.position) < 1e-4f, $"label at {label.position}");
+        Assert.True(Vector3.Distance(new Vector3(-4, 0, 6) + PickupCounterBuilder.Offset, label.position) < 1e-4f, $"label at {label.position}");
         Transform camera = Camera.main(stage.runtime)!.transform;
         Vector3 away = Vector3.Normalize(label.position - camera.position);
         Assert.True(Vector3.Distance(away, label.forward) < 1e-3f, $"forward {label.forward}, away from the camera {away}");

@@ -50,18 +50,21 @@ public sealed class CharacterBuilderTests
     }
 
     [Fact]
-    public void The_nozzle_swells_through_blend_shape_0_of_its_hose_as_the_stock_grows()
+    public void The_nozzle_head_swells_through_blend_shape_0_as_the_stock_grows_and_its_mouth_keeps_its_shape()
     {
         using var stage = new CharacterStage();
-        SkinnedMeshRenderer hose = stage.player.meshSaug!;
-        Assert.Same(hose, CleanerScript.scr!.meshRenderer);
+        SkinnedMeshRenderer head = stage.player.meshSaug!;
+        Assert.Same(head, CleanerScript.scr!.meshRenderer);
         Assert.Same(stage.player.trSaugTop!.Find("Mouth"), CleanerScript.scr.point);
-        Mesh mesh = hose.sharedMesh!;
-        float thin = Width(mesh.vertices);
-        hose.SetBlendShapeWeight(0, 50f);
+        Mesh mesh = head.sharedMesh!;
+        head.SetBlendShapeWeight(0, 50f);
         var swollen = new Mesh("Swollen");
-        hose.BakeMesh(swollen);
-        Assert.True(Width(swollen.vertices) > 1.8f * thin, $"at weight 50 the hose is {Width(swollen.vertices)} wide, {thin} when empty");
+        head.BakeMesh(swollen);
+        float bulb = NozzleMeshes.BulbLength * 0.75f;
+        float thin = Width(mesh.vertices, 0f, bulb), full = Width(swollen.vertices, 0f, bulb);
+        Assert.True(full > 1.8f * thin, $"at weight 50 the bulb is {full} wide, {thin} when empty");
+        float mouthEnd = NozzleMeshes.BulbLength + 0.05f;
+        Assert.Equal(Width(mesh.vertices, mouthEnd, 10f), Width(swollen.vertices, mouthEnd, 10f), 5);
     }
 
     [Fact]
@@ -82,11 +85,12 @@ public sealed class CharacterBuilderTests
         Assert.True(Quaternion.Dot(resting, sucking) < 0.995f, "the arms come up to aim the nozzle");
     }
 
-    private static float Width(Vector3[] vertices)
+    private static float Width(Vector3[] vertices, float fromZ, float toZ)
     {
         float lo = float.MaxValue, hi = float.MinValue;
         foreach (Vector3 v in vertices)
         {
+            if (v.Z < fromZ || v.Z > toZ) continue;
             lo = MathF.Min(lo, v.X);
             hi = MathF.Max(hi, v.X);
         }

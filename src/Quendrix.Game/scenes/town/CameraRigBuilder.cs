@@ -23,7 +23,7 @@ public static class CameraRigBuilder
     /// </summary>
     public static CameraScript Build(Runtime runtime, Vector3 focus = default)
     {
-        CameraScript.CameraValues follow = View(CameraType.Follow, new Vector3(0f, 13f, -11f), 50f, 5f, 3f);
+        CameraScript.CameraValues follow = View(CameraType.Follow, new Vector3(0f, 12f, -10f), 50f, 5f, 3f);
         var obj = new SceneObject(runtime, "Main Camera");
         obj.transform.position = focus + follow.pos;
         obj.transform.rotation = MathUtil.Euler(follow.rot);
@@ -35,8 +35,8 @@ public static class CameraRigBuilder
                 follow,
                 // Inside a house the walls would hide a far camera; closer and lower, it looks in over them.
                 View(CameraType.InBuilding, new Vector3(0f, 7.5f, -6.5f), 48f, 4f, 4f),
-                View(CameraType.Top, new Vector3(0f, 24f, -2f), 85f, 3f, 3f),
-                View(CameraType.Fever, new Vector3(0f, 17f, -14.3f), 50f, 4f, 3f),
+                View(CameraType.Top, new Vector3(0f, 22f, -2f), 85f, 3f, 3f),
+                View(CameraType.Fever, new Vector3(0f, 14.5f, -12.1f), 50f, 4f, 3f),
             ],
         });
     }

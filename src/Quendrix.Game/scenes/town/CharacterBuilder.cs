@@ -52,14 +52,14 @@ public static class CharacterBuilder
         {
             trSaugTop = nozzle.top,
             col = reach,
-            gold = [CharacterPalette.Gold, CharacterPalette.GoldLight],
-            meshSaug = nozzle.hose,
+            gold = Nozzle.Gold,
+            meshSaug = nozzle.head,
             ps = CharacterEffects.Fever(root.transform),
-            normal = nozzle.hose.sharedMaterials,
+            normal = nozzle.head.sharedMaterials,
             anim = animator,
             psSaug = CharacterEffects.Suction(nozzle.mouth),
         });
-        NozzleSetup.Attach(root, new NozzleParts(nozzle.mouth, nozzle.top, nozzle.hose.gameObject));
+        NozzleSetup.Attach(root, new NozzleParts(nozzle.mouth, nozzle.top, nozzle.head.gameObject));
         return player;
     }
 
@@ -93,7 +93,7 @@ public static class CharacterBuilder
             Cube(head, "Eye" + side, CharacterPalette.Eye, new Vector3(0.12f * s, 0.29f, 0.26f), new Vector3(0.08f, 0.12f, 0.02f));
             Cube(head, "Shine" + side, CharacterPalette.EyeShine, new Vector3(0.12f * s - 0.02f, 0.32f, 0.272f), new Vector3(0.03f, 0.04f, 0.01f));
             Cube(head, "Cheek" + side, CharacterPalette.Cheek, new Vector3(0.2f * s, 0.19f, 0.262f), new Vector3(0.09f, 0.05f, 0.02f));
-            Cube(head, "Tuft" + side, CharacterPalette.Hair, new Vector3(0.285f * s, 0.36f, -0.02f), new Vector3(0.03f, 0.16f, 0.34f));
+            Cube(head, "Tuft" + side, CharacterPalette.Hair, new Vector3(0.285f * s, 0.4f, -0.12f), new Vector3(0.03f, 0.1f, 0.22f));
         }
         Cube(head, "Hair", CharacterPalette.Hair, new Vector3(0f, 0.31f, -0.25f), new Vector3(0.58f, 0.38f, 0.04f));
         Cube(head, "Cap", CharacterPalette.Cap, new Vector3(0f, 0.53f, 0f), new Vector3(0.6f, 0.13f, 0.54f));

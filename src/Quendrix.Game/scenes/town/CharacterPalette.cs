@@ -25,4 +25,5 @@ internal static class CharacterPalette
     public static readonly Material MouthInside = new("NozzleInside", new Color(0.1f, 0.1f, 0.13f));
     public static readonly Material Gold = new("NozzleGold", new Color(1f, 0.78f, 0.16f));
     public static readonly Material GoldLight = new("NozzleGoldLight", new Color(1f, 0.93f, 0.56f));
+    public static readonly Material GoldInside = new("NozzleGoldInside", new Color(0.45f, 0.3f, 0.06f));
 }

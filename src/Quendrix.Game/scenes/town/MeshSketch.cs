@@ -11,6 +11,7 @@ internal sealed class MeshSketch
 {
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector3> _normals = new();
+    private readonly List<Vector3> _shapeDeltas = new();
     private readonly List<List<int>> _parts = new();
 
     public MeshSketch(int subMeshes)
@@ -20,11 +21,12 @@ internal sealed class MeshSketch
 
     public int vertexCount => _vertices.Count;
 
-    /// <summary>A vertex of its own, for smooth surfaces whose vertices are shared between quads.</summary>
-    public int Vertex(Vector3 position, Vector3 normal)
+    /// <summary>A vertex of its own, for smooth surfaces whose vertices are shared between quads; <paramref name="shapeDelta"/> is how far the blend shape moves it.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector3 shapeDelta = default)
     {
         _vertices.Add(position);
         _normals.Add(Vector3.Normalize(normal));
+        _shapeDeltas.Add(shapeDelta);
         return _vertices.Count - 1;
     }
 
@@ -51,7 +53,8 @@ internal sealed class MeshSketch
         Quad(part, i, i + 1, i + 2, i + 3, n);
     }
 
-    public Mesh Build(string name)
+    /// <summary>Makes the mesh; with <paramref name="blendShape"/> it carries one blend shape of the vertices' deltas under that name.</summary>
+    public Mesh Build(string name, string? blendShape = null)
     {
         var triangles = new List<int>();
         var counts = new int[_parts.Count];
@@ -62,6 +65,7 @@ internal sealed class MeshSketch
         }
         var mesh = new Mesh(name, _vertices.ToArray(), _normals.ToArray(), triangles.ToArray());
         if (counts.Length > 1) mesh.SetSubMeshes(counts);
+        if (blendShape is not null) mesh.AddBlendShapeFrame(blendShape, _shapeDeltas.ToArray());
         return mesh;
     }
 }

@@ -8,12 +8,14 @@ using Quendrix.Game.Gameplay;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The pick-up counter: a small world-space label floating over the character's head, a dark pill with an icon
-/// (a brick for material, a coin for money) and "+amount", hidden until the first gain.
+/// The pick-up counter: a small world-space label floating beside the character's head, on its right as the
+/// camera sees it, a dark pill with an icon (a brick for material, a coin for money) and "+amount", hidden until
+/// the first gain.
 /// </summary>
 public static class PickupCounterBuilder
 {
-    public const float HeightAboveFeet = 2.45f;
+    /// <summary>Where the label floats from the character's feet, in world axes: right of the head and a little above it, clear of the nozzle.</summary>
+    public static readonly Vector3 Offset = new(1.7f, 2.1f, 0f);
 
     private const float UnitsPerCanvasUnit = 0.01f;
     private static readonly Vector2 Size = new(250f, 96f);
@@ -25,12 +27,13 @@ public static class PickupCounterBuilder
 
     private static AnimatorController? _pop;
 
-    /// <summary>Hangs the counter over <paramref name="character"/>; it sits on the character's axis, so turning does not swing it about.</summary>
+    /// <summary>Builds the counter beside <paramref name="character"/>; it follows the character without turning with it.</summary>
     public static CameraLook Build(Transform character)
     {
         Runtime runtime = character.gameObject.runtime;
-        var obj = new SceneObject(runtime, "PickupCounter", character);
-        obj.transform.localPosition = new Vector3(0f, HeightAboveFeet, 0f);
+        var obj = new SceneObject(runtime, "PickupCounter");
+        obj.transform.position = character.position + Offset;
+        obj.AddComponent(new StayBeside { target = character, offset = Offset });
         obj.transform.localScale = new Vector3(UnitsPerCanvasUnit, UnitsPerCanvasUnit, UnitsPerCanvasUnit);
         obj.AddComponent(new UIRect { sizeDelta = Size });
         obj.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
