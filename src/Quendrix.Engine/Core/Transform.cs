@@ -14,6 +14,8 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+    private Matrix4x4 _local = Matrix4x4.Identity;
+    private bool _localDirty = true;
     internal readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -26,19 +28,19 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; _localDirty = true; MarkDirty(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set { _localRotation = value; _localDirty = true; MarkDirty(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; _localDirty = true; MarkDirty(); }
     }
 
     public Vector3 localEulerAngles
@@ -54,10 +56,15 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-                _world = parent is null ? local : local * parent.localToWorld;
+                // A moving parent dirties its whole subtree; the children's own matrices stay valid.
+                if (_localDirty)
+                {
+                    _local = Matrix4x4.CreateScale(_localScale)
+                        * Matrix4x4.CreateFromQuaternion(_localRotation)
+                        * Matrix4x4.CreateTranslation(_localPosition);
+                    _localDirty = false;
+                }
+                _world = parent is null ? _local : _local * parent.localToWorld;
                 _dirty = false;
             }
             return _world;
