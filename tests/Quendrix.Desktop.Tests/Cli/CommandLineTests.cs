@@ -55,6 +55,9 @@ public class CommandLineTests
     [InlineData(new[] { "--audio-out" }, "--audio-out", "")]
     [InlineData(new[] { "--gallery", "--scene", "0" }, "--gallery", "--scene")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "")]
+    [InlineData(new[] { "--switch", "colour=on" }, "--switch", "'colour=on'")]
+    [InlineData(new[] { "--switch", "money=yes" }, "--switch", "'money=yes'")]
+    [InlineData(new[] { "--switch", "money" }, "--switch", "pickAxe")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
