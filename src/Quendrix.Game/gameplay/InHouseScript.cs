@@ -1,10 +1,40 @@
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
+using Quendrix.Game.Economy;
 
 namespace Quendrix.Game.Gameplay;
 
-/// <summary>A house interior the character can walk into. The house entry itself comes with the houses.</summary>
+/// <summary>
+/// A house interior the character can walk into: while its body is inside one or more interiors the camera
+/// takes the in-building view, the house's furniture button is offered and no new target is taken.
+/// </summary>
 public sealed class InHouseScript : Component
 {
-    /// <summary>The interiors the character is in now; while it is not empty no new target is taken.</summary>
+    /// <summary>The interiors the character is in now, in order of entry; while it is not empty no new target is taken.</summary>
     public static readonly List<InHouseScript> inHouse = new();
+
+    /// <summary>Parts of the house between the camera and the character inside (roof, front wall), put away while it is in.</summary>
+    public SceneObject? objCutaway;
+
+    protected override void OnContactEntered(Collider other)
+    {
+        if (!Counts(other)) return;
+        inHouse.Add(this);
+        objCutaway?.SetActive(false);
+        UpgradeButton.scr?.ActivButton(true, GetComponentInParent<HouseNewScript>());
+        CameraScript.SetCamera(CameraScript.CameraValues.CameraType.InBuilding);
+    }
+
+    protected override void OnContactLeft(Collider other)
+    {
+        if (!Counts(other)) return;
+        HouseNewScript? house = GetComponentInParent<HouseNewScript>();
+        inHouse.Remove(this);
+        if (!inHouse.Contains(this)) objCutaway?.SetActive(true);
+        if (inHouse.Count > 0) return;
+        UpgradeButton.scr?.ActivButton(false, house);
+        CameraScript.SetCamera(CameraScript.CameraValues.CameraType.Follow);
+    }
+
+    private bool Counts(Collider other) => other.gameObject.CompareTag("Player") && !other.isTrigger && CompareTag("InHouse");
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.UI;
+using Quendrix.Game.Gameplay;
+
+namespace Quendrix.Game.Economy;
+
+/// <summary>
+/// The HUD's furniture button: offered while the character is inside a house whose furniture is not bought,
+/// showing the price on a background that tells whether the stock covered it on entering.
+/// </summary>
+public sealed class UpgradeButton : Component
+{
+    public static UpgradeButton? scr;
+
+    public UIText? txtCosts;
+    public UIImage? imgBack;
+    public Color colCanBuy = new(0.3f, 0.78f, 0.4f);
+    public Color colCanNotBuy = new(0.55f, 0.56f, 0.6f);
+    public SceneObject? buttonFurniture;
+    public HouseNewScript? houseNow;
+
+    private int _shownCosts = -1;
+    private string _shownText = "";
+
+    protected override void OnCreated() => scr = this;
+
+    protected override void OnDestroyed()
+    {
+        if (scr == this) scr = null;
+    }
+
+    public void ActivButton(bool on, HouseNewScript? house)
+    {
+        houseNow = house;
+        if (house is null)
+        {
+            buttonFurniture?.SetActive(on);
+            return;
+        }
+        SetButton();
+        bool bought = HouseNewScript.EnsureEntry(house.houseName);
+        buttonFurniture?.SetActive(on && !bought);
+    }
+
+    /// <summary>Colour and price as they stand now; they are set on entering, not followed while the character stays.</summary>
+    public void SetButton()
+    {
+        if (InHouseScript.inHouse.Count == 0 || houseNow is null) return;
+        int costs = houseNow.furnitureCosts;
+        if (imgBack is not null) imgBack.color = ValueScript.material < costs ? colCanNotBuy : colCanBuy;
+        if (txtCosts is null) return;
+        if (costs != _shownCosts)
+        {
+            _shownCosts = costs;
+            _shownText = costs.ToString(CultureInfo.InvariantCulture);
+        }
+        txtCosts.text = _shownText;
+    }
+
+    public void Buy()
+    {
+        HouseNewScript? house = houseNow;
+        if (house is null || ValueScript.material < house.furnitureCosts) return;
+        house.BuyFurniture();
+        buttonFurniture?.SetActive(false);
+    }
+
+    internal static void ResetToProcessStart() => scr = null;
+}
