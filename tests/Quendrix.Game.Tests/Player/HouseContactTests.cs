@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
+using StandardAssets;
 
 namespace Quendrix.Game.Tests.Player;
 
@@ -47,6 +48,8 @@ public sealed class HouseContactTests
 
     private static (BuildScript site, Collider volume) House(Runtime runtime, Where where)
     {
+        // A construction site hides itself, and here the house it sits on, while the bricks are switched off.
+        Settings.scr!.bricks = true;
         var house = new SceneObject(runtime, "House");
         house.transform.position = new Vector3(0, 0, 2.5f);
         BuildScript site = house.AddComponent(new BuildScript { houseName = "Test" });
