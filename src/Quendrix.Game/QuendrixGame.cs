@@ -37,6 +37,25 @@ public static class QuendrixGame
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
+    // Counted once for the summary, so a walk of the scene is fine here.
+    private static int Houses(Runtime runtime, out int bricksShown)
+    {
+        var houses = new List<HouseNewScript>();
+        foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
+        int finished = 0;
+        bricksShown = 0;
+        foreach (HouseNewScript house in houses)
+        {
+            if (house.objDone is { activeSelf: true } && house.gameObject.activeInHierarchy) finished++;
+            if (house.build is null) continue;
+            foreach (Brick brick in house.build.allBricks)
+            {
+                if (brick.gameObject.activeSelf) bricksShown++;
+            }
+        }
+        return finished;
+    }
+
     private static int FiguresActive()
     {
         if (Spawner.scr is not { isAlive: true } spawner) return 0;
@@ -68,6 +87,9 @@ public static class QuendrixGame
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
+            ["housesFinished"] = Houses(runtime, out int bricks),
+            ["bricksPlaced"] = bricks,
+            ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };
         return JsonSerializer.Serialize(summary);
     }

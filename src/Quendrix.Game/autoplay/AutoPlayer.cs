@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Navigation;
+using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using StandardAssets;
@@ -20,6 +21,9 @@ public sealed class AutoPlayer : IInputSource
     private const float StickRadiusPixels = 140f;
     private const int FiguresBetweenSales = 4;
     private const float SaleSeconds = 3f;
+    private const int BricksWorthWalkingFor = 25;
+    private const float StandAtSite = 2.5f;
+    private const float NearSite = 6f;
 
     private readonly Runtime _runtime;
     private readonly List<Vector3> _path = new();
@@ -31,9 +35,19 @@ public sealed class AutoPlayer : IInputSource
     private int _figuresSinceSale;
     private double _sellingUntil = -1;
     private long _nextReplan;
+    private bool _building;
+    private bool _tapping;
+    private int _stuckFrames;
+    private float _lastSiteDistance = float.MaxValue;
+    private readonly HashSet<InHouseScript> _visited = new();
+    private readonly TownHouses _houses;
     private int _idleFrames;
 
-    public AutoPlayer(Runtime runtime) => _runtime = runtime;
+    public AutoPlayer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _houses = new TownHouses(runtime);
+    }
 
     /// <summary>What the finger is doing, for tools and tests.</summary>
     public string activity { get; private set; } = "waiting";
@@ -47,6 +61,13 @@ public sealed class AutoPlayer : IInputSource
 
     private void Decide()
     {
+        if (_tapping)
+        {
+            // A tap is one frame down and one frame up on the same spot.
+            _tapping = false;
+            _held = false;
+            return;
+        }
         PlayerScript? player = PlayerScript.scr;
         if (_runtime.activeScene.buildIndex != 1 || player is null || !player.isAlive || LoadScript.maxOperation > 0)
         {
@@ -89,7 +110,9 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (_figuresSinceSale >= FiguresBetweenSales && ValueScript.material > 0 && FindSellPad(out _sellPad))
+        if (Furnish(me) || Build(me)) return;
+
+        if (_figuresSinceSale >= FiguresBetweenSales && ValueScript.material > 0 && !_houses.AnyWork() && FindSellPad(out _sellPad))
         {
             _sellingUntil = _runtime.clock.time + 60;
             SteerAlongPath(me, _sellPad, "walking to the sell pad");
@@ -103,6 +126,68 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
         SteerAlongPath(me, nearest.transform.position, "walking to a figure");
+    }
+
+    /// <summary>Inside a finished house whose furniture it can pay for: tap the furniture button, then go back out.</summary>
+    private bool Furnish(Vector3 me)
+    {
+        if (InHouseScript.inHouse.Count > 0)
+        {
+            if (UpgradeButton.scr is { buttonFurniture: { } button, houseNow: { } house } && button.activeInHierarchy && ValueScript.material >= house.furnitureCosts)
+            {
+                TapOn(button, "buying furniture");
+                return true;
+            }
+            _visited.Add(InHouseScript.inHouse[0]);
+            return false;
+        }
+        HouseNewScript? shop = _houses.NearestToFurnish(me, ValueScript.material, _visited);
+        if (shop is null) return false;
+        InHouseScript? interior = shop.GetComponentInChildren<InHouseScript>();
+        if (interior is null) return false;
+        SteerAlongPath(me, interior.transform.position, "walking into a finished house");
+        return true;
+    }
+
+    /// <summary>With enough material, stand at the nearest unfinished site until it is done or the material is spent.</summary>
+    private bool Build(Vector3 me)
+    {
+        HouseNewScript? site = _houses.NearestUnfinished(me);
+        if (site?.build is not { } build) return false;
+        int cost = System.Math.Max(1, build.brickCost);
+        bool affordable = _building ? ValueScript.material >= cost : ValueScript.material >= cost * BricksWorthWalkingFor;
+        _building = affordable;
+        if (!affordable) return false;
+        Vector3 at = site.transform.position;
+        float distance = Flat(at - me).Length();
+        if (distance < StandAtSite || (distance < NearSite && _stuckFrames > 30))
+        {
+            Release("building");
+            return true;
+        }
+        _stuckFrames = distance < NearSite && _lastSiteDistance - distance < 0.01f ? _stuckFrames + 1 : 0;
+        _lastSiteDistance = distance;
+        SteerAlongPath(me, at, "walking to a construction site");
+        return true;
+    }
+
+    private void TapOn(SceneObject button, string what)
+    {
+        activity = what;
+        if (_held)
+        {
+            _held = false;
+            return;
+        }
+        UIRect? rect = button.GetComponent<UIRect>();
+        if (rect is null) return;
+        _runtime.ui.Layout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        _position = (corners[0] + corners[2]) * 0.5f;
+        _pressAt = _position;
+        _held = true;
+        _tapping = true;
     }
 
     private void CountEmptiedFigures(PlayerScript player)
