@@ -1,0 +1,128 @@
+using System.Numerics;
+using Quendrix.Engine.Audio;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.Physics;
+using Quendrix.Engine.Platform;
+using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
+using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Harness;
+using Quendrix.Game.UI;
+using StandardAssets;
+
+namespace Quendrix.Game.Tests.Houses;
+
+/// <summary>
+/// A town of a few houses in a chain, the material counter, the camera, the sounds, the furniture button, the
+/// game manager with the first house's hint and a character: a kinematic body tagged "Player", optionally only
+/// a trigger volume. Houses whose key is in <c>complete</c> are restored finished as their sites start.
+/// </summary>
+internal sealed class HouseTown : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    public static readonly Vector3 Outside = new(0, 0.9f, -20);
+
+    private readonly HouseDesign[] _designs;
+    private readonly HashSet<string> _complete;
+    private readonly bool _body;
+    private readonly string _dataDir;
+
+    public HouseTown(HouseDesign[] designs, string[]? complete = null, bool body = true, Action? beforeStart = null, string? dataDir = null)
+    {
+        QuendrixGame.ResetProcessState();
+        UpgradeButton.ResetToProcessStart();
+        _designs = designs;
+        _complete = new HashSet<string>(complete ?? []);
+        _body = body;
+        _dataDir = dataDir ?? Directory.CreateTempSubdirectory("quendrix-houses-").FullName;
+        Values.hapticAvailable = true;
+        beforeStart?.Invoke();
+        var scenes = new SceneCatalog();
+        scenes.Add(QuendrixGame.StartupScene, "Startup", static _ => { });
+        scenes.Add(QuendrixGame.TownScene, "Town", Build);
+        var platform = new PlatformServices { persistentDataPath = _dataDir, haptics = recorder };
+        runtime = new Runtime(scenes, platform) { rethrowHookExceptions = true };
+        runtime.StartWithScene(QuendrixGame.TownScene);
+        Frames(2);
+    }
+
+    public readonly Runtime runtime;
+    public readonly RecordingPlatform recorder = new();
+    public readonly List<HouseNewScript> houses = new();
+    public UpgradeButton button = null!;
+    public SceneObject hint = null!;
+    public SceneObject character = null!;
+
+    public string dataDir => _dataDir;
+    public string savePath => _dataDir + Config.Settings.saveDataFileName;
+    public int sounds => AudioMixer.For(runtime).activeVoices;
+    public bool offered => button.buttonFurniture!.activeSelf;
+    public CameraScript.CameraValues.CameraType view => CameraScript.scr!.currentValues!.type;
+
+    public Data? Saved() => SaveFileStore.TryRead(savePath, out Data? data, out _) ? data : null;
+
+    public HouseNewScript this[string key] => houses.First(h => h.name == key);
+
+    public void Stand(Vector3 at)
+    {
+        character.transform.position = at;
+        Frames(2);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) runtime.Step(Frame);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    private void Build(Runtime runtime)
+    {
+        SoundBuilder.Build(runtime);
+        CameraRigBuilder.Build(runtime, Outside);
+        new SceneObject(runtime, "Counter").AddComponent(new ValueScript());
+        SceneObject canvas = Ui.Canvas(runtime, "GameCanvas", 0);
+        button = HouseUiBuilder.Build(canvas.transform);
+
+        HouseNewScript? previous = null;
+        foreach (HouseDesign design in _designs)
+        {
+            previous = HouseBuilder.Build(runtime, design, previous, Site);
+            houses.Add(previous);
+        }
+        hint = HouseBuilder.Hint(houses[0], _designs[0]);
+
+        character = new SceneObject(runtime, "Character") { tag = "Player" };
+        character.transform.position = Outside;
+        character.AddComponent(new RigidBody { isKinematic = true, useGravity = false });
+        if (_body) character.AddComponent(new BoxCollider { size = new Vector3(0.8f, 1.8f, 0.8f) });
+        else character.AddComponent(new SphereCollider { radius = 1.5f, isTrigger = true });
+
+        new SceneObject(runtime, "GameManager").AddComponent(new GameManager { house = houses[0], tutScript = hint });
+    }
+
+    private BuildScript Site(Transform house, HouseDesign design, HouseNewScript script)
+    {
+        var site = new SceneObject(house.gameObject.runtime, "Site", house);
+        site.AddComponent(new SiteStandIn { house = script, storedComplete = _complete.Contains(design.key) });
+        return site.AddComponent(new BuildScript { houseName = design.key });
+    }
+
+    /// <summary>A small house of the given key at <paramref name="x"/> on the x axis; 10 × 8 bricks is 6 × 4.8 units.</summary>
+    public static HouseDesign Design(string key, float x = 0f, int furniture = 500) =>
+        new(key, new Vector3(x, 0, 0), 0f, 10, 8, 8, 3, new Color(0.9f, 0.8f, 0.6f), new Color(0.8f, 0.3f, 0.2f), 10, [furniture]);
+
+    public void Dispose()
+    {
+        QuendrixGame.ResetProcessState();
+        UpgradeButton.ResetToProcessStart();
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
