@@ -118,7 +118,7 @@ public sealed class BuildScript : Component
     /// <summary>Completion, a moment after the last placement: the house shows its finished form with its effects.</summary>
     public void OFF()
     {
-        Finish(true);
+        houseNew?.Upgrade(true);
         if (Throwing) gameObject.SetActive(false);
     }
 
@@ -141,7 +141,7 @@ public sealed class BuildScript : Component
         }
         if (CheckUsed() && houseNew is not null)
         {
-            Finish(false);
+            houseNew.Upgrade(false);
             gameObject.SetActive(false);
         }
     }
@@ -186,10 +186,5 @@ public sealed class BuildScript : Component
     {
         if (ThrowScript.scr is { } thrower) thrower.Throw(slot);
         else slot.gameObject.SetActive(true);
-    }
-
-    private void Finish(bool effects)
-    {
-        _ = effects;
     }
 }

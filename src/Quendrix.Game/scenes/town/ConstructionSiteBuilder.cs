@@ -10,19 +10,24 @@ namespace Quendrix.Game.Scenes.Town;
 /// <summary>
 /// Builds a house's construction site: hidden brick slots laid in courses where the house will stand. The walls
 /// run round the footprint in running bond, the corners taken by the front and back walls and the side walls in
-/// turn, with a door gap in the front (+z); above them a stepped roof of rings, each half a brick in from the one
-/// below, starting with an eave half a brick out and closed by a flat cap.
+/// turn, with a door gap in the front (+z); above them a stepped roof of rings, each one wall's thickness in from
+/// the one below, starting with an eave that far out and closed by a flat cap.
 /// </summary>
+/// <remarks>
+/// A large house laid in bricks of the design's own size would take many hundreds of slots, far too long a
+/// build for a one-thumb game; such a house is laid in bricks two or three times that size, the smallest that
+/// keeps it within <see cref="MostSlots"/>. The site keeps the design's outer size and wall height either way.
+/// </remarks>
 public static class ConstructionSiteBuilder
 {
-    private const float L = HouseDesign.BrickLength;
-    private const float H = HouseDesign.BrickHeight;
-    private const float D = HouseDesign.BrickDepth;
+    public const int MostSlots = 300;
 
-    // Cut bricks shorter than this are left out: a sliver at a door jamb only looks like a mistake.
-    private const float ShortestPiece = 0.1f;
+    private const int LargestBrick = 4;
 
-    private const int TallestDoor = 7;
+    // Cut bricks shorter than this part of a brick are left out: a sliver at a door jamb only looks like a mistake.
+    private const float ShortestPart = 0.17f;
+
+    private const float DoorHeight = 2.1f;
 
     // How far round the footprint the character's reach counts as standing at the site.
     private const float ContactMargin = 0.6f;
@@ -31,123 +36,149 @@ public static class ConstructionSiteBuilder
     {
         Runtime runtime = house.gameObject.runtime;
         var obj = new SceneObject(runtime, "ConstructionSite", house);
-        var layer = new SiteCourses(obj.transform, Shades("Wall", design.wallColor));
 
-        int n = design.widthBricks;
-        int m = design.depthBricks;
-        int doorCourses = design.wallCourses >= 3 ? Math.Min(design.wallCourses - 2, TallestDoor) : 0;
-        float doorHalf = (n >= 4 ? 2 : 1) * L / 2f;
-        for (int k = 0; k < design.wallCourses; k++)
-        {
-            Ring(layer, n, m, k, k < doorCourses ? doorHalf : 0f);
-        }
-        Roof(new SiteCourses(obj.transform, Shades("Roof", design.roofColor)), design);
+        int size = 1;
+        while (size < LargestBrick && Lay(design, size, null, null) > MostSlots) size++;
+        Lay(design, size, new SiteCourses(obj.transform, Shades("Wall", design.wallColor)), new SiteCourses(obj.transform, Shades("Roof", design.roofColor)));
 
         obj.AddComponent(new BoxCollider
         {
             isTrigger = true,
             center = new Vector3(0, design.wallHeight / 2f, 0),
-            size = new Vector3(design.width + 2f * ContactMargin, MathF.Max(design.wallHeight, H), design.depth + 2f * ContactMargin),
+            size = new Vector3(design.width + 2f * ContactMargin, MathF.Max(design.wallHeight, HouseDesign.BrickHeight), design.depth + 2f * ContactMargin),
         });
         BuildScript site = obj.AddComponent(new BuildScript { houseName = design.key, brickCost = design.brickCost, houseNew = houseNew });
         houseNew.build = site;
         return site;
     }
 
-    private static void Roof(SiteCourses layer, HouseDesign design)
+    /// <summary>The number of slots the site of <paramref name="design"/> has.</summary>
+    public static int SlotCount(HouseDesign design)
     {
-        if (design.roofCourses <= 0) return;
-        int k = design.wallCourses;
-        int nx = design.widthBricks + 1;
-        int nz = design.depthBricks + 1;
-        for (int r = 0; r < design.roofCourses; r++, k++, nx--, nz--)
-        {
-            // Once a ring would have no room inside it, the roof ends in a solid course of that size.
-            if (nx < 3 || nz < 3)
-            {
-                Fill(layer, nx * L / 2f, nz * L / 2f, k);
-                return;
-            }
-            Ring(layer, nx, nz, k, 0f);
-        }
-        Fill(layer, (nx + 1) * L / 2f - D, (nz + 1) * L / 2f - D, k - 1);
+        int size = 1;
+        int count;
+        while ((count = Lay(design, size, null, null)) > MostSlots && size < LargestBrick) size++;
+        return count;
     }
 
-    // One course round a footprint of nx × nz brick lengths, going round it: front, right side, back, left side.
-    private static void Ring(SiteCourses layer, int nx, int nz, int course, float doorHalf)
+    // Lays the whole site in bricks `size` times the design's, or only counts them without courses to lay into.
+    private static int Lay(HouseDesign design, int size, SiteCourses? walls, SiteCourses? roof)
     {
-        float x = nx * L / 2f;
-        float z = nz * L / 2f;
-        float y = (course + 0.5f) * H;
-        bool frontAndBackTakeCorners = course % 2 == 0;
-        float xEnd = frontAndBackTakeCorners ? x : x - D;
-        float zEnd = frontAndBackTakeCorners ? z - D : z;
+        int wallCourses = Math.Max(design.wallCourses > 0 ? 1 : 0, (int)MathF.Round(design.wallCourses / (float)size));
+        int roofCourses = Math.Max(design.roofCourses > 0 ? 1 : 0, (int)MathF.Round(design.roofCourses / (float)size));
+        var bond = new Bond(
+            HouseDesign.BrickLength * size,
+            wallCourses > 0 ? design.wallHeight / wallCourses : HouseDesign.BrickHeight * size,
+            HouseDesign.BrickDepth * size);
+        var counter = new Tally(walls, roof);
+        float x = design.width / 2f;
+        float z = design.depth / 2f;
+        int doorCourses = wallCourses >= 3 ? Math.Min(wallCourses - 1, (int)MathF.Round(DoorHeight / bond.height)) : 0;
+        float doorHalf = MathF.Max(bond.length, MathF.Round(1.2f / bond.length) * bond.length) / 2f;
+        if (doorHalf * 2f > design.width - 4f * bond.depth) doorHalf = 0f;
+        for (int k = 0; k < wallCourses; k++)
+        {
+            Ring(counter, false, bond, x, z, k, k < doorCourses ? doorHalf : 0f);
+        }
+        Roof(counter, bond, x, z, wallCourses, roofCourses);
+        return counter.count;
+    }
 
-        RunX(layer, -xEnd, xEnd, y, z - D / 2f, course, doorHalf);
-        RunZ(layer, zEnd, -zEnd, y, x - D / 2f, course);
-        RunX(layer, xEnd, -xEnd, y, -z + D / 2f, course, 0f);
-        RunZ(layer, -zEnd, zEnd, y, -x + D / 2f, course);
+    private static void Roof(Tally counter, Bond bond, float x, float z, int firstCourse, int courses)
+    {
+        if (courses <= 0) return;
+        int k = firstCourse;
+        x += bond.depth;
+        z += bond.depth;
+        for (int r = 0; r < courses; r++, k++, x -= bond.depth, z -= bond.depth)
+        {
+            // Once a ring would have little room inside it, the roof ends in a solid course of that size.
+            if (x < 2.5f * bond.depth || z < 2.5f * bond.depth)
+            {
+                Fill(counter, bond, x, z, k);
+                return;
+            }
+            Ring(counter, true, bond, x, z, k, 0f);
+        }
+        Fill(counter, bond, x, z, k - 1);
+    }
+
+    // One course round a footprint of half sizes x × z, going round it: front, right side, back, left side.
+    private static void Ring(Tally counter, bool roof, Bond bond, float x, float z, int course, float doorHalf)
+    {
+        float y = (course + 0.5f) * bond.height;
+        float d = bond.depth;
+        bool frontAndBackTakeCorners = course % 2 == 0;
+        float xEnd = frontAndBackTakeCorners ? x : x - d;
+        float zEnd = frontAndBackTakeCorners ? z - d : z;
+
+        RunX(counter, roof, bond, -xEnd, xEnd, y, z - d / 2f, course, doorHalf);
+        RunZ(counter, roof, bond, zEnd, -zEnd, y, x - d / 2f, course);
+        RunX(counter, roof, bond, xEnd, -xEnd, y, -z + d / 2f, course, 0f);
+        RunZ(counter, roof, bond, -zEnd, zEnd, y, -x + d / 2f, course);
     }
 
     // Rows of bricks across a rectangle of half sizes x × z, each row set half a brick along from the last.
-    private static void Fill(SiteCourses layer, float x, float z, int course)
+    private static void Fill(Tally counter, Bond bond, float x, float z, int course)
     {
-        float y = (course + 0.5f) * H;
-        int rows = (int)MathF.Round(2f * z / D);
+        float d = bond.depth;
+        float y = (course + 0.5f) * bond.height;
+        int rows = (int)MathF.Round(2f * z / d);
         for (int row = 0; row < rows; row++)
         {
-            float rowZ = -z + (row + 0.5f) * D;
+            float rowZ = -z + (row + 0.5f) * d;
             float at = -x;
-            float first = row % 2 == 0 ? L : L / 2f;
-            while (at < x - ShortestPiece / 2f)
+            float next = row % 2 == 0 ? bond.length : bond.length / 2f;
+            while (at < x - ShortestPart * bond.length / 2f)
             {
-                float to = MathF.Min(at + (at == -x ? first : L), x);
-                layer.Lay(new Vector3((at + to) / 2f, y, rowZ), new Vector3(to - at, H, D), course + row);
+                float to = MathF.Min(at + next, x);
+                counter.Lay(true, new Vector3((at + to) / 2f, y, rowZ), new Vector3(to - at, bond.height, d), course + row);
                 at = to;
+                next = bond.length;
             }
         }
     }
 
     // A wall along x from one end to the other, cut round the door.
-    private static void RunX(SiteCourses layer, float from, float to, float y, float z, int course, float doorHalf)
+    private static void RunX(Tally counter, bool roof, Bond bond, float from, float to, float y, float z, int course, float doorHalf)
     {
         float dir = MathF.Sign(to - from);
         float total = MathF.Abs(to - from);
-        for (float along = 0f; along < total - 1e-4f; along += L)
+        for (float along = 0f; along < total - 1e-4f; along += bond.length)
         {
             float p0 = from + dir * along;
-            float p1 = from + dir * MathF.Min(along + L, total);
+            float p1 = from + dir * MathF.Min(along + bond.length, total);
             float lo = MathF.Min(p0, p1);
             float hi = MathF.Max(p0, p1);
             if (doorHalf > 0f)
             {
-                Piece(layer, lo, MathF.Min(hi, -doorHalf), y, z, course);
-                Piece(layer, MathF.Max(lo, doorHalf), hi, y, z, course);
+                Piece(counter, roof, bond, lo, MathF.Min(hi, -doorHalf), y, z, course);
+                Piece(counter, roof, bond, MathF.Max(lo, doorHalf), hi, y, z, course);
             }
             else
             {
-                Piece(layer, lo, hi, y, z, course);
+                Piece(counter, roof, bond, lo, hi, y, z, course);
             }
         }
     }
 
-    private static void Piece(SiteCourses layer, float lo, float hi, float y, float z, int course)
+    private static void Piece(Tally counter, bool roof, Bond bond, float lo, float hi, float y, float z, int course)
     {
-        if (hi - lo < ShortestPiece) return;
-        layer.Lay(new Vector3((lo + hi) / 2f, y, z), new Vector3(hi - lo, H, D), course);
+        if (hi - lo < ShortestPart * bond.length) return;
+        counter.Lay(roof, new Vector3((lo + hi) / 2f, y, z), new Vector3(hi - lo, bond.height, bond.depth), course);
     }
 
     // A wall along z from one end to the other.
-    private static void RunZ(SiteCourses layer, float from, float to, float y, float x, int course)
+    private static void RunZ(Tally counter, bool roof, Bond bond, float from, float to, float y, float x, int course)
     {
         float dir = MathF.Sign(to - from);
         float total = MathF.Abs(to - from);
-        for (float along = 0f; along < total - 1e-4f; along += L)
+        for (float along = 0f; along < total - 1e-4f; along += bond.length)
         {
-            float length = MathF.Min(L, total - along);
-            if (length < ShortestPiece) continue;
+            float length = MathF.Min(bond.length, total - along);
+            if (length < ShortestPart * bond.length) continue;
             float mid = from + dir * (along + length / 2f);
-            layer.Lay(new Vector3(x, y, mid), new Vector3(D, H, length), course);
+            counter.Lay(roof, new Vector3(x, y, mid), new Vector3(bond.depth, bond.height, length), course);
         }
     }
 
