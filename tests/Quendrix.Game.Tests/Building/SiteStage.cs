@@ -20,6 +20,7 @@ internal sealed class SiteStage : IDisposable
 
     private readonly Vector3[] _slots;
     private readonly string _dataDir;
+    private bool _standing = true;
 
     public SiteStage(Vector3[] slots, bool throwBricks = true, bool bricks = true, int brickCost = 10, int stock = 1000,
         Vector3? standAt = null, int stackBricks = 20, float speed = 0.035f)
@@ -82,11 +83,12 @@ internal sealed class SiteStage : IDisposable
         return maxFrames;
     }
 
-    /// <summary>Starts the town scene again; the kept states stay, the objects are new.</summary>
-    public void Restart()
+    /// <summary>Starts the town scene again, the character standing at the site or not; the kept states stay, the objects are new and have started.</summary>
+    public void Restart(bool standing = false)
     {
+        _standing = standing;
         runtime.LoadScene(QuendrixGame.TownScene);
-        Frames(1);
+        Frames(2);
     }
 
     private void Build(Runtime runtime)
@@ -127,7 +129,7 @@ internal sealed class SiteStage : IDisposable
         var who = new SceneObject(runtime, "Character");
         who.transform.position = standAt;
         who.AddComponent(new PlayerScript());
-        character = who.AddComponent(new Standing { site = site });
+        character = who.AddComponent(new Standing { site = site, there = _standing });
     }
 
     public void Dispose()
