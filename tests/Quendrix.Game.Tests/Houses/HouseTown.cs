@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
+using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Platform;
 using Quendrix.Game.Economy;
@@ -16,7 +16,7 @@ namespace Quendrix.Game.Tests.Houses;
 /// <summary>
 /// A town of a few houses in a chain, the material counter, the camera, the sounds, the furniture button, the
 /// game manager with the first house's hint and a character: a kinematic body tagged "Player", optionally only
-/// a trigger volume. Houses whose key is in <c>complete</c> are restored finished as their sites start.
+/// a trigger volume. Houses whose key is in <c>complete</c> are kept complete, so their sites restore them finished as they start.
 /// </summary>
 internal sealed class HouseTown : IDisposable
 {
@@ -24,7 +24,6 @@ internal sealed class HouseTown : IDisposable
     public static readonly Vector3 Outside = new(0, 0.9f, -20);
 
     private readonly HouseDesign[] _designs;
-    private readonly HashSet<string> _complete;
     private readonly bool _body;
     private readonly string _dataDir;
 
@@ -33,10 +32,10 @@ internal sealed class HouseTown : IDisposable
         QuendrixGame.ResetProcessState();
         UpgradeButton.ResetToProcessStart();
         _designs = designs;
-        _complete = new HashSet<string>(complete ?? []);
         _body = body;
         _dataDir = dataDir ?? Directory.CreateTempSubdirectory("quendrix-houses-").FullName;
         Values.hapticAvailable = true;
+        foreach (string key in complete ?? []) Values.buildValues![key] = [true];
         beforeStart?.Invoke();
         var scenes = new SceneCatalog();
         scenes.Add(QuendrixGame.StartupScene, "Startup", static _ => { });
@@ -44,7 +43,7 @@ internal sealed class HouseTown : IDisposable
         var platform = new PlatformServices { persistentDataPath = _dataDir, haptics = recorder };
         runtime = new Runtime(scenes, platform) { rethrowHookExceptions = true };
         runtime.StartWithScene(QuendrixGame.TownScene);
-        Frames(2);
+        Frames(5);
     }
 
     public readonly Runtime runtime;
@@ -56,7 +55,6 @@ internal sealed class HouseTown : IDisposable
 
     public string dataDir => _dataDir;
     public string savePath => _dataDir + Config.Settings.saveDataFileName;
-    public int sounds => AudioMixer.For(runtime).activeVoices;
     public bool offered => button.buttonFurniture!.activeSelf;
     public CameraScript.CameraValues.CameraType view => CameraScript.scr!.currentValues!.type;
 
@@ -80,6 +78,7 @@ internal sealed class HouseTown : IDisposable
     private void Build(Runtime runtime)
     {
         SoundBuilder.Build(runtime);
+        NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(80f, 80f)), []);
         CameraRigBuilder.Build(runtime, Outside);
         new SceneObject(runtime, "Counter").AddComponent(new ValueScript());
         SceneObject canvas = Ui.Canvas(runtime, "GameCanvas", 0);
@@ -102,11 +101,14 @@ internal sealed class HouseTown : IDisposable
         new SceneObject(runtime, "GameManager").AddComponent(new GameManager { house = houses[0], tutScript = hint });
     }
 
-    private BuildScript Site(Transform house, HouseDesign design, HouseNewScript script)
+    // One hidden slot, so that a site is complete only when its kept flag says so.
+    private static BuildScript Site(Transform house, HouseDesign design, HouseNewScript script)
     {
         var site = new SceneObject(house.gameObject.runtime, "Site", house);
-        site.AddComponent(new SiteStandIn { house = script, storedComplete = _complete.Contains(design.key) });
-        return site.AddComponent(new BuildScript { houseName = design.key });
+        var slot = new SceneObject(house.gameObject.runtime, "Slot", site.transform);
+        slot.AddComponent(new Brick());
+        slot.SetActive(false);
+        return site.AddComponent(new BuildScript { houseName = design.key, houseNew = script, brickCost = design.brickCost });
     }
 
     /// <summary>A small house of the given key at <paramref name="x"/> on the x axis; 10 × 8 bricks is 6 × 4.8 units.</summary>
