@@ -15,7 +15,8 @@ namespace Quendrix.Game.Scenes.Town;
 /// Builds a house from its design: construction scenery (barriers, cones, a pallet of bricks) around the site,
 /// and the finished model the bricks were building, with its walls, door, windows and stepped roof, an
 /// interior the character walks into, a furniture set and a footprint that blocks the figures once finished.
-/// The house faces −z, towards the camera, with its door in the middle of that wall.
+/// The door is in the middle of the wall at +z, where the construction site leaves its gap; the town's designs
+/// turn their houses so that this wall faces the camera.
 /// </summary>
 public static class HouseBuilder
 {
@@ -29,12 +30,11 @@ public static class HouseBuilder
     public const string HintName = "HouseHint";
     public const string InteriorTag = "InHouse";
 
-    public const float DoorWidth = 1.8f;
+    public const float DoorWidth = 1.2f;
     public const float DoorHeight = 2.1f;
 
     private const float Wall = HouseDesign.BrickDepth;
     private const float RoofCourse = HouseDesign.BrickHeight;
-    private const float Eaves = 0.3f;
 
     private static readonly Material Glass = new("HouseGlass", new Color(0.64f, 0.85f, 0.96f));
     private static readonly Material Trim = new("HouseTrim", new Color(0.97f, 0.96f, 0.93f));
@@ -109,15 +109,15 @@ public static class HouseBuilder
         float hx = design.width / 2f + 0.9f;
         float hz = design.depth / 2f + 0.9f;
         float gap = DoorWidth + 1.6f;
-        Barrier(s, new Vector3(-hx, 0, hz), new Vector3(hx, 0, hz));
+        Barrier(s, new Vector3(-hx, 0, -hz), new Vector3(hx, 0, -hz));
         Barrier(s, new Vector3(-hx, 0, -hz), new Vector3(-hx, 0, hz));
         Barrier(s, new Vector3(hx, 0, -hz), new Vector3(hx, 0, hz));
-        Barrier(s, new Vector3(-hx, 0, -hz), new Vector3(-gap / 2f, 0, -hz));
-        Barrier(s, new Vector3(gap / 2f, 0, -hz), new Vector3(hx, 0, -hz));
-        Cone(s, new Vector3(-gap / 2f + 0.1f, 0, -hz - 0.5f));
-        Cone(s, new Vector3(gap / 2f - 0.1f, 0, -hz - 0.5f));
-        Cone(s, new Vector3(-hx - 0.5f, 0, hz + 0.4f));
-        Pallet(s, new Vector3(-hx + 1.2f, 0, -hz - 1.3f));
+        Barrier(s, new Vector3(-hx, 0, hz), new Vector3(-gap / 2f, 0, hz));
+        Barrier(s, new Vector3(gap / 2f, 0, hz), new Vector3(hx, 0, hz));
+        Cone(s, new Vector3(-gap / 2f + 0.1f, 0, hz + 0.5f));
+        Cone(s, new Vector3(gap / 2f - 0.1f, 0, hz + 0.5f));
+        Cone(s, new Vector3(-hx - 0.5f, 0, -hz - 0.4f));
+        Pallet(s, new Vector3(hx + 1.1f, 0, hz - 1.2f));
         return scenery;
     }
 
@@ -202,10 +202,10 @@ public static class HouseBuilder
         float d = design.depth;
         float h = design.wallHeight;
         float side = (w - DoorWidth) / 2f;
-        float front = -d / 2f + Wall / 2f;
+        float front = d / 2f - Wall / 2f;
 
         Block(model, "Floor", Floor, new Vector3(0, 0.02f, 0), new Vector3(w - 2f * Wall, 0.04f, d - 2f * Wall));
-        Block(model, "WallBack", walls, new Vector3(0, h / 2f, d / 2f - Wall / 2f), new Vector3(w, h, Wall), solid: true);
+        Block(model, "WallBack", walls, new Vector3(0, h / 2f, -front), new Vector3(w, h, Wall), solid: true);
         Block(model, "WallLeft", walls, new Vector3(-w / 2f + Wall / 2f, h / 2f, 0), new Vector3(Wall, h, d - 2f * Wall), solid: true);
         Block(model, "WallRight", walls, new Vector3(w / 2f - Wall / 2f, h / 2f, 0), new Vector3(Wall, h, d - 2f * Wall), solid: true);
         Block(model, "WallFrontLeft", walls, new Vector3(-w / 2f + side / 2f, h / 2f, front), new Vector3(side, h, Wall), solid: true);
@@ -215,30 +215,31 @@ public static class HouseBuilder
         Block(model, "DoorPostLeft", Trim, new Vector3(-DoorWidth / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
         Block(model, "DoorPostRight", Trim, new Vector3(DoorWidth / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
         Block(model, "DoorHead", Trim, new Vector3(0, DoorHeight, front), new Vector3(DoorWidth + 0.14f, 0.14f, Wall + 0.08f));
-        SceneObject hinge = Group(model.gameObject.runtime, "Door", new Vector3(-DoorWidth / 2f + 0.08f, 0, front - Wall / 2f), model, 90f);
+        SceneObject hinge = Group(model.gameObject.runtime, "Door", new Vector3(-DoorWidth / 2f + 0.08f, 0, front + Wall / 2f), model, -90f);
         Block(hinge.transform, "Leaf", DoorLeaf, new Vector3(DoorWidth / 2f - 0.1f, DoorHeight / 2f, 0), new Vector3(DoorWidth - 0.2f, DoorHeight - 0.1f, 0.08f));
-        Block(model, "Doormat", Mat, new Vector3(0, 0.03f, -d / 2f - 0.5f), new Vector3(DoorWidth, 0.06f, 0.8f));
+        Block(model, "Doormat", Mat, new Vector3(0, 0.03f, d / 2f + 0.5f), new Vector3(DoorWidth, 0.06f, 0.8f));
 
         float sill = h * 0.5f;
         float pane = MathF.Min(1.3f, side - 0.8f);
         Window(model, new Vector3(-DoorWidth / 2f - side / 2f, sill, front), pane, alongX: true);
         Window(model, new Vector3(DoorWidth / 2f + side / 2f, sill, front), pane, alongX: true);
-        Window(model, new Vector3(-w / 4f, sill, d / 2f - Wall / 2f), pane, alongX: true);
-        Window(model, new Vector3(w / 4f, sill, d / 2f - Wall / 2f), pane, alongX: true);
+        Window(model, new Vector3(-w / 4f, sill, -front), pane, alongX: true);
+        Window(model, new Vector3(w / 4f, sill, -front), pane, alongX: true);
         Window(model, new Vector3(-w / 2f + Wall / 2f, sill, 0), pane, alongX: false);
         Window(model, new Vector3(w / 2f - Wall / 2f, sill, 0), pane, alongX: false);
 
+        // Courses stepping in by a wall's thickness from an eave that far out, as the site lays its roof.
         SceneObject roof = Group(model.gameObject.runtime, RoofName, Vector3.Zero, model);
         Transform r = roof.transform;
         int courses = Math.Max(1, design.roofCourses);
-        float full = d + 2f * Eaves;
         for (int i = 0; i < courses; i++)
         {
-            float depth = full * (courses - i) / courses;
-            Block(r, "RoofCourse", roofing, new Vector3(0, h + RoofCourse * (i + 0.5f), 0), new Vector3(w + 2f * Eaves, RoofCourse, depth));
+            float rx = MathF.Max(w / 2f + Wall * (1 - i), 1.5f * Wall);
+            float rz = MathF.Max(d / 2f + Wall * (1 - i), 1.5f * Wall);
+            Block(r, "RoofCourse", roofing, new Vector3(0, h + RoofCourse * (i + 0.5f), 0), new Vector3(2f * rx, RoofCourse, 2f * rz));
         }
-        Block(r, "Eaves", Trim, new Vector3(0, h + 0.04f, 0), new Vector3(w + 2f * Eaves + 0.06f, 0.08f, full + 0.06f));
-        Block(r, "Chimney", Clay, new Vector3(w / 4f, h + RoofCourse * courses * 0.75f, full / 6f), new Vector3(0.5f, RoofCourse * courses * 1.1f, 0.5f));
+        Block(r, "Eaves", Trim, new Vector3(0, h + 0.04f, 0), new Vector3(w + 2f * Wall + 0.06f, 0.08f, d + 2f * Wall + 0.06f));
+        Block(r, "Chimney", Clay, new Vector3(w / 4f, h + RoofCourse * courses * 0.75f, -d / 6f), new Vector3(0.5f, RoofCourse * courses * 1.1f, 0.5f));
         return roof;
     }
 
@@ -264,14 +265,14 @@ public static class HouseBuilder
         Transform rug = Piece(s, "Rug", new Vector3(0.3f, 0, 0), 0f);
         Block(rug, "Cloth", Rug, new Vector3(0, 0.06f, 0), new Vector3(2.2f, 0.03f, 1.5f));
 
-        Transform bed = Piece(s, "Bed", new Vector3(-hx + 0.9f, 0, hz - 1.15f), 0f);
+        Transform bed = Piece(s, "Bed", new Vector3(-hx + 0.9f, 0, -hz + 1.15f), 180f);
         Block(bed, "Frame", TownPalette.Wood, new Vector3(0, 0.2f, 0), new Vector3(1.5f, 0.4f, 2.1f));
         Block(bed, "Mattress", Mattress, new Vector3(0, 0.49f, 0), new Vector3(1.4f, 0.18f, 2f));
         Block(bed, "Blanket", Blanket, new Vector3(0, 0.6f, -0.3f), new Vector3(1.44f, 0.06f, 1.3f));
         Block(bed, "Pillow", Mattress, new Vector3(0, 0.64f, 0.72f), new Vector3(1f, 0.12f, 0.4f));
         Block(bed, "Headboard", TownPalette.WoodDark, new Vector3(0, 0.5f, 1.05f), new Vector3(1.5f, 1f, 0.12f));
 
-        Vector3 tableAt = new(hx - 1.5f, 0, -0.2f);
+        Vector3 tableAt = new(hx - 1.5f, 0, 0.2f);
         Transform table = Piece(s, "Table", tableAt, 0f);
         Block(table, "Top", TownPalette.Wood, new Vector3(0, 0.74f, 0), new Vector3(1.3f, 0.08f, 0.85f));
         foreach (Vector2 leg in new[] { new Vector2(-0.55f, -0.34f), new Vector2(0.55f, -0.34f), new Vector2(-0.55f, 0.34f), new Vector2(0.55f, 0.34f) })
@@ -281,19 +282,19 @@ public static class HouseBuilder
         Chair(Piece(s, "Chair", tableAt + new Vector3(-1f, 0, 0), -90f));
         Chair(Piece(s, "Chair", tableAt + new Vector3(1f, 0, 0), 90f));
 
-        Transform shelf = Piece(s, "Shelf", new Vector3(hx - 0.9f, 0, hz - 0.25f), 0f);
+        Transform shelf = Piece(s, "Shelf", new Vector3(hx - 0.9f, 0, -hz + 0.25f), 180f);
         Block(shelf, "Body", TownPalette.WoodDark, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 0.35f));
         for (int row = 0; row < 3; row++)
         {
             Block(shelf, "Books", row % 2 == 0 ? BookA : BookB, new Vector3(-0.15f + row * 0.1f, 0.35f + row * 0.5f, -0.06f), new Vector3(0.7f, 0.3f, 0.3f));
         }
 
-        Transform lamp = Piece(s, "Lamp", new Vector3(-hx + 0.45f, 0, -hz + 0.5f), 0f);
+        Transform lamp = Piece(s, "Lamp", new Vector3(-hx + 0.45f, 0, hz - 0.5f), 0f);
         Block(lamp, "Foot", TownPalette.Iron, new Vector3(0, 0.03f, 0), new Vector3(0.32f, 0.06f, 0.32f));
         Block(lamp, "Pole", TownPalette.Iron, new Vector3(0, 0.72f, 0), new Vector3(0.05f, 1.4f, 0.05f));
         Block(lamp, "Shade", TownPalette.Lamp, new Vector3(0, 1.5f, 0), new Vector3(0.46f, 0.34f, 0.46f));
 
-        Transform plant = Piece(s, "Plant", new Vector3(hx - 0.45f, 0, -hz + 0.45f), 0f);
+        Transform plant = Piece(s, "Plant", new Vector3(hx - 0.45f, 0, hz - 0.45f), 0f);
         Block(plant, "Pot", Clay, new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
         Block(plant, "Leaves", TownPalette.Leaf, new Vector3(0, 0.7f, 0), new Vector3(0.62f, 0.6f, 0.62f));
         Block(plant, "Crown", TownPalette.LeafLight, new Vector3(0, 1.08f, 0), new Vector3(0.36f, 0.34f, 0.36f));
