@@ -39,6 +39,8 @@ public sealed class AutoPlayer : IInputSource
     private bool _tapping;
     private int _stuckFrames;
     private float _lastSiteDistance = float.MaxValue;
+    private int _lastMaterial = -1;
+    private int _idleAtSite;
     private readonly HashSet<InHouseScript> _visited = new();
     private readonly TownHouses _houses;
     private int _idleFrames;
@@ -158,10 +160,21 @@ public sealed class AutoPlayer : IInputSource
         bool affordable = _building ? ValueScript.material >= cost : ValueScript.material >= cost * BricksWorthWalkingFor;
         _building = affordable;
         if (!affordable) return false;
-        Vector3 at = site.transform.position;
+        // Stand by the site; once nothing gets placed from where it stands, go over to a free slot.
+        if (ValueScript.material != _lastMaterial)
+        {
+            _lastMaterial = ValueScript.material;
+            _idleAtSite = 0;
+        }
+        else if (activity == "building")
+        {
+            _idleAtSite++;
+        }
+        Vector3 at = _idleAtSite > 30 && NearestFreeSlot(build, me, out Vector3 slot) ? slot : site.transform.position;
         float distance = Flat(at - me).Length();
         if (distance < StandAtSite || (distance < NearSite && _stuckFrames > 30))
         {
+            if (activity != "building") _idleAtSite = 0;
             Release("building");
             return true;
         }
@@ -169,6 +182,24 @@ public sealed class AutoPlayer : IInputSource
         _lastSiteDistance = distance;
         SteerAlongPath(me, at, "walking to a construction site");
         return true;
+    }
+
+    private static bool NearestFreeSlot(BuildScript build, Vector3 from, out Vector3 slot)
+    {
+        slot = default;
+        float best = float.MaxValue;
+        foreach (Brick brick in build.allBricks)
+        {
+            if (brick.used) continue;
+            Vector3 at = brick.transform.position;
+            float d = Flat(at - from).LengthSquared();
+            if (d < best)
+            {
+                best = d;
+                slot = new Vector3(at.X, 0, at.Z);
+            }
+        }
+        return best < float.MaxValue;
     }
 
     private void TapOn(SceneObject button, string what)

@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
 using StandardAssets;
@@ -35,6 +36,16 @@ internal static class TownSceneBuilder
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
 
+        ThrowPoolBuilder.Build(runtime);
+        HouseNewScript? previous = null;
+        HouseNewScript? firstHouse = null;
+        foreach (HouseDesign design in HouseDesigns.Town)
+        {
+            previous = HouseBuilder.Build(runtime, design, previous, ConstructionSiteBuilder.Build);
+            firstHouse ??= previous;
+        }
+        SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
+
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero);
@@ -42,9 +53,10 @@ internal static class TownSceneBuilder
         TownUi ui = TownCanvases.Build(runtime);
         HudBuilder.Build(ui.hud);
         TutorialBuilder.Build(ui.hud);
+        HouseUiBuilder.Build(ui.hud);
 
         var manager = new SceneObject(runtime, "GameManager");
-        manager.AddComponent(new GameManager { joystick = ui.joystick });
+        manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });
 
         SceneCommon.Cover(runtime);
     }

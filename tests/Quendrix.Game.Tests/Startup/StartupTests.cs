@@ -15,10 +15,17 @@ public sealed class StartupTests
     public void A_first_start_writes_the_fresh_save_and_reaches_the_town()
     {
         using var run = new GameRun();
+        Assert.Equal(File.ReadAllBytes(Fixture("fresh.dat")), File.ReadAllBytes(run.savePath));
         run.Frames(120);
         Assert.Equal(1, run.scene);
         Assert.Equal(0, LoadScript.maxOperation);
-        Assert.Equal(File.ReadAllBytes(Fixture("fresh.dat")), File.ReadAllBytes(run.savePath));
+
+        // The town's houses then enter themselves, unbuilt and unfurnished, and save.
+        Assert.True(SaveFileStore.TryRead(run.savePath, out Data? town, out string? problem), problem);
+        Assert.False(town!.privacyPolicyAccepted);
+        Assert.Equal(0, town.currentLevel);
+        Assert.All(town.buildValues!.Values, flags => Assert.DoesNotContain(true, flags));
+        Assert.All(town.furniture!.Values, Assert.False);
     }
 
     [Theory]
@@ -59,13 +66,13 @@ public sealed class StartupTests
     public void A_damaged_save_starts_from_the_initial_values_and_start_up_completes(string name, byte[] content)
     {
         using var run = new GameRunWithSave(content);
+        Assert.Equal(File.ReadAllBytes(Fixture("fresh.dat")), File.ReadAllBytes(run.game.savePath));
         run.game.Frames(120);
         Assert.True(run.game.scene == 1, name);
         Assert.Equal(0, LoadScript.maxOperation);
         Assert.Equal(0, Values.currentLevel);
         Assert.Equal(0, ValueScript.material);
         Assert.Contains(run.game.Warnings, w => w.Contains("could not be read"));
-        Assert.Equal(File.ReadAllBytes(Fixture("fresh.dat")), File.ReadAllBytes(run.game.savePath));
         Assert.Equal(content, File.ReadAllBytes(run.game.savePath + ".damaged"));
     }
 
