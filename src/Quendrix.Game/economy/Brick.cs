@@ -4,7 +4,7 @@ using Quendrix.Engine.Math;
 
 namespace Quendrix.Game.Economy;
 
-/// <summary>One brick slot of a construction site: hidden until a brick is placed there.</summary>
+/// <summary>One brick slot of a construction site: hidden until a brick is placed there. Its site moves it while it glides.</summary>
 public sealed class Brick : Component
 {
     public const float GlideSpeed = 8f;
@@ -21,10 +21,11 @@ public sealed class Brick : Component
     /// <summary>The object that glides.</summary>
     public Transform? tr;
 
-    protected override void OnFrame()
+    /// <summary>Moves the gliding object toward its rest by at most <paramref name="step"/> while the slot is shown.</summary>
+    public void Glide(float step)
     {
-        if (!move || tr is null) return;
-        Vector3 at = MathUtil.MoveTowards(tr.position, b, GlideSpeed * runtime.deltaTime);
+        if (!move || tr is null || !gameObject.activeInHierarchy) return;
+        Vector3 at = MathUtil.MoveTowards(tr.position, b, step);
         tr.position = at;
         if (at == b) move = false;
     }

@@ -179,7 +179,13 @@ public sealed class BuildScript : Component
         }
     }
 
-    protected override void OnFrame() => SetTime();
+    // The site glides its slots itself: a hook per slot would grow the runtime's hook lists as slots are shown.
+    protected override void OnFrame()
+    {
+        SetTime();
+        float step = Brick.GlideSpeed * runtime.deltaTime;
+        for (int i = 0; i < allBricks.Count; i++) allBricks[i].Glide(step);
+    }
 
     // A throw that cannot fly still puts its brick in place: the slot is claimed and paid for.
     private static void Launch(Transform slot)
