@@ -78,8 +78,8 @@ public static class HouseBuilder
         var house = new HouseNewScript { furnitureCosts = design.furnitureCosts.Sum() };
         root.AddComponent(house);
         house.objBaustelle = Scenery(root.transform, design);
-        Finished(root.transform, design, house);
         house.build = buildSite(root.transform, design, house);
+        Finished(root.transform, design, house, SiteBrickSize(house.build, design));
         checker?.houses.Add(house);
         root.SetActive(previous is null);
         return house;
@@ -172,7 +172,22 @@ public static class HouseBuilder
         }
     }
 
-    private static void Finished(Transform house, HouseDesign design, HouseNewScript script)
+    /// <summary>
+    /// How many times the design's brick the site's bricks are (a large house is laid in larger ones): read from its
+    /// eave, which stands out from the walls by one brick depth.
+    /// </summary>
+    private static int SiteBrickSize(BuildScript site, HouseDesign design)
+    {
+        float reach = 0f;
+        foreach (Brick slot in site.gameObject.GetComponentsInChildren<Brick>(includeInactive: true))
+        {
+            reach = MathF.Max(reach, MathF.Abs(site.transform.InverseTransformPoint(slot.transform.position).Z));
+        }
+        float eave = 2f * (reach - design.depth / 2f);
+        return Math.Max(1, (int)MathF.Round(eave / HouseDesign.BrickDepth));
+    }
+
+    private static void Finished(Transform house, HouseDesign design, HouseNewScript script, int brickSize)
     {
         Runtime runtime = house.gameObject.runtime;
         SceneObject done = Group(runtime, DoneName, Vector3.Zero, house);
@@ -180,7 +195,7 @@ public static class HouseBuilder
         script.objDone = done;
 
         SceneObject model = Group(runtime, ModelName, Vector3.Zero, done.transform);
-        SceneObject roof = Model(model.transform, design);
+        SceneObject roof = Model(model.transform, design, brickSize);
         script.animWalls = model.AddComponent(new Animator { controller = _walls ??= WallsController() });
 
         float hx = design.width / 2f - Wall;
@@ -194,7 +209,7 @@ public static class HouseBuilder
     }
 
     /// <summary>The walls, door, windows and roof; returns the roof, which is put away while the character is inside.</summary>
-    private static SceneObject Model(Transform model, HouseDesign design)
+    private static SceneObject Model(Transform model, HouseDesign design, int brickSize)
     {
         var walls = new Material(design.key + " Walls", design.wallColor);
         var roofing = new Material(design.key + " Roof", design.roofColor);
@@ -228,18 +243,21 @@ public static class HouseBuilder
         Window(model, new Vector3(-w / 2f + Wall / 2f, sill, 0), pane, alongX: false);
         Window(model, new Vector3(w / 2f - Wall / 2f, sill, 0), pane, alongX: false);
 
-        // Courses stepping in by a wall's thickness from an eave that far out, as the site lays its roof.
+        // Courses stepping in by the site's brick depth from an eave that far out, as the site lays its roof.
         SceneObject roof = Group(model.gameObject.runtime, RoofName, Vector3.Zero, model);
         Transform r = roof.transform;
-        int courses = Math.Max(1, design.roofCourses);
+        float step = HouseDesign.BrickDepth * brickSize;
+        int wallCourses = Math.Max(1, (int)MathF.Round(design.wallCourses / (float)brickSize));
+        float course = h / wallCourses;
+        int courses = Math.Max(1, (int)MathF.Round(design.roofCourses / (float)brickSize));
         for (int i = 0; i < courses; i++)
         {
-            float rx = MathF.Max(w / 2f + Wall * (1 - i), 1.5f * Wall);
-            float rz = MathF.Max(d / 2f + Wall * (1 - i), 1.5f * Wall);
-            Block(r, "RoofCourse", roofing, new Vector3(0, h + RoofCourse * (i + 0.5f), 0), new Vector3(2f * rx, RoofCourse, 2f * rz));
+            float rx = MathF.Max(w / 2f + step * (1 - i), 1.5f * step);
+            float rz = MathF.Max(d / 2f + step * (1 - i), 1.5f * step);
+            Block(r, "RoofCourse", roofing, new Vector3(0, h + course * (i + 0.5f), 0), new Vector3(2f * rx, course, 2f * rz));
         }
-        Block(r, "Eaves", Trim, new Vector3(0, h + 0.04f, 0), new Vector3(w + 2f * Wall + 0.06f, 0.08f, d + 2f * Wall + 0.06f));
-        Block(r, "Chimney", Clay, new Vector3(w / 4f, h + RoofCourse * courses * 0.75f, -d / 6f), new Vector3(0.5f, RoofCourse * courses * 1.1f, 0.5f));
+        Block(r, "Eaves", Trim, new Vector3(0, h + 0.04f, 0), new Vector3(w + 2f * step + 0.06f, 0.08f, d + 2f * step + 0.06f));
+        Block(r, "Chimney", Clay, new Vector3(w / 4f, h + course * courses * 0.75f, -d / 6f), new Vector3(0.5f, course * courses * 1.1f, 0.5f));
         return roof;
     }
 
