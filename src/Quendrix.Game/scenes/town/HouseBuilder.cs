@@ -30,6 +30,7 @@ public static class HouseBuilder
     public const string HintName = "HouseHint";
     public const string InteriorTag = "InHouse";
 
+    /// <summary>The narrowest door; a house laid in large bricks gets one brick's width.</summary>
     public const float DoorWidth = 1.2f;
     public const float DoorHeight = 2.1f;
 
@@ -216,7 +217,10 @@ public static class HouseBuilder
         float w = design.width;
         float d = design.depth;
         float h = design.wallHeight;
-        float side = (w - DoorWidth) / 2f;
+        // As wide as the gap the site leaves: two of its bricks, or one when they are large.
+        float brick = HouseDesign.BrickLength * brickSize;
+        float door = MathF.Max(DoorWidth, MathF.Max(brick, MathF.Round(DoorWidth / brick) * brick));
+        float side = (w - door) / 2f;
         float front = d / 2f - Wall / 2f;
 
         Block(model, "Floor", Floor, new Vector3(0, 0.02f, 0), new Vector3(w - 2f * Wall, 0.04f, d - 2f * Wall));
@@ -225,19 +229,19 @@ public static class HouseBuilder
         Block(model, "WallRight", walls, new Vector3(w / 2f - Wall / 2f, h / 2f, 0), new Vector3(Wall, h, d - 2f * Wall), solid: true);
         Block(model, "WallFrontLeft", walls, new Vector3(-w / 2f + side / 2f, h / 2f, front), new Vector3(side, h, Wall), solid: true);
         Block(model, "WallFrontRight", walls, new Vector3(w / 2f - side / 2f, h / 2f, front), new Vector3(side, h, Wall), solid: true);
-        Block(model, "Lintel", walls, new Vector3(0, (DoorHeight + h) / 2f, front), new Vector3(DoorWidth, h - DoorHeight, Wall));
+        Block(model, "Lintel", walls, new Vector3(0, (DoorHeight + h) / 2f, front), new Vector3(door, h - DoorHeight, Wall));
 
-        Block(model, "DoorPostLeft", Trim, new Vector3(-DoorWidth / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
-        Block(model, "DoorPostRight", Trim, new Vector3(DoorWidth / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
-        Block(model, "DoorHead", Trim, new Vector3(0, DoorHeight, front), new Vector3(DoorWidth + 0.14f, 0.14f, Wall + 0.08f));
-        SceneObject hinge = Group(model.gameObject.runtime, "Door", new Vector3(-DoorWidth / 2f + 0.08f, 0, front + Wall / 2f), model, -90f);
-        Block(hinge.transform, "Leaf", DoorLeaf, new Vector3(DoorWidth / 2f - 0.1f, DoorHeight / 2f, 0), new Vector3(DoorWidth - 0.2f, DoorHeight - 0.1f, 0.08f));
-        Block(model, "Doormat", Mat, new Vector3(0, 0.03f, d / 2f + 0.5f), new Vector3(DoorWidth, 0.06f, 0.8f));
+        Block(model, "DoorPostLeft", Trim, new Vector3(-door / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
+        Block(model, "DoorPostRight", Trim, new Vector3(door / 2f, DoorHeight / 2f, front), new Vector3(0.14f, DoorHeight, Wall + 0.08f));
+        Block(model, "DoorHead", Trim, new Vector3(0, DoorHeight, front), new Vector3(door + 0.14f, 0.14f, Wall + 0.08f));
+        SceneObject hinge = Group(model.gameObject.runtime, "Door", new Vector3(-door / 2f + 0.08f, 0, front + Wall / 2f), model, -90f);
+        Block(hinge.transform, "Leaf", DoorLeaf, new Vector3(door / 2f - 0.1f, DoorHeight / 2f, 0), new Vector3(door - 0.2f, DoorHeight - 0.1f, 0.08f));
+        Block(model, "Doormat", Mat, new Vector3(0, 0.03f, d / 2f + 0.5f), new Vector3(door, 0.06f, 0.8f));
 
         float sill = h * 0.5f;
         float pane = MathF.Min(1.3f, side - 0.8f);
-        Window(model, new Vector3(-DoorWidth / 2f - side / 2f, sill, front), pane, alongX: true);
-        Window(model, new Vector3(DoorWidth / 2f + side / 2f, sill, front), pane, alongX: true);
+        Window(model, new Vector3(-door / 2f - side / 2f, sill, front), pane, alongX: true);
+        Window(model, new Vector3(door / 2f + side / 2f, sill, front), pane, alongX: true);
         Window(model, new Vector3(-w / 4f, sill, -front), pane, alongX: true);
         Window(model, new Vector3(w / 4f, sill, -front), pane, alongX: true);
         Window(model, new Vector3(-w / 2f + Wall / 2f, sill, 0), pane, alongX: false);
