@@ -41,6 +41,8 @@ public sealed class AutoPlayer : IInputSource
     private float _lastSiteDistance = float.MaxValue;
     private int _lastMaterial = -1;
     private int _idleAtSite;
+    private int _blockedFrames;
+    private Vector3 _lastPosition;
     private readonly HashSet<InHouseScript> _visited = new();
     private readonly TownHouses _houses;
     private int _idleFrames;
@@ -135,21 +137,77 @@ public sealed class AutoPlayer : IInputSource
     {
         if (InHouseScript.inHouse.Count > 0)
         {
-            if (UpgradeButton.scr is { buttonFurniture: { } button, houseNow: { } house } && button.activeInHierarchy && ValueScript.material >= house.furnitureCosts)
+            bool offered = UpgradeButton.scr is { buttonFurniture: { } shown } && shown.activeInHierarchy;
+            if (offered && UpgradeButton.scr!.houseNow is { } house && ValueScript.material >= house.furnitureCosts)
             {
-                TapOn(button, "buying furniture");
+                TapOn(UpgradeButton.scr.buttonFurniture!, "buying furniture");
                 return true;
             }
-            _visited.Add(InHouseScript.inHouse[0]);
-            return false;
+            // A house that offers nothing to buy is not worth coming back to.
+            if (!offered) _visited.Add(InHouseScript.inHouse[0]);
+            WalkOut(me, InHouseScript.inHouse[0]);
+            return true;
         }
         HouseNewScript? shop = _houses.NearestToFurnish(me, ValueScript.material, _visited);
         if (shop is null) return false;
         InHouseScript? interior = shop.GetComponentInChildren<InHouseScript>();
         if (interior is null) return false;
-        SteerAlongPath(me, interior.transform.position, "walking into a finished house");
+        Vector3 door = DoorOf(interior, 2.5f);
+        if (Flat(door - me).Length() > 1.2f && Vector3.Dot(Flat(me - interior.transform.position), Flat(interior.transform.forward)) > 0f
+            || Flat(door - me).Length() > 4f)
+        {
+            SteerAlongPath(me, door, "walking to a finished house");
+            return true;
+        }
+        Vector3 d = Flat(interior.transform.position - me);
+        if (d.Length() < 1.2f)
+        {
+            // Standing still inside; the house offers its furniture button once the body is in.
+            Release("inside a finished house");
+            return true;
+        }
+        // A doorway it cannot get through is given up rather than pushed against for ever.
+        _blockedFrames = Flat(me - _lastPosition).Length() < 0.01f ? _blockedFrames + 1 : 0;
+        _lastPosition = me;
+        if (_blockedFrames > 90)
+        {
+            _blockedFrames = 0;
+            _visited.Add(interior);
+            Release("giving up on a doorway");
+            return true;
+        }
+        d = Vector3.Normalize(d);
+        Steer(new Vector2(d.X, d.Z), "walking into a finished house");
         return true;
     }
+
+    // The finished house blocks the grid under it, so paths cannot lead out of it: leave through the door in
+    // its front (+z), first to just inside it, then straight out.
+    private void WalkOut(Vector3 me, InHouseScript interior)
+    {
+        Transform house = interior.transform;
+        Vector3 forward = Flat(house.forward);
+        float halfDepth = HalfDepth(interior);
+        Vector3 centre = Flat(house.position);
+        Vector3 inside = centre + forward * (halfDepth - 0.6f);
+        Vector3 outside = centre + forward * (halfDepth + 2.5f);
+        float along = Vector3.Dot(Flat(me) - centre, forward);
+        Vector3 aim = along < halfDepth - 1f && MathF.Abs(Vector3.Dot(Flat(me) - centre, new Vector3(forward.Z, 0, -forward.X))) > 0.5f ? inside : outside;
+        Vector3 d = Flat(aim - me);
+        if (d.LengthSquared() < 1e-4f) return;
+        d = Vector3.Normalize(d);
+        Steer(new Vector2(d.X, d.Z), "leaving the house");
+    }
+
+    private static float HalfDepth(InHouseScript interior)
+    {
+        if (interior.GetComponent<Quendrix.Engine.Physics.Collider>() is not { } volume) return 2f;
+        volume.GetWorldBounds(out Vector3 min, out Vector3 max);
+        return System.Math.Abs(Vector3.Dot(max - min, Flat(interior.transform.forward))) * 0.5f;
+    }
+
+    private static Vector3 DoorOf(InHouseScript interior, float outside) =>
+        Flat(interior.transform.position) + Flat(interior.transform.forward) * (HalfDepth(interior) + outside);
 
     /// <summary>With enough material, stand at the nearest unfinished site until it is done or the material is spent.</summary>
     private bool Build(Vector3 me)
