@@ -32,5 +32,7 @@ internal static class GameStatics
         Spawner.scr = null;
         SawScript.scr = null;
         InHouseScript.inHouse.Clear();
+        ThrowScript.ResetToProcessStart();
+        UpgradeButton.ResetToProcessStart();
     }
 }
