@@ -42,6 +42,7 @@ public sealed class AutoPlayer : IInputSource
     private int _lastMaterial = -1;
     private int _idleAtSite;
     private int _blockedFrames;
+    private InHouseScript? _entering;
     private Vector3 _lastPosition;
     private readonly HashSet<InHouseScript> _visited = new();
     private readonly TownHouses _houses;
@@ -137,6 +138,7 @@ public sealed class AutoPlayer : IInputSource
     {
         if (InHouseScript.inHouse.Count > 0)
         {
+            _entering = null;
             bool offered = UpgradeButton.scr is { buttonFurniture: { } shown } && shown.activeInHierarchy;
             if (offered && UpgradeButton.scr!.houseNow is { } house && ValueScript.material >= house.furnitureCosts)
             {
@@ -153,11 +155,16 @@ public sealed class AutoPlayer : IInputSource
         InHouseScript? interior = shop.GetComponentInChildren<InHouseScript>();
         if (interior is null) return false;
         Vector3 door = DoorOf(interior, 2.5f);
-        if (Flat(door - me).Length() > 1.2f && Vector3.Dot(Flat(me - interior.transform.position), Flat(interior.transform.forward)) > 0f
-            || Flat(door - me).Length() > 4f)
+        // Once at the door it keeps going in; deciding afresh each frame would flip between the door and the room.
+        if (_entering != interior)
         {
-            SteerAlongPath(me, door, "walking to a finished house");
-            return true;
+            if (Flat(door - me).Length() > 1.2f)
+            {
+                SteerAlongPath(me, door, "walking to a finished house");
+                return true;
+            }
+            _entering = interior;
+            _blockedFrames = 0;
         }
         Vector3 d = Flat(interior.transform.position - me);
         if (d.Length() < 1.2f)
@@ -173,6 +180,7 @@ public sealed class AutoPlayer : IInputSource
         {
             _blockedFrames = 0;
             _visited.Add(interior);
+            _entering = null;
             Release("giving up on a doorway");
             return true;
         }
