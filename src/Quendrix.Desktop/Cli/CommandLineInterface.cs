@@ -64,6 +64,11 @@ internal sealed class CommandLineInterface
         Description = "Show the first-start privacy dialog, which this build has switched off.",
     };
 
+    private readonly Option<bool> _fixedStep = new("--fixed-step")
+    {
+        Description = "In the window, step the game by exactly 1/60 s per frame as headless runs do, so --frames lands on the same moment (repeatable screenshots).",
+    };
+
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
@@ -85,7 +90,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -122,6 +127,7 @@ internal sealed class CommandLineInterface
             AudioOutPath = result.GetValue(_audioOut),
             ShowPrivacyDialog = result.GetValue(_showPrivacyDialog),
             Autoplay = result.GetValue(_autoplay),
+            FixedStep = result.GetValue(_fixedStep),
             Switches = result.GetValue(_switch) ?? [],
         });
     }

@@ -32,6 +32,9 @@ internal sealed record HostOptions
 
     public bool ShowPrivacyDialog { get; init; }
 
+    /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>A scripted finger plays the game through the pointer input (attract mode, soak runs).</summary>
     public bool Autoplay { get; init; }
 

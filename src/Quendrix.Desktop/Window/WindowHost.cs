@@ -1,5 +1,6 @@
 using Quendrix.Desktop.Audio;
 using Quendrix.Desktop.Cli;
+using Quendrix.Desktop.Headless;
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Audio;
@@ -37,7 +38,7 @@ internal static class WindowHost
                 runtime.screen.width = System.Math.Max(1, box.Width);
                 runtime.screen.height = System.Math.Max(1, box.Height);
                 pacing.Apply(runtime);
-                runtime.Step(Raylib.GetFrameTime());
+                runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 audio.Update(runtime.clock.unscaledDelta);
                 frames++;
                 bool last = options.Frames is int limit && frames >= limit;

@@ -24,6 +24,7 @@ public sealed class AutoPlayer : IInputSource
     private const int BricksWorthWalkingFor = 25;
     private const float StandAtSite = 2.5f;
     private const float NearSite = 6f;
+    private const float AdmireSeconds = 2.5f;
 
     private readonly Runtime _runtime;
     private readonly List<Vector3> _path = new();
@@ -43,6 +44,7 @@ public sealed class AutoPlayer : IInputSource
     private int _idleAtSite;
     private int _blockedFrames;
     private InHouseScript? _entering;
+    private double _admireUntil = -1;
     private Vector3 _lastPosition;
     private readonly HashSet<InHouseScript> _visited = new();
     private readonly TownHouses _houses;
@@ -143,6 +145,13 @@ public sealed class AutoPlayer : IInputSource
             if (offered && UpgradeButton.scr!.houseNow is { } house && ValueScript.material >= house.furnitureCosts)
             {
                 TapOn(UpgradeButton.scr.buttonFurniture!, "buying furniture");
+                _admireUntil = _runtime.clock.time + AdmireSeconds;
+                return true;
+            }
+            if (_runtime.clock.time < _admireUntil)
+            {
+                // The pieces pop in one after another; a player stays to watch.
+                Release("looking at the new furniture");
                 return true;
             }
             // A house that offers nothing to buy is not worth coming back to.
