@@ -89,4 +89,16 @@ public class CommandLineTests
         }
         Assert.Contains($"Headless default: {HostOptions.DefaultHeadlessFrames}", help);
     }
+
+    [Fact]
+    public void Switches_the_autoplayer_and_the_fixed_step_are_read_by_name_in_order()
+    {
+        ParseOutcome outcome = CommandLineInterface.Parse(["--autoplay", "--fixed-step", "--switch", "MONEY=on", "--switch", "bricks=OFF"], TextWriter.Null);
+
+        Assert.Null(outcome.Error);
+        HostOptions options = Assert.IsType<HostOptions>(outcome.Options);
+        Assert.True(options.Autoplay);
+        Assert.True(options.FixedStep);
+        Assert.Equal([new("money", true), new("bricks", false)], options.Switches);
+    }
 }
