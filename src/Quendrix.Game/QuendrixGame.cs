@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
+using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes;
@@ -46,7 +47,7 @@ public static class QuendrixGame
         bricksShown = 0;
         foreach (HouseNewScript house in houses)
         {
-            if (house.objDone is { activeSelf: true } && house.gameObject.activeInHierarchy) finished++;
+            if (TownHouses.IsFinished(house)) finished++;
             if (house.build is null) continue;
             foreach (Brick brick in house.build.allBricks)
             {

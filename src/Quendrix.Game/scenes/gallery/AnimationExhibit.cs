@@ -21,17 +21,17 @@ internal static class AnimationExhibit
 
     public static Animator Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "Animation", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "Animation", centre);
         Transform e = exhibit.transform;
-        GalleryBlocks.Block(e, "Plinth", Plinth, new Vector3(0, 0.05f, 0), new Vector3(1.8f, 0.1f, 1.8f));
+        SceneBlocks.Block(e, "Plinth", Plinth, new Vector3(0, 0.05f, 0), new Vector3(1.8f, 0.1f, 1.8f));
 
-        SceneObject figure = GalleryBlocks.Group(e, "Figure", new Vector3(0, 0.1f, 0));
+        SceneObject figure = SceneBlocks.Group(e, "Figure", new Vector3(0, 0.1f, 0));
         // Facing the camera, which looks along +z.
         figure.transform.localRotation = MathUtil.Euler(0, 180, 0);
-        SceneObject hips = GalleryBlocks.Group(figure.transform, "Hips", new Vector3(0, 0.95f, 0));
+        SceneObject hips = SceneBlocks.Group(figure.transform, "Hips", new Vector3(0, 0.95f, 0));
         Transform h = hips.transform;
-        GalleryBlocks.Block(h, "Body", Shirt, new Vector3(0, 0.4f, 0), new Vector3(0.65f, 0.75f, 0.35f));
-        GalleryBlocks.Block(h, "Head", Skin, new Vector3(0, 1.05f, 0), new Vector3(0.42f, 0.42f, 0.42f));
+        SceneBlocks.Block(h, "Body", Shirt, new Vector3(0, 0.4f, 0), new Vector3(0.65f, 0.75f, 0.35f));
+        SceneBlocks.Block(h, "Head", Skin, new Vector3(0, 1.05f, 0), new Vector3(0.42f, 0.42f, 0.42f));
         Limb(h, "ArmL", Shirt, new Vector3(-0.43f, 0.72f, 0), 0.65f, 0.18f);
         Limb(h, "ArmR", Shirt, new Vector3(0.43f, 0.72f, 0), 0.65f, 0.18f);
         Limb(h, "LegL", Trousers, new Vector3(-0.17f, 0.02f, 0), 0.9f, 0.24f);
@@ -63,7 +63,7 @@ internal static class AnimationExhibit
     /// <summary>A limb hangs from a pivot at its joint, so turning the pivot swings the limb.</summary>
     private static void Limb(Transform parent, string name, Material material, Vector3 joint, float length, float width)
     {
-        SceneObject pivot = GalleryBlocks.Group(parent, name, joint);
-        GalleryBlocks.Block(pivot.transform, name + "Cube", material, new Vector3(0, -length / 2f, 0), new Vector3(width, length, width));
+        SceneObject pivot = SceneBlocks.Group(parent, name, joint);
+        SceneBlocks.Block(pivot.transform, name + "Cube", material, new Vector3(0, -length / 2f, 0), new Vector3(width, length, width));
     }
 }

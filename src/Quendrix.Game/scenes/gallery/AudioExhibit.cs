@@ -19,12 +19,12 @@ internal static class AudioExhibit
 
     public static Metronome Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "Audio", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "Audio", centre);
         Transform e = exhibit.transform;
-        GalleryBlocks.Block(e, "Cabinet", Cabinet, new Vector3(0, 0.9f, 0), new Vector3(1.3f, 1.8f, 0.9f));
+        SceneBlocks.Block(e, "Cabinet", Cabinet, new Vector3(0, 0.9f, 0), new Vector3(1.3f, 1.8f, 0.9f));
         // On the cabinet's face towards the camera (-z).
-        SceneObject cone = GalleryBlocks.Block(e, "Cone", Cone, new Vector3(0, 0.7f, -0.47f), new Vector3(0.8f, 0.8f, 0.06f));
-        GalleryBlocks.Block(e, "Tweeter", Dome, new Vector3(0, 1.45f, -0.47f), new Vector3(0.3f, 0.3f, 0.06f));
+        SceneObject cone = SceneBlocks.Block(e, "Cone", Cone, new Vector3(0, 0.7f, -0.47f), new Vector3(0.8f, 0.8f, 0.06f));
+        SceneBlocks.Block(e, "Tweeter", Dome, new Vector3(0, 1.45f, -0.47f), new Vector3(0.3f, 0.3f, 0.06f));
 
         exhibit.AddComponent(new AudioSource { volume = 0.8f });
         return exhibit.AddComponent(new Metronome { clip = Beep(), cone = cone.transform });

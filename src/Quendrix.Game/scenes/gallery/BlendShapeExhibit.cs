@@ -20,9 +20,9 @@ internal static class BlendShapeExhibit
 
     public static SkinnedMeshRenderer Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "BlendShape", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "BlendShape", centre);
         Transform e = exhibit.transform;
-        GalleryBlocks.Block(e, "Plinth", Plinth, new Vector3(0, 0.1f, 0), new Vector3(1.4f, 0.2f, 1.4f));
+        SceneBlocks.Block(e, "Plinth", Plinth, new Vector3(0, 0.1f, 0), new Vector3(1.4f, 0.2f, 1.4f));
 
         var blob = new SceneObject(e.gameObject.runtime, "Blob", e);
         blob.transform.localPosition = new Vector3(0, 0.2f + Diameter / 2f, 0);

@@ -46,8 +46,8 @@ internal static class GallerySceneBuilder
         Transform f = floor.transform;
         // The physics ground plane is y = 0: tiles end there, the floor between them just below.
         // It runs on under the UI panel, so no edge shows between the tiles and the panel.
-        GalleryBlocks.Block(f, "Base", Floor, new Vector3(0, -0.06f, -8f), new Vector3(30, 0.1f, 36));
-        foreach (Vector3 centre in Tiles) GalleryBlocks.Block(f, "Tile", Tile, centre + new Vector3(0, -0.025f, 0), new Vector3(TileSize.X, 0.05f, TileSize.Y));
+        SceneBlocks.Block(f, "Base", Floor, new Vector3(0, -0.06f, -8f), new Vector3(30, 0.1f, 36));
+        foreach (Vector3 centre in Tiles) SceneBlocks.Block(f, "Tile", Tile, centre + new Vector3(0, -0.025f, 0), new Vector3(TileSize.X, 0.05f, TileSize.Y));
 
         PhysicsExhibit.Build(f, Tiles[0]);
         NavigationExhibit.Build(f, Tiles[1]);

@@ -20,25 +20,25 @@ internal static class NavigationExhibit
 
     public static NavAgent Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "Navigation", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "Navigation", centre);
         Transform e = exhibit.transform;
         NavigationGrid.For(e.gameObject.runtime).Bake(NavShape.Box(centre, GallerySceneBuilder.TileSize), ReadOnlySpan<NavShape>.Empty, cellSize: 0.2f, agentRadius: 0.3f);
 
         var from = new Vector3(-1.8f, 0, 0.4f);
         var to = new Vector3(1.8f, 0, 0.4f);
-        GalleryBlocks.Block(e, "FlagA", Flag, from + new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.02f, 0.5f));
-        GalleryBlocks.Block(e, "FlagB", Flag, to + new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.02f, 0.5f));
+        SceneBlocks.Block(e, "FlagA", Flag, from + new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.02f, 0.5f));
+        SceneBlocks.Block(e, "FlagB", Flag, to + new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.02f, 0.5f));
 
-        GalleryBlocks.Block(e, "BarrierFootprint", Footprint, new Vector3(0, 0.005f, 0.4f), new Vector3(0.4f, 0.01f, 3f));
-        SceneObject barrier = GalleryBlocks.Block(e, "Barrier", Barrier, new Vector3(0, 0.4f, 0.4f), new Vector3(0.4f, 0.8f, 3f));
+        SceneBlocks.Block(e, "BarrierFootprint", Footprint, new Vector3(0, 0.005f, 0.4f), new Vector3(0.4f, 0.01f, 3f));
+        SceneObject barrier = SceneBlocks.Block(e, "Barrier", Barrier, new Vector3(0, 0.4f, 0.4f), new Vector3(0.4f, 0.8f, 3f));
         barrier.AddComponent(new NavObstacle());
         exhibit.AddComponent(new BlinkingObstacle { obstacle = barrier, interval = 3f });
 
-        SceneObject walker = GalleryBlocks.Group(e, "Walker", from);
+        SceneObject walker = SceneBlocks.Group(e, "Walker", from);
         Transform w = walker.transform;
-        GalleryBlocks.Block(w, "Body", Walker, new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.6f, 0.35f));
-        GalleryBlocks.Block(w, "Head", Face, new Vector3(0, 0.9f, 0), new Vector3(0.35f, 0.35f, 0.35f));
-        GalleryBlocks.Block(w, "Nose", Walker, new Vector3(0, 0.9f, 0.22f), new Vector3(0.1f, 0.1f, 0.1f));
+        SceneBlocks.Block(w, "Body", Walker, new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.6f, 0.35f));
+        SceneBlocks.Block(w, "Head", Face, new Vector3(0, 0.9f, 0), new Vector3(0.35f, 0.35f, 0.35f));
+        SceneBlocks.Block(w, "Nose", Walker, new Vector3(0, 0.9f, 0.22f), new Vector3(0.1f, 0.1f, 0.1f));
         NavAgent agent = walker.AddComponent(new NavAgent { speed = 1.6f, acceleration = 6f, angularSpeed = 540f });
         walker.AddComponent(new Patrol { from = centre + from, to = centre + to });
         return agent;

@@ -13,10 +13,10 @@ internal static class ParticleExhibit
 
     public static ParticleEmitter Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "Particles", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "Particles", centre);
         Transform e = exhibit.transform;
-        GalleryBlocks.Block(e, "Basin", Basin, new Vector3(0, 0.1f, 0), new Vector3(2.6f, 0.2f, 2.6f));
-        GalleryBlocks.Block(e, "Nozzle", Nozzle, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f));
+        SceneBlocks.Block(e, "Basin", Basin, new Vector3(0, 0.1f, 0), new Vector3(2.6f, 0.2f, 2.6f));
+        SceneBlocks.Block(e, "Nozzle", Nozzle, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f));
 
         var spout = new SceneObject(e.gameObject.runtime, "Spout", e);
         spout.transform.localPosition = new Vector3(0, 0.5f, 0);

@@ -29,7 +29,7 @@ internal static class PhysicsExhibit
 
     public static BodyDropper Build(Transform floor, Vector3 centre)
     {
-        SceneObject exhibit = GalleryBlocks.Group(floor, "Physics", centre);
+        SceneObject exhibit = SceneBlocks.Group(floor, "Physics", centre);
         Transform e = exhibit.transform;
         Solid(e, "Wall", Wall, new Vector3(0, 0.75f, 2.6f), new Vector3(4.6f, 1.5f, 0.3f));
         Solid(e, "SideLeft", Kerb, new Vector3(-2.15f, 0.35f, -0.15f), new Vector3(0.3f, 0.7f, 5.3f));
@@ -42,13 +42,13 @@ internal static class PhysicsExhibit
         var spins = new Vector3[bodies.Length];
         for (int i = 0; i < Balls.Length; i++)
         {
-            SceneObject ball = GalleryBlocks.Block(e, Balls[i].name, Balls[i], Vector3.Zero, new Vector3(2 * BallRadius), SphereMesh.Shared);
+            SceneObject ball = SceneBlocks.Block(e, Balls[i].name, Balls[i], Vector3.Zero, new Vector3(2 * BallRadius), mesh: SphereMesh.Shared);
             ball.AddComponent(new SphereCollider { radius = 0.5f, bounciness = Bounciness[i] });
             bodies[i] = ball.AddComponent(new RigidBody { angularDrag = 2f, drag = 0.5f });
             starts[i] = centre + new Vector3(-1.3f + 1.3f * i, 2.5f + 0.8f * i, -1.2f);
             throws[i] = new Vector3(0, 0, 3f);
         }
-        SceneObject crate = GalleryBlocks.Block(e, "Crate", Crate, Vector3.Zero, new Vector3(CrateSize));
+        SceneObject crate = SceneBlocks.Block(e, "Crate", Crate, Vector3.Zero, new Vector3(CrateSize));
         crate.AddComponent(new BoxCollider { bounciness = 0.2f });
         int last = Balls.Length;
         bodies[last] = crate.AddComponent(new RigidBody { angularDrag = 0.5f, drag = 0.1f });
@@ -60,5 +60,5 @@ internal static class PhysicsExhibit
     }
 
     private static void Solid(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
-        GalleryBlocks.Block(parent, name, material, position, size).AddComponent(new BoxCollider());
+        SceneBlocks.Block(parent, name, material, position, size).AddComponent(new BoxCollider());
 }

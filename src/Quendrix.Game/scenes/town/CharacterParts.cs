@@ -14,12 +14,6 @@ internal static class CharacterParts
         return obj.transform;
     }
 
-    public static SceneObject Cube(Transform parent, string name, Material material, Vector3 position, Vector3 size)
-    {
-        var obj = new SceneObject(parent.gameObject.runtime, name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = size;
-        obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = material });
-        return obj;
-    }
+    public static SceneObject Cube(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
+        SceneBlocks.Block(parent, name, material, position, size);
 }

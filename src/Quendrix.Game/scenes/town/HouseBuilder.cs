@@ -7,7 +7,7 @@ using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using static Quendrix.Game.Scenes.Town.TownBlocks;
+using static Quendrix.Game.Scenes.SceneBlocks;
 
 namespace Quendrix.Game.Scenes.Town;
 

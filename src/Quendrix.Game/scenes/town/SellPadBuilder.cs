@@ -5,6 +5,8 @@ using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 
+using static Quendrix.Game.Scenes.SceneBlocks;
+
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
@@ -94,14 +96,5 @@ public static class SellPadBuilder
                 }
             }
         }
-    }
-
-    private static SceneObject Block(Transform parent, string name, Material material, Vector3 position, Vector3 size)
-    {
-        var obj = new SceneObject(parent.gameObject.runtime, name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = size;
-        obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = material });
-        return obj;
     }
 }

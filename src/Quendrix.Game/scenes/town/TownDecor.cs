@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Physics;
-using static Quendrix.Game.Scenes.Town.TownBlocks;
+using static Quendrix.Game.Scenes.SceneBlocks;
 
 namespace Quendrix.Game.Scenes.Town;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using static Quendrix.Game.Scenes.Town.TownBlocks;
+using static Quendrix.Game.Scenes.SceneBlocks;
 
 namespace Quendrix.Game.Scenes.Town;
 

@@ -3,17 +3,20 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 
-namespace Quendrix.Game.Scenes.Town;
+namespace Quendrix.Game.Scenes;
 
-/// <summary>Cubes as building blocks: a scaled unit cube with a material, optionally solid for the character.</summary>
-internal static class TownBlocks
+/// <summary>
+/// The pieces scene code builds from: a mesh (a unit cube unless told otherwise) scaled into place with a shared
+/// material, optionally solid for the character, and empty objects that group and place such pieces.
+/// </summary>
+internal static class SceneBlocks
 {
-    public static SceneObject Block(Transform parent, string name, Material material, Vector3 position, Vector3 size, bool solid = false)
+    public static SceneObject Block(Transform parent, string name, Material material, Vector3 position, Vector3 size, bool solid = false, Mesh? mesh = null)
     {
         var obj = new SceneObject(parent.gameObject.runtime, name, parent);
         obj.transform.localPosition = position;
         obj.transform.localScale = size;
-        obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = material });
+        obj.AddComponent(new MeshRenderer { mesh = mesh ?? Primitives.Cube, sharedMaterial = material });
         if (solid) obj.AddComponent(new BoxCollider());
         return obj;
     }
@@ -25,4 +28,6 @@ internal static class TownBlocks
         obj.transform.localRotation = Quendrix.Engine.Math.MathUtil.Euler(0, yawDegrees, 0);
         return obj;
     }
+
+    public static SceneObject Group(Transform parent, string name, Vector3 position) => Group(parent.gameObject.runtime, name, position, parent);
 }
