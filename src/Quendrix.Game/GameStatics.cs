@@ -21,7 +21,6 @@ internal static class GameStatics
         GameScript.scr = null;
         StaticObjects.scr = null;
         CanvasChecker.scr = null;
-        TownSwitches.Clear();
         PlayerScript.ResetToProcessStart();
         GameManager.ResetToProcessStart();
         CameraScript.ResetToProcessStart();

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Engine.Platform;
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
+using Quendrix.Game.Options;
 using Quendrix.Game.Scenes;
 using StandardAssets;
 
@@ -16,24 +18,33 @@ public static class QuendrixGame
     public const int TownScene = 1;
     public const int GalleryScene = 2;
 
-    public static SceneCatalog Scenes()
+    public static SceneCatalog Scenes(GameOptions? options = null)
     {
+        GameOptions chosen = options ?? GameOptions.Default;
         var catalog = new SceneCatalog();
         catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
-        catalog.Add(TownScene, "Town", TownSceneBuilder.Build);
+        catalog.Add(TownScene, "Town", runtime => TownSceneBuilder.Build(runtime, chosen));
         catalog.Add(GalleryScene, "Gallery", global::Quendrix.Game.Scenes.Gallery.GallerySceneBuilder.Build);
         return catalog;
     }
 
-    /// <summary>Makes a runtime over <paramref name="platform"/> and starts it in <paramref name="startScene"/> (0 in a normal start).</summary>
-    public static Runtime Create(PlatformServices platform, int startScene = StartupScene)
+    /// <summary>
+    /// Makes a runtime over <paramref name="platform"/> with the host's <paramref name="options"/> and starts it
+    /// in <paramref name="startScene"/> (0 in a normal start).
+    /// </summary>
+    public static Runtime Create(PlatformServices platform, GameOptions? options = null, int startScene = StartupScene)
     {
+        GameOptions chosen = options ?? GameOptions.Default;
         Directory.CreateDirectory(platform.persistentDataPath);
-        var runtime = new Runtime(Scenes(), platform);
+        SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
+        var runtime = new Runtime(Scenes(chosen), platform);
         platform.alert ??= new UiAlertDialog(runtime);
         runtime.StartWithScene(startScene);
         return runtime;
     }
+
+    /// <summary>The scripted finger that plays when <see cref="GameOptions.autoplay"/> is on; null otherwise.</summary>
+    public static IInputSource? Autoplayer(Runtime runtime, GameOptions options) => options.autoplay ? new AutoPlayer(runtime) : null;
 
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();

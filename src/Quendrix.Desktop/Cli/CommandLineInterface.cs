@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Desktop.Cli;
 
@@ -74,7 +75,7 @@ internal sealed class CommandLineInterface
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
     };
 
-    private readonly Option<IReadOnlyList<KeyValuePair<string, bool>>> _switch = new("--switch")
+    private readonly Option<SceneSwitches> _switch = new("--switch")
     {
         HelpName = "NAME=on|off",
         Description = "Set a town switch (bricks, money, throwBricks, grauEffect, saw, pickAxe); repeat for several. Default: bricks and throwBricks on, the rest off.",
@@ -125,10 +126,13 @@ internal sealed class CommandLineInterface
             Scene = result.GetValue(_scene),
             Gallery = result.GetValue(_gallery),
             AudioOutPath = result.GetValue(_audioOut),
-            ShowPrivacyDialog = result.GetValue(_showPrivacyDialog),
-            Autoplay = result.GetValue(_autoplay),
             FixedStep = result.GetValue(_fixedStep),
-            Switches = result.GetValue(_switch) ?? [],
+            Game = new GameOptions
+            {
+                showPrivacyDialog = result.GetValue(_showPrivacyDialog),
+                autoplay = result.GetValue(_autoplay),
+                switches = result.GetValue(_switch) ?? SceneSwitches.Default,
+            },
         });
     }
 
@@ -144,22 +148,22 @@ internal sealed class CommandLineInterface
         }
     }
 
-    private static IReadOnlyList<KeyValuePair<string, bool>> ParseSwitches(ArgumentResult result)
+    private static SceneSwitches ParseSwitches(ArgumentResult result)
     {
-        var switches = new List<KeyValuePair<string, bool>>();
+        SceneSwitches switches = SceneSwitches.Default;
         foreach (Token token in result.Tokens)
         {
             string text = token.Value;
             int eq = text.IndexOf('=');
             string name = eq < 0 ? text : text[..eq];
             string value = eq < 0 ? "" : text[(eq + 1)..].ToLowerInvariant();
-            string? known = Array.Find(Quendrix.Game.Scenes.Town.TownSwitches.Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+            string? known = SceneSwitches.Canonical(name);
             if (known is null || (value != "on" && value != "off"))
             {
-                result.AddError($"--switch needs NAME=on or NAME=off with NAME one of {string.Join(", ", Quendrix.Game.Scenes.Town.TownSwitches.Names)}, not '{text}'.");
+                result.AddError($"--switch needs NAME=on or NAME=off with NAME one of {string.Join(", ", SceneSwitches.Names)}, not '{text}'.");
                 return switches;
             }
-            switches.Add(new KeyValuePair<string, bool>(known, value == "on"));
+            switches = switches.With(known, value == "on");
         }
         return switches;
     }

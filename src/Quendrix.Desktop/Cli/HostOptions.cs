@@ -1,4 +1,5 @@
 using Quendrix.Game;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Desktop.Cli;
 
@@ -30,16 +31,11 @@ internal sealed record HostOptions
     /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
     public string? AudioOutPath { get; init; }
 
-    public bool ShowPrivacyDialog { get; init; }
-
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
 
-    /// <summary>A scripted finger plays the game through the pointer input (attract mode, soak runs).</summary>
-    public bool Autoplay { get; init; }
-
-    /// <summary>Scene switches set by name, in the order given.</summary>
-    public IReadOnlyList<KeyValuePair<string, bool>> Switches { get; init; } = [];
+    /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
+    public GameOptions Game { get; init; } = GameOptions.Default;
 
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Quendrix");

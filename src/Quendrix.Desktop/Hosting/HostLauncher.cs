@@ -6,7 +6,6 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
-using Quendrix.Game.Autoplay;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -33,9 +32,8 @@ internal static class HostLauncher
         {
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
             services = DesktopServices.Build(options, error);
-            GameSwitches.Apply(options);
-            Runtime runtime = QuendrixGame.Create(services.Platform, options.StartScene);
-            IInputSource? autoplayer = options.Autoplay ? new AutoPlayer(runtime) : null;
+            Runtime runtime = QuendrixGame.Create(services.Platform, options.Game, options.StartScene);
+            IInputSource? autoplayer = QuendrixGame.Autoplayer(runtime, options.Game);
             // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             return options.Headless

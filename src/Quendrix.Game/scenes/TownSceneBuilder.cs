@@ -5,6 +5,7 @@ using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
+using Quendrix.Game.Options;
 using Quendrix.Game.Scenes.Town;
 using StandardAssets;
 
@@ -16,12 +17,12 @@ namespace Quendrix.Game.Scenes;
 /// </summary>
 internal static class TownSceneBuilder
 {
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameOptions options)
     {
         SceneCommon.StartupObject(runtime);
 
         var settings = new SceneObject(runtime, "Settings");
-        settings.AddComponent(TownSwitches.Apply(new Settings()));
+        settings.AddComponent(options.switches.ApplyTo(new Settings()));
         SoundBuilder.Build(runtime);
         CameraRigBuilder.Build(runtime, TownLayout.CharacterStart);
 

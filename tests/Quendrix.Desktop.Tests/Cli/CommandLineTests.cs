@@ -1,4 +1,5 @@
 using Quendrix.Desktop.Cli;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Desktop.Tests.Cli;
 
@@ -18,7 +19,7 @@ public class CommandLineTests
         },
         {
             ["--phone", "2048", "--show-privacy-dialog", "--scene", "0"],
-            new HostOptions { DataDir = HostOptions.DefaultDataDir, PhoneMemoryMB = 2048, ShowPrivacyDialog = true }
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, PhoneMemoryMB = 2048, Game = new GameOptions { showPrivacyDialog = true } }
         },
         { ["--frames=5", "--headless"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Frames = 5, Headless = true } },
         {
@@ -97,8 +98,8 @@ public class CommandLineTests
 
         Assert.Null(outcome.Error);
         HostOptions options = Assert.IsType<HostOptions>(outcome.Options);
-        Assert.True(options.Autoplay);
+        Assert.True(options.Game.autoplay);
         Assert.True(options.FixedStep);
-        Assert.Equal([new("money", true), new("bricks", false)], options.Switches);
+        Assert.Equal(SceneSwitches.Default with { money = true, bricks = false }, options.Game.switches);
     }
 }

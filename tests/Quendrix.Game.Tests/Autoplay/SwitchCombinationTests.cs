@@ -1,6 +1,6 @@
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Options;
 using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 
@@ -12,7 +12,7 @@ public sealed class SwitchCombinationTests
     public static TheoryData<int> Combinations()
     {
         var data = new TheoryData<int>();
-        for (int mask = 0; mask < 1 << TownSwitches.Names.Length; mask++) data.Add(mask);
+        for (int mask = 0; mask < 1 << SceneSwitches.Names.Count; mask++) data.Add(mask);
         return data;
     }
 
@@ -20,9 +20,9 @@ public sealed class SwitchCombinationTests
     [MemberData(nameof(Combinations))]
     public void Every_combination_of_switches_builds_the_town_and_plays(int mask)
     {
-        QuendrixGame.ResetProcessState();
-        for (int i = 0; i < TownSwitches.Names.Length; i++) TownSwitches.Set(TownSwitches.Names[i], (mask & (1 << i)) != 0);
-        using var run = new GameRun(resetStatics: false);
+        SceneSwitches switches = SceneSwitches.Default;
+        for (int i = 0; i < SceneSwitches.Names.Count; i++) switches = switches.With(SceneSwitches.Names[i], (mask & (1 << i)) != 0);
+        using var run = new GameRun(options: new GameOptions { switches = switches });
         run.runtime.input.source = new AutoPlayer(run.runtime);
         run.Frames(420);
 
@@ -45,9 +45,9 @@ public sealed class SwitchCombinationTests
     private static string Describe(int mask)
     {
         var on = new List<string>();
-        for (int i = 0; i < TownSwitches.Names.Length; i++)
+        for (int i = 0; i < SceneSwitches.Names.Count; i++)
         {
-            if ((mask & (1 << i)) != 0) on.Add(TownSwitches.Names[i]);
+            if ((mask & (1 << i)) != 0) on.Add(SceneSwitches.Names[i]);
         }
         return on.Count == 0 ? "all off" : string.Join("+", on);
     }

@@ -1,7 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Platform;
-using StandardAssets;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Game.Tests.Harness;
 
@@ -16,10 +16,9 @@ internal sealed class GameRun : IDisposable
     private readonly Action<LogLevel, string> _sink;
     private readonly bool _ownsFolder;
 
-    public GameRun(DeviceProfile? device = null, int startScene = 0, string? dataDir = null, bool showPrivacyDialog = false, bool resetStatics = true)
+    public GameRun(DeviceProfile? device = null, int startScene = 0, string? dataDir = null, bool showPrivacyDialog = false, bool resetStatics = true, GameOptions? options = null)
     {
         if (resetStatics) QuendrixGame.ResetProcessState();
-        SA.Hide.showPrivacyPolicyOverride = showPrivacyDialog ? true : null;
         _ownsFolder = dataDir is null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("quendrix-test-").FullName;
         _sink = (level, message) => logs.Add((level, message));
@@ -33,7 +32,7 @@ internal sealed class GameRun : IDisposable
             analytics = recorder,
             browser = recorder,
         };
-        runtime = QuendrixGame.Create(platform, startScene);
+        runtime = QuendrixGame.Create(platform, (options ?? GameOptions.Default) with { showPrivacyDialog = showPrivacyDialog }, startScene);
         runtime.rethrowHookExceptions = true;
         runtime.input.source = input;
         recorder.frame = () => runtime.clock.frameCount;
