@@ -79,8 +79,8 @@ public static class QuendrixGame
         return live;
     }
 
-    /// <summary>One JSON object with the state a run is judged by.</summary>
-    public static string Summary(Runtime runtime)
+    /// <summary>One JSON object with the state a run is judged by; the host's measurements, when given, as its "stats".</summary>
+    public static string Summary(Runtime runtime, object? stats = null)
     {
         var summary = new Dictionary<string, object?>
         {
@@ -103,6 +103,7 @@ public static class QuendrixGame
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };
+        if (stats is not null) summary["stats"] = stats;
         return JsonSerializer.Serialize(summary);
     }
 }
