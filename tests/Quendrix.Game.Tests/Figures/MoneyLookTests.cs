@@ -12,6 +12,7 @@ public sealed class MoneyLookTests
     {
         { "the stock's icon", "MaterialCounter/Icon", "Bricks|Coin" },
         { "the sell sign's emblem", "SellZone/Sign/Emblem", "Bricks|Coins" },
+        { "the pick-up counter's material icon", "PickupCounter/Pop/Material", "Brick|Coin" },
     };
 
     [Theory]
