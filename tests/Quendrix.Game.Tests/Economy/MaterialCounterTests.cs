@@ -12,7 +12,7 @@ public sealed class MaterialCounterTests
     {
         { "120 pays for two bricks", 0, 120, 120, "120", 2 },
         { "49 pays for none", 0, 49, 49, "49", 0 },
-        { "more than the stack holds shows all of it", 200, 4800, 5000, "5000", BrickStackBuilder.Layers * BrickStackBuilder.BricksPerLayer },
+        { "more than the stack holds shows all of it", 200, 4800, 5000, "5000", 20 },
         { "spending past zero leaves zero, not a debt", 5, -20, 0, "0", 0 },
         { "spending down to a brick's worth", 140, -40, 100, "100", 2 },
     };
