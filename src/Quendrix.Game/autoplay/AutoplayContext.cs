@@ -26,7 +26,6 @@ internal sealed class AutoplayContext
     public Vector3 me { get; private set; }
 
     public double time => runtime.clock.time;
-    public long frame => runtime.clock.frameCount;
 
     /// <summary>Figures emptied by the nozzle so far.</summary>
     public int figuresEmptied;

@@ -34,8 +34,6 @@ internal sealed class Finger
 
     public Finger(Runtime runtime) => _runtime = runtime;
 
-    public FingerState state => _state;
-
     /// <summary>Lifts a finger that tapped last frame; true if it did, and the frame is spent on that.</summary>
     public bool FinishTap()
     {
