@@ -50,15 +50,17 @@ public static class QuendrixGame
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown)
+    private static int Houses(Runtime runtime, out int bricksShown, out int furnished)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
+        furnished = 0;
         foreach (HouseNewScript house in houses)
         {
-            if (TownHouses.IsFinished(house)) finished++;
+            if (house.isFinished) finished++;
+            if (house.isFurnished) furnished++;
             if (house.build is null) continue;
             foreach (Brick brick in house.build.allBricks)
             {
@@ -99,7 +101,8 @@ public static class QuendrixGame
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
-            ["housesFinished"] = Houses(runtime, out int bricks),
+            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished),
+            ["housesFurnished"] = furnished,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };
