@@ -32,6 +32,7 @@ internal static class WindowHost
     {
         // Before the sound device opens on the other thread, so neither prints raylib's informational lines.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        X11ComposeTable.SkipUnlessChosen();
         BackgroundStart<StartedGame> starting = BackgroundStart<StartedGame>.Begin(() => StartedGame.Make(startGame, recording), "Quendrix start");
         StartedGame? game = null;
         bool windowOpen = false;
