@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
@@ -18,37 +17,26 @@ internal sealed class TownUiRun : IDisposable
 {
     public const int Scene = 1;
 
-    private readonly Action<LogLevel, string> _sink;
-
     public TownUiRun()
     {
-        QuendrixGame.ResetProcessState();
-        TutorialScript.scr = null;
-        InHouseScript.inHouse.Clear();
-        dataDir = Directory.CreateTempSubdirectory("quendrix-flow-").FullName;
-        _sink = (level, message) => logs.Add((level, message));
-        Log.AddSink(_sink);
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder })
-        {
-            rethrowHookExceptions = true,
-        };
-        runtime.input.source = input;
-        runtime.StartWithScene(Scene);
+        stage = Stage.Scenes(scenes, Scene);
         // The cover catches touches until it has faded away.
         Frames(30);
     }
 
-    public readonly string dataDir;
-    public readonly Runtime runtime;
-    public readonly Quendrix.Engine.Input.ScriptedInput input = new();
-    public readonly RecordingPlatform recorder = new();
-    public readonly List<(LogLevel level, string message)> logs = new();
+    public readonly Stage stage;
+
+    public string dataDir => stage.dataDir;
+    public Runtime runtime => stage.runtime;
+    public Quendrix.Engine.Input.ScriptedInput input => stage.input;
+    public RecordingPlatform recorder => stage.recorder;
+    public List<(LogLevel level, string message)> logs => stage.logs;
 
     public TownUi ui { get; private set; } = null!;
 
-    public string savePath => Path.Combine(dataDir, "data.dat");
+    public string savePath => stage.savePath;
 
     private void Build(Runtime rt)
     {
@@ -57,10 +45,7 @@ internal sealed class TownUiRun : IDisposable
         SceneCommon.Cover(rt);
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
     public void Tap(Vector2 at)
     {
@@ -86,17 +71,5 @@ internal sealed class TownUiRun : IDisposable
         return new[] { g.tavrel!, g.morvane!, g.quisto!, g.zurbel! };
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_sink);
-        QuendrixGame.ResetProcessState();
-        InHouseScript.inHouse.Clear();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => stage.Dispose();
 }
