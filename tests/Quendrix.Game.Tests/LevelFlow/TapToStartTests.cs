@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Math;
-using Quendrix.Engine.Platform;
 using Quendrix.Game.Tests.Harness;
 using Quendrix.Game.UI;
 using StandardAssets;
@@ -18,11 +17,10 @@ public sealed class TapToStartTests
     [InlineData("a tap while a level runs", true, false, false)]
     public void A_tap_starts_a_level_only_outside_the_ui_and_while_none_runs(string name, bool running, bool onButton, bool starts)
     {
-        QuendrixGame.ResetProcessState();
-        var recorder = new RecordingPlatform();
-        var input = new ScriptedInput();
-        var rt = new Runtime(null, new PlatformServices { analytics = recorder }) { rethrowHookExceptions = true };
-        rt.input.source = input;
+        using var stage = Stage.Bare();
+        RecordingPlatform recorder = stage.recorder;
+        ScriptedInput input = stage.input;
+        Runtime rt = stage.runtime;
         SceneObject canvas = Ui.Canvas(rt, "Canvas", 0);
         Ui.Image(canvas.transform, "Button", Color.white, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200)), catchesTouches: true);
         new SceneObject(rt, "OnClick").AddComponent(new OnClick());
@@ -36,7 +34,6 @@ public sealed class TapToStartTests
 
         Assert.True((starts ? 1 : 0) == recorder.gameStarts.Count, name);
         Assert.Equal(running || starts, SA.Hide.isGame);
-        QuendrixGame.ResetProcessState();
     }
 
     [Fact]
