@@ -11,7 +11,6 @@ public sealed class GalleryUiTests
     [Fact]
     public void Each_click_on_the_button_gives_it_the_next_colour()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         ColourButton button = stage.Single<ColourButton>();
         UIImage image = button.gameObject.GetComponent<UIImage>()!;
@@ -36,7 +35,6 @@ public sealed class GalleryUiTests
     [Fact]
     public void The_floor_labels_are_on_screen_above_the_panel_and_apart()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         stage.run.Frames(2);
         stage.runtime.ui.Layout();
