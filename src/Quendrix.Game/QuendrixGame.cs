@@ -46,6 +46,12 @@ public static class QuendrixGame
     /// <summary>The scripted finger that plays when <see cref="GameOptions.autoplay"/> is on; null otherwise.</summary>
     public static IInputSource? Autoplayer(Runtime runtime, GameOptions options) => options.autoplay ? new AutoPlayer(runtime) : null;
 
+    /// <summary>
+    /// What a host calls as a run ends, however it ends: writes the changes still waiting for a throttled save and
+    /// waits until every save is on disk, so an exit never loses progress. False if the disk did not take them in time.
+    /// </summary>
+    public static bool FlushPendingState() => SA.Hide.FlushPendingState();
+
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
@@ -99,6 +105,7 @@ public static class QuendrixGame
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
+            ["materialSpent"] = ValueScript.materialSpent,
             ["housesFinished"] = Houses(runtime, out int bricks),
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,

@@ -84,6 +84,13 @@ internal sealed class CommandLineInterface
         Arity = ArgumentArity.OneOrMore,
     };
 
+    private readonly Option<string?> _readSave = new("--read-save")
+    {
+        HelpName = "FILE",
+        Description = "Decode the save file FILE, print its state as one JSON line and exit; exit code 1 and the problem on stderr if it holds no save.",
+        CustomParser = r => r.Tokens.Count > 0 && r.Tokens[0].Value.Trim().Length > 0 && !r.Tokens[0].Value.Contains('\0') ? r.Tokens[0].Value : Fail(r, "--read-save needs a file path."),
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -91,7 +98,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _readSave,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -127,6 +134,7 @@ internal sealed class CommandLineInterface
             Gallery = result.GetValue(_gallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            ReadSavePath = result.GetValue(_readSave),
             Game = new GameOptions
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
@@ -146,6 +154,12 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--gallery starts in its own scene; leave out --scene.");
         }
+    }
+
+    private static string? Fail(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return null;
     }
 
     private static SceneSwitches ParseSwitches(ArgumentResult result)

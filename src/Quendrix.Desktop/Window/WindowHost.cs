@@ -6,6 +6,7 @@ using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
+using Quendrix.Game;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
@@ -18,7 +19,7 @@ internal static class WindowHost
 {
     public const string Title = "Quendrix";
 
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, StopSignals? stop = null)
     {
         OpenWindow(runtime);
         try
@@ -31,7 +32,7 @@ internal static class WindowHost
             runtime.input.source = scripted ?? input;
             int frames = 0;
             bool captured = false;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && stop?.Requested != true)
             {
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Area = box;
@@ -62,6 +63,7 @@ internal static class WindowHost
                 Screenshot.Save(closing);
                 Raylib.EndDrawing();
             }
+            QuendrixGame.FlushPendingState();
             return ExitCodes.Success;
         }
         finally
