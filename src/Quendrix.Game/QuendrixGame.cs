@@ -56,12 +56,13 @@ public static class QuendrixGame
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown)
+    private static int Houses(Runtime runtime, out int bricksShown, out int houseCount)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
+        houseCount = houses.Count;
         foreach (HouseNewScript house in houses)
         {
             if (TownHouses.IsFinished(house)) finished++;
@@ -106,7 +107,8 @@ public static class QuendrixGame
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
             ["materialSpent"] = ValueScript.materialSpent,
-            ["housesFinished"] = Houses(runtime, out int bricks),
+            ["housesFinished"] = Houses(runtime, out int bricks, out int houseCount),
+            ["houses"] = houseCount,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };

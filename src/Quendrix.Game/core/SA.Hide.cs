@@ -17,6 +17,11 @@ public static partial class SA
         /// <summary>The one writer of the process; every save goes through it.</summary>
         public static readonly SaveWriter writer = new();
 
+        private static readonly MemoryStream s_encoding = new();
+
+        /// <summary>The longest a caller of <see cref="Save"/> has waited for it in this process, in milliseconds.</summary>
+        public static double saveWorstMs;
+
         /// <summary>A change that belongs in the save file happened in play since the last save.</summary>
         public static bool unsavedChange;
 
@@ -31,6 +36,7 @@ public static partial class SA
         /// </summary>
         public static void Save()
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             var data = new Data
             {
                 privacyPolicyAccepted = Values.privacyPolicyAccepted,
@@ -44,7 +50,11 @@ public static partial class SA
                 firstStart = Values.firstStart,
             };
             unsavedChange = false;
-            writer.Enqueue(SavePath, SaveFileWriter.ToBytes(data));
+            // Encoded into a buffer kept from save to save, so a save allocates one array of the file's size.
+            s_encoding.SetLength(0);
+            SaveFileWriter.Write(s_encoding, data);
+            writer.Enqueue(SavePath, s_encoding.ToArray());
+            saveWorstMs = Math.Max(saveWorstMs, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
         /// <summary>
