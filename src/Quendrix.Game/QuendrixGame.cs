@@ -56,16 +56,18 @@ public static class QuendrixGame
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown, out int houseCount)
+    private static int Houses(Runtime runtime, out int bricksShown, out int furnished, out int houseCount)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
+        furnished = 0;
         houseCount = houses.Count;
         foreach (HouseNewScript house in houses)
         {
-            if (TownHouses.IsFinished(house)) finished++;
+            if (house.isFinished) finished++;
+            if (house.isFurnished) furnished++;
             if (house.build is null) continue;
             foreach (Brick brick in house.build.allBricks)
             {
@@ -86,8 +88,8 @@ public static class QuendrixGame
         return live;
     }
 
-    /// <summary>One JSON object with the state a run is judged by.</summary>
-    public static string Summary(Runtime runtime)
+    /// <summary>One JSON object with the state a run is judged by; the host's measurements, when given, as its "stats".</summary>
+    public static string Summary(Runtime runtime, object? stats = null)
     {
         var summary = new Dictionary<string, object?>
         {
@@ -107,11 +109,13 @@ public static class QuendrixGame
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
             ["materialSpent"] = ValueScript.materialSpent,
-            ["housesFinished"] = Houses(runtime, out int bricks, out int houseCount),
+            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished, out int houseCount),
+            ["housesFurnished"] = furnished,
             ["houses"] = houseCount,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };
+        if (stats is not null) summary["stats"] = stats;
         return JsonSerializer.Serialize(summary);
     }
 }

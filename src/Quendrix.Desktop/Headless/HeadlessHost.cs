@@ -14,18 +14,21 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, StopSignals? stop = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, StopSignals? stop = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
         for (int i = 0; i < frames && stop?.Requested != true; i++)
         {
+            stats?.BeginFrame();
             runtime.Step(FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
+            stats?.EndUpdate(runtime);
+            stats?.EndFrame();
         }
         // Written before the summary, so the file holds what the summary reports once the line is out.
         QuendrixGame.FlushPendingState();
-        output.WriteLine(QuendrixGame.Summary(runtime));
+        output.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }
 }

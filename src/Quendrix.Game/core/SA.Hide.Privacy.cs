@@ -84,7 +84,6 @@ public static partial class SA
             // A save still on its way belongs to the process that ends here; it must not land in the next one's.
             WaitForSaves();
             unsavedChange = false;
-            saveWorstMs = 0;
             isGame = false;
             _privacyDialog = null;
             showPrivacyPolicyOverride = null;

@@ -19,9 +19,6 @@ public static partial class SA
 
         private static readonly MemoryStream s_encoding = new();
 
-        /// <summary>The longest a caller of <see cref="Save"/> has waited for it in this process, in milliseconds.</summary>
-        public static double saveWorstMs;
-
         /// <summary>A change that belongs in the save file happened in play since the last save.</summary>
         public static bool unsavedChange;
 
@@ -36,7 +33,19 @@ public static partial class SA
         /// </summary>
         public static void Save()
         {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            try
+            {
+                WriteSave();
+            }
+            finally
+            {
+                SaveTiming.Record(started);
+            }
+        }
+
+        private static void WriteSave()
+        {
             var data = new Data
             {
                 privacyPolicyAccepted = Values.privacyPolicyAccepted,
@@ -54,7 +63,6 @@ public static partial class SA
             s_encoding.SetLength(0);
             SaveFileWriter.Write(s_encoding, data);
             writer.Enqueue(SavePath, s_encoding.ToArray());
-            saveWorstMs = Math.Max(saveWorstMs, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
         /// <summary>
