@@ -33,5 +33,7 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        Config.DesignVersion.Choose([]);
+        Resources.ResetToProcessStart();
     }
 }
