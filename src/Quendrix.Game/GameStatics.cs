@@ -35,5 +35,6 @@ internal static class GameStatics
         UpgradeButton.ResetToProcessStart();
         Config.DesignVersion.Choose([]);
         Resources.ResetToProcessStart();
+        UIGradient.ResetToProcessStart();
     }
 }
