@@ -65,10 +65,13 @@ public sealed class UIGradient : Component
         _ => null,
     };
 
-    public void SetColor()
+    public void SetColor() => SetColor(Config.DesignSettings.backgroundColor);
+
+    /// <summary>Builds the texture in the given layout rather than the configured one (the UI gallery shows both).</summary>
+    public void SetColor(BackgroundColor layout)
     {
         int q = System.Math.Max(1, qualitySize);
-        bool thirds = Config.DesignSettings.backgroundColor == BackgroundColor.drittel;
+        bool thirds = layout == BackgroundColor.drittel;
         int flat = thirds ? 2 * q : 0;
         var texture = new Texture(1, flat + q) { smooth = true };
         for (int y = 0; y < flat; y++) texture.SetPixel(0, y, colorBottom);
