@@ -26,6 +26,9 @@ public class CommandLineTests
             ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
         },
+        { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
+        { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
+        { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
     };
 
     [Theory]
@@ -65,6 +68,10 @@ public class CommandLineTests
     [InlineData(new[] { "--design", "textShadow=on", "--design", "uiShapeDesign=square" }, "uiShapeDesign", "'square'")]
     [InlineData(new[] { "--ui-gallery", "--gallery" }, "--ui-gallery", "--gallery")]
     [InlineData(new[] { "--ui-gallery", "--scene", "1" }, "--ui-gallery", "--scene")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa", "'4'")]
+    [InlineData(new[] { "--msaa" }, "--msaa", "")]
+    [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
+    [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
@@ -90,7 +97,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--stats", "--uncapped", "--msaa <on|off>" })
         {
             Assert.Contains(option, help);
         }

@@ -3,6 +3,7 @@ using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
 using StandardAssets;
 
@@ -38,12 +39,19 @@ public static class HudBuilder
     }
 
     // Three bricks, two below and one on top, each with a lighter top face: reads as "bricks" even small.
+    // The money town counts money, so there the icon is a coin instead.
     private static void BrickPile(Transform counter)
     {
         SceneObject icon = Ui.Element(counter, IconName, r => r.Place(new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(70, 56)));
-        Brick(icon.transform, "Brick Left", new Vector2(-17, -13));
-        Brick(icon.transform, "Brick Right", new Vector2(17, -13));
-        Brick(icon.transform, "Brick Top", new Vector2(0, 13));
+        SceneObject pile = Ui.Element(icon.transform, "Bricks", Ui.Full);
+        Brick(pile.transform, "Brick Left", new Vector2(-17, -13));
+        Brick(pile.transform, "Brick Right", new Vector2(17, -13));
+        Brick(pile.transform, "Brick Top", new Vector2(0, 13));
+        SceneObject coin = Ui.Element(icon.transform, "Coin", Ui.Full);
+        UIImage face = TownUiParts.Painted(coin.transform, "Face", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)));
+        TownUiParts.Painted(face.transform, "Rim", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), slot: 0);
+        TownUiParts.Painted(face.transform, "Mark", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)));
+        icon.AddComponent(new saassa());
     }
 
     private static void Brick(Transform icon, string name, Vector2 at)
