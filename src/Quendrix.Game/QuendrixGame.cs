@@ -17,6 +17,7 @@ public static class QuendrixGame
     public const int StartupScene = 0;
     public const int TownScene = 1;
     public const int GalleryScene = 2;
+    public const int UiGalleryScene = 3;
 
     public static SceneCatalog Scenes(GameOptions? options = null)
     {
@@ -25,6 +26,7 @@ public static class QuendrixGame
         catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
         catalog.Add(TownScene, "Town", runtime => TownSceneBuilder.Build(runtime, chosen));
         catalog.Add(GalleryScene, "Gallery", global::Quendrix.Game.Scenes.Gallery.GallerySceneBuilder.Build);
+        catalog.Add(UiGalleryScene, "UiGallery", global::Quendrix.Game.Scenes.UiGallery.UiGallerySceneBuilder.Build);
         return catalog;
     }
 
@@ -35,6 +37,7 @@ public static class QuendrixGame
     public static Runtime Create(PlatformServices platform, GameOptions? options = null, int startScene = StartupScene)
     {
         GameOptions chosen = options ?? GameOptions.Default;
+        Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
         var runtime = new Runtime(Scenes(chosen), platform);
