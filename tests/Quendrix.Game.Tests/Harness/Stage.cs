@@ -70,7 +70,7 @@ internal class Stage : IDisposable
     public readonly RecordingPlatform recorder = new();
     public readonly List<(LogLevel level, string message)> logs = new();
 
-    public string savePath => dataDir + Config.Settings.saveDataFileName;
+    public string savePath => SaveOnDisk.PathIn(dataDir);
     public int scene => runtime.activeScene.buildIndex;
 
     public IEnumerable<string> Warnings => logs.Where(l => l.level == LogLevel.Warning).Select(l => l.message);
