@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 
 namespace Quendrix.Engine.UI;
 
@@ -34,6 +35,12 @@ public sealed class EventSystem
 
     /// <summary>The pointer is down and went down over a UI element that catches touches.</summary>
     public bool pointerOverUI { get; private set; }
+
+    /// <summary>
+    /// The pointer went down this frame where no element catches touches, judged as it went down: by the time
+    /// frame hooks run, a click of the same tap may already have changed what is on screen.
+    /// </summary>
+    public bool pointerDownOutsideUI { get; private set; }
 
     internal void Register(Canvas canvas)
     {
@@ -124,16 +131,30 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _runtime.input;
-        if (!input.pointerDown && !input.pointerHeld && !input.pointerUp) return;
+        PointerTransitions transitions = input.pointerTransitions;
+        pointerDownOutsideUI = false;
+        if (transitions.Count == 0 && !input.pointerHeld) return;
         Layout();
-        Vector2 position = input.pointerPosition;
+        // Each press and release in the order it happened, so a tap between two frames is still a full click.
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            PointerTransition t = transitions[i];
+            MoveEventTo(t.position);
+            if (t.down) Press(t.position);
+            else Release(t.position);
+        }
+        if (input.pointerHeld)
+        {
+            MoveEventTo(input.pointerPosition);
+            Move(input.pointerPosition);
+        }
+    }
+
+    private void MoveEventTo(Vector2 position)
+    {
         _event.position = position;
         _event.delta = position - _lastPosition;
         _lastPosition = position;
-
-        if (input.pointerDown) Press(position);
-        if (input.pointerHeld && !input.pointerDown) Move(position);
-        if (input.pointerUp) Release(position);
     }
 
     private void Press(Vector2 position)
@@ -141,6 +162,7 @@ public sealed class EventSystem
         RaycastAll(position, _hits);
         SceneObject? top = _hits.Count > 0 ? _hits[0].gameObject : null;
         pointerOverUI = top is not null;
+        if (top is null) pointerDownOutsideUI = true;
         _event.pressPosition = position;
         _event.pressedObject = top;
         _event.dragging = false;

@@ -1,5 +1,4 @@
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Input;
 
 namespace StandardAssets;
 
@@ -9,8 +8,6 @@ public sealed class OnClick : Component
     protected override void OnFrame()
     {
         if (SA.Hide.isGame) return;
-        InputState input = runtime.input;
-        if (!input.pointerDown || runtime.ui.IsPointOverUI(input.pointerPosition)) return;
-        SA.StartGame();
+        if (runtime.ui.pointerDownOutsideUI) SA.StartGame();
     }
 }

@@ -39,22 +39,24 @@ public sealed class TapToStartTests
         QuendrixGame.ResetProcessState();
     }
 
-    [Fact]
-    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead(bool quick)
     {
         using var run = new TownUiRun();
-        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.Tap(run.CentreOf(run.ui.settingsButton), quick);
         Assert.False(SA.Hide.isGame);
         Assert.True(run.ui.settings.activeSelf);
         Assert.False(run.ui.menu.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.False(SA.Hide.isGame);
-        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.Tap(run.CentreOf(run.ui.settingsBackButton), quick);
         Assert.True(run.ui.menu.activeSelf);
         Assert.False(run.ui.settings.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.True(SA.Hide.isGame);
         Assert.Single(run.recorder.gameStarts);
         Assert.True(run.ui.game.activeSelf);

@@ -62,10 +62,11 @@ internal sealed class TownUiRun : IDisposable
         for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
     }
 
-    public void Tap(Vector2 at)
+    /// <summary>A tap held for one frame, or with <paramref name="quick"/> pressed and released between two frames.</summary>
+    public void Tap(Vector2 at, bool quick = false)
     {
         input.Press(at);
-        Frames(1);
+        if (!quick) Frames(1);
         input.Release();
         Frames(1);
     }
