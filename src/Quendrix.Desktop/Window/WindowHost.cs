@@ -25,7 +25,7 @@ internal static class WindowHost
         {
             using var renderer = new FrameRenderer();
             using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
-            var input = new WindowInput();
+            using var input = new WindowInput();
             var pacing = new FramePacing();
             // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
             runtime.input.source = scripted ?? input;
