@@ -124,7 +124,7 @@ public sealed class UiEventsTests
         arrange(ui);
         var hits = new List<UIGraphic>();
 
-        ui.runtime.ui.Layout();
+        ui.runtime.canvases.Layout();
         ui.runtime.ui.RaycastAll(point, hits);
 
         string actual = string.Join(" ", hits.Select(h => h.gameObject.name));

@@ -287,7 +287,7 @@ public sealed class AutoPlayer : IInputSource
         }
         UIRect? rect = button.GetComponent<UIRect>();
         if (rect is null) return;
-        _runtime.ui.Layout();
+        _runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetScreenCorners(corners);
         _position = (corners[0] + corners[2]) * 0.5f;

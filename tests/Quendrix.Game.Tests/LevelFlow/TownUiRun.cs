@@ -74,7 +74,7 @@ internal sealed class TownUiRun : IDisposable
     /// <summary>The element's centre on screen, laid out now.</summary>
     public Vector2 CentreOf(SceneObject element)
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         element.GetComponent<UIRect>()!.GetScreenCorners(corners);
         return (corners[0] + corners[2]) / 2f;
