@@ -75,6 +75,16 @@ internal sealed class CommandLineInterface
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
     };
 
+    private readonly Option<bool> _developer = new("--developer")
+    {
+        Description = "Turn on the developer keys (F: fever); without it those keys do nothing.",
+    };
+
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Let raylib's own log lines (window, graphics, fonts) through to the console as well.",
+    };
+
     private readonly Option<SceneSwitches> _switch = new("--switch")
     {
         HelpName = "NAME=on|off",
@@ -91,7 +101,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -127,10 +137,12 @@ internal sealed class CommandLineInterface
             Gallery = result.GetValue(_gallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            Verbose = result.GetValue(_verbose),
             Game = new GameOptions
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
                 autoplay = result.GetValue(_autoplay),
+                developer = result.GetValue(_developer),
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
             },
         });

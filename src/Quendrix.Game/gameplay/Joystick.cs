@@ -7,7 +7,9 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An on-screen joystick on a UI area: dragging moves the knob inside the ring and gives a direction of length
-/// 0 to 1 in screen axes. The first drag of a level starts it, and the first press hides the drag hint.
+/// 0 to 1 in screen axes. The first drag of a level starts it, and the first press hides the drag hint. While no
+/// finger steers, the steering keys and the stick do (<see cref="SteeringKeys"/>): the first of them starts the
+/// level as a drag does, and the ring stays hidden.
 /// </summary>
 public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -82,9 +84,18 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         get
         {
             var direction = new Vector2(Horizontal, Vertical);
+            if (direction == Vector2.Zero) return KeyDirection;
             float squared = direction.LengthSquared();
             return squared > 1f ? direction / MathF.Sqrt(squared) : direction;
         }
+    }
+
+    /// <summary>The keys' and stick's direction; they steer only a running level on a shown joystick.</summary>
+    public Vector2 KeyDirection => isActiveAndEnabled && SA.Hide.isGame ? SteeringKeys.Direction(runtime.input) : Vector2.Zero;
+
+    protected override void OnFrame()
+    {
+        if (!SA.Hide.isGame && SteeringKeys.Direction(runtime.input) != Vector2.Zero) SA.StartGame();
     }
 
     // Set up at creation rather than when the scene starts: pointer events are delivered before started hooks,

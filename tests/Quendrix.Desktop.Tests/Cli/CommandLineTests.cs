@@ -26,6 +26,10 @@ public class CommandLineTests
             ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
         },
+        {
+            ["--developer", "--verbose"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Verbose = true, Game = new GameOptions { developer = true } }
+        },
     };
 
     [Theory]

@@ -65,6 +65,23 @@ public sealed class TapToStartTests
     }
 
     [Fact]
+    public void A_steering_key_starts_the_level_where_a_tap_in_the_middle_would_and_not_over_the_settings()
+    {
+        using var run = new TownUiRun();
+        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.False(SA.Hide.isGame);
+
+        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.True(SA.Hide.isGame);
+        Assert.Single(run.recorder.gameStarts);
+        Assert.False(run.ui.joystick.background.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void On_a_shown_game_screen_the_first_drag_on_the_joystick_starts_the_level_and_a_plain_tap_does_not()
     {
         using var run = new TownUiRun();
