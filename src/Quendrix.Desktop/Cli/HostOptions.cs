@@ -34,7 +34,7 @@ internal sealed record HostOptions
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
 
-    /// <summary>Raylib's own log lines reach the console; without it only its errors and our own lines do.</summary>
+    /// <summary>Raylib's own log lines reach the console; without it only its fatal line and our own lines do.</summary>
     public bool Verbose { get; init; }
 
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>

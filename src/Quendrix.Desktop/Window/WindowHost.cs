@@ -11,16 +11,15 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Window;
 
 /// <summary>
-/// The game in a native window: portrait, resizable, the game letterboxed at 9:16; real frame time, the mouse as
-/// the finger, Escape as the back key. Call only when <see cref="DisplayCheck.Problem"/> found none.
+/// The game in a native window titled with the game's name: portrait, resizable, the game letterboxed at 9:16,
+/// full screen on F11 or Alt+Enter; real frame time, the mouse as the finger, Escape as the back key. Call only
+/// when <see cref="DisplayCheck.Problem"/> found none.
 /// </summary>
 internal static class WindowHost
 {
-    public const string Title = "Quendrix";
-
     public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null)
     {
-        OpenWindow(runtime);
+        OpenWindow(runtime, options.Verbose);
         try
         {
             using var renderer = new FrameRenderer();
@@ -33,6 +32,7 @@ internal static class WindowHost
             bool captured = false;
             while (!Raylib.WindowShouldClose())
             {
+                FullScreenKeys.Apply();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Area = box;
                 runtime.screen.width = System.Math.Max(1, box.Width);
@@ -71,15 +71,17 @@ internal static class WindowHost
         }
     }
 
-    private static void OpenWindow(Runtime runtime)
+    private static void OpenWindow(Runtime runtime, bool verbose)
     {
         // Anti-aliasing and the first vertical sync setting can only be chosen as the window is made.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (runtime.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         if (runtime.platform.quality.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
+        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it.
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, Title);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, runtime.platform.productName);
         if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
         Raylib.SetExitKey(KeyboardKey.Null);
 
