@@ -32,13 +32,13 @@ internal static class WindowHost
             bool captured = false;
             while (!Raylib.WindowShouldClose())
             {
-                FullScreenKeys.Apply();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Area = box;
                 runtime.screen.width = System.Math.Max(1, box.Width);
                 runtime.screen.height = System.Math.Max(1, box.Height);
                 pacing.Apply(runtime);
                 runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+                FullScreenKeys.Apply(runtime.input);
                 audio.Update(runtime.clock.unscaledDelta);
                 frames++;
                 bool last = options.Frames is int limit && frames >= limit;
