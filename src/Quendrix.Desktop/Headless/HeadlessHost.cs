@@ -14,16 +14,19 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
         for (int i = 0; i < frames; i++)
         {
+            stats?.BeginFrame();
             runtime.Step(FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
+            stats?.EndUpdate(runtime);
+            stats?.EndFrame();
         }
-        output.WriteLine(QuendrixGame.Summary(runtime));
+        output.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }
 }

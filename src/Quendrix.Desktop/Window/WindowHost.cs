@@ -6,6 +6,7 @@ using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
+using Quendrix.Game;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
@@ -17,15 +18,17 @@ namespace Quendrix.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null)
+    /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null)
     {
-        OpenWindow(runtime, options.Verbose);
+        bool msaa = OpenWindow(runtime, options, out string? glRenderer);
+        RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
         try
         {
             using var renderer = new FrameRenderer();
             using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
             using var input = new WindowInput();
-            var pacing = new FramePacing();
+            var pacing = new FramePacing(options.Uncapped);
             // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
             runtime.input.source = scripted ?? input;
             int frames = 0;
@@ -37,13 +40,16 @@ internal static class WindowHost
                 runtime.screen.width = System.Math.Max(1, box.Width);
                 runtime.screen.height = System.Math.Max(1, box.Height);
                 pacing.Apply(runtime);
+                stats?.BeginFrame();
                 runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 FullScreenKeys.Apply(runtime.input);
                 audio.Update(runtime.clock.unscaledDelta);
+                stats?.EndUpdate(runtime);
                 frames++;
                 bool last = options.Frames is int limit && frames >= limit;
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, box);
+                stats?.EndDraw();
                 if (last && options.ScreenshotPath is string path)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -51,6 +57,7 @@ internal static class WindowHost
                     captured = true;
                 }
                 Raylib.EndDrawing();
+                stats?.EndFrame();
                 if (last) break;
             }
             // Closed by the user before the last frame: the picture is of the state it was closed in.
@@ -62,6 +69,16 @@ internal static class WindowHost
                 Screenshot.Save(closing);
                 Raylib.EndDrawing();
             }
+            if (output is not null && (stats is not null || options.Frames is not null))
+            {
+                Dictionary<string, object?>? report = stats?.Report();
+                if (report is not null)
+                {
+                    report["antiAliasing"] = msaa ? "msaa4x" : "none";
+                    report["renderer"] = glRenderer;
+                }
+                output.WriteLine(QuendrixGame.Summary(runtime, report));
+            }
             return ExitCodes.Success;
         }
         finally
@@ -71,18 +88,24 @@ internal static class WindowHost
         }
     }
 
-    private static void OpenWindow(Runtime runtime, bool verbose)
+    /// <summary>Opens the window hidden, sized and centred, then shows it; true when it draws with 4× multisampling.</summary>
+    private static bool OpenWindow(Runtime runtime, HostOptions options, out string? glRenderer)
     {
-        // Anti-aliasing and the first vertical sync setting can only be chosen as the window is made.
+        // Anti-aliasing and the first vertical sync setting can only be chosen as the window is made. Which renderer
+        // the driver gives is known only once it is made, so a card that can afford multisampling gets a second,
+        // multisampled window before either is shown; a software renderer keeps the first.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (runtime.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
-        if (runtime.platform.quality.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
-        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it.
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, runtime.platform.productName);
-        if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
+        if (runtime.vSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        int antiAliasing = runtime.platform.quality.antiAliasing;
+        bool msaa = options.Msaa == true;
+        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags, runtime, options.Verbose);
+        glRenderer = GlRenderer.Name();
+        if (!msaa && GlRenderer.UseMsaa(antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
+        {
+            Raylib.CloseWindow();
+            Init(flags | ConfigFlags.Msaa4xHint, runtime, options.Verbose);
+            msaa = true;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
 
         int monitor = Raylib.GetCurrentMonitor();
@@ -95,5 +118,16 @@ internal static class WindowHost
             Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return msaa;
+    }
+
+    private static void Init(ConfigFlags flags, Runtime runtime, bool verbose)
+    {
+        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
+        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it.
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, runtime.platform.productName);
+        if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
     }
 }

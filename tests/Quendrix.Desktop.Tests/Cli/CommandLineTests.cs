@@ -30,6 +30,9 @@ public class CommandLineTests
             ["--developer", "--verbose"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Verbose = true, Game = new GameOptions { developer = true } }
         },
+        { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
+        { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
+        { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
     };
 
     [Theory]
@@ -63,6 +66,10 @@ public class CommandLineTests
     [InlineData(new[] { "--switch", "colour=on" }, "--switch", "'colour=on'")]
     [InlineData(new[] { "--switch", "money=yes" }, "--switch", "'money=yes'")]
     [InlineData(new[] { "--switch", "money" }, "--switch", "pickAxe")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa", "'4'")]
+    [InlineData(new[] { "--msaa" }, "--msaa", "")]
+    [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
+    [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
@@ -88,7 +95,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--stats", "--uncapped", "--msaa <on|off>" })
         {
             Assert.Contains(option, help);
         }
