@@ -11,12 +11,11 @@ internal static class SceneCommon
 {
     public static readonly Color CoverColor = new(0.06f, 0.09f, 0.2f, 1f);
 
-    /// <summary>The start-up object, with the sound key; built first so that it is created first.</summary>
+    /// <summary>The start-up object; built first so that it is created first.</summary>
     public static SceneObject StartupObject(Runtime runtime)
     {
         var obj = new SceneObject(runtime, "Initialize");
         obj.AddComponent(new Initialize());
-        obj.AddComponent(new SoundKeyListener());
         return obj;
     }
 

@@ -11,7 +11,8 @@ public sealed class SoundSwitchTests
     [Fact]
     public void M_switches_sound_off_and_on_saving_each_choice_at_once_and_muting_the_mix()
     {
-        using var run = new GameRun(startScene: 1);
+        // A process starts in the start-up scene and goes on to the town, as a player's does.
+        using var run = new GameRun();
         Assert.True(run.RunUntil(() => run.scene == 1));
         AudioMixer mixer = AudioMixer.For(run.runtime);
 
