@@ -34,5 +34,8 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        Config.DesignVersion.Choose([]);
+        Resources.ResetToProcessStart();
+        UIGradient.ResetToProcessStart();
     }
 }

@@ -53,6 +53,20 @@ internal sealed class CommandLineInterface
         Description = "Start in the gallery scene, which shows each engine feature at work, skipping start-up.",
     };
 
+    private readonly Option<bool> _uiGallery = new("--ui-gallery")
+    {
+        Description = "Start in the UI gallery, which shows the configured design's colour sets, buttons, icons, widgets, gradients and animations, skipping start-up.",
+    };
+
+    private readonly Option<IReadOnlyList<KeyValuePair<string, string>>> _design = new("--design")
+    {
+        HelpName = "FIELD=VALUE",
+        Description = "Set a design field of the edition preset before the game starts (version=tavrel|morvane|quisto|zurbel, uiShapeDesign=round|rounded|edge, uiColorDesign, uiOutline, uiFont, animationStyle, backgroundColor, textShadow, buttonBackground, …); repeat for several. Default: edition zurbel's preset.",
+        CustomParser = ParseDesign,
+        AllowMultipleArgumentsPerToken = false,
+        Arity = ArgumentArity.OneOrMore,
+    };
+
     private readonly Option<string?> _audioOut = new("--audio-out")
     {
         HelpName = "FILE.wav",
@@ -111,6 +125,13 @@ internal sealed class CommandLineInterface
         Arity = ArgumentArity.OneOrMore,
     };
 
+    private readonly Option<string?> _readSave = new("--read-save")
+    {
+        HelpName = "FILE",
+        Description = "Decode the save file FILE, print its state as one JSON line and exit; exit code 1 and the problem on stderr if it holds no save.",
+        CustomParser = r => r.Tokens.Count > 0 && r.Tokens[0].Value.Trim().Length > 0 && !r.Tokens[0].Value.Contains('\0') ? r.Tokens[0].Value : Fail(r, "--read-save needs a file path."),
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -118,8 +139,8 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
-            _stats, _uncapped, _msaa, _developer, _verbose,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
+            _stats, _uncapped, _msaa, _readSave, _developer, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -153,9 +174,11 @@ internal sealed class CommandLineInterface
             PhoneMemoryMB = result.GetValue(_phone),
             Scene = result.GetValue(_scene),
             Gallery = result.GetValue(_gallery),
+            UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
             Verbose = result.GetValue(_verbose),
+            ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
             Uncapped = result.GetValue(_uncapped),
             Msaa = result.GetValue(_msaa) is OnOff choice ? choice == OnOff.On : null,
@@ -165,6 +188,7 @@ internal sealed class CommandLineInterface
                 autoplay = result.GetValue(_autoplay),
                 developer = result.GetValue(_developer),
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
+                design = result.GetValue(_design) ?? [],
             },
         });
     }
@@ -183,6 +207,16 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--gallery starts in its own scene; leave out --scene.");
         }
+        if (result.GetValue(_uiGallery) && (result.GetValue(_gallery) || result.GetResult(_scene) is { Implicit: false }))
+        {
+            result.AddError("--ui-gallery starts in its own scene; leave out --gallery and --scene.");
+        }
+    }
+
+    private static string? Fail(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return null;
     }
 
     private static SceneSwitches ParseSwitches(ArgumentResult result)
@@ -203,6 +237,29 @@ internal sealed class CommandLineInterface
             switches = switches.With(known, value == "on");
         }
         return switches;
+    }
+
+    private static IReadOnlyList<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    {
+        var fields = new List<KeyValuePair<string, string>>();
+        foreach (Token token in result.Tokens)
+        {
+            string text = token.Value;
+            int eq = text.IndexOf('=');
+            if (eq <= 0)
+            {
+                result.AddError($"--design needs FIELD=VALUE, not '{text}'.");
+                return fields;
+            }
+            string field = text[..eq], value = text[(eq + 1)..];
+            if (StandardAssets.Config.DesignVersion.Check(field, value) is string problem)
+            {
+                result.AddError($"--design: {problem}.");
+                return fields;
+            }
+            fields.Add(new(field, value));
+        }
+        return fields;
     }
 
     // A bool option would take no value, so on and off are a choice of their own.

@@ -25,8 +25,11 @@ internal sealed record HostOptions
     /// <summary>Start in the gallery scene instead of <see cref="Scene"/>, without going through start-up.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Start in the UI gallery of the configured design, without going through start-up.</summary>
+    public bool UiGallery { get; init; }
+
     /// <summary>The scene the runtime is started in.</summary>
-    public int StartScene => Gallery ? QuendrixGame.GalleryScene : Scene;
+    public int StartScene => UiGallery ? QuendrixGame.UiGalleryScene : Gallery ? QuendrixGame.GalleryScene : Scene;
 
     /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
     public string? AudioOutPath { get; init; }
@@ -36,6 +39,9 @@ internal sealed record HostOptions
 
     /// <summary>Raylib's own log lines reach the console; without it only its fatal line and our own lines do.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>A save file to decode and print instead of running the game.</summary>
+    public string? ReadSavePath { get; init; }
 
     /// <summary>Print the summary line with a "stats" object of frame times, allocation, saves and start-up times.</summary>
     public bool Stats { get; init; }

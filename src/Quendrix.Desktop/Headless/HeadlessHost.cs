@@ -7,18 +7,18 @@ using Quendrix.Game;
 namespace Quendrix.Desktop.Headless;
 
 /// <summary>
-/// Steps the game without a window at a fixed 1/60 s per frame, with no input or a scripted one, then prints its one-line summary.
+/// Steps the game without a window at a fixed 1/60 s per frame, with no input or a scripted one, then writes what waits to be saved and prints its one-line summary.
 /// The mix is pulled after every frame, recorded or not, so playing sounds end on the game's time.
 /// </summary>
 internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, StopSignals? stop = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && stop?.Requested != true; i++)
         {
             stats?.BeginFrame();
             runtime.Step(FrameTime);
@@ -26,6 +26,8 @@ internal static class HeadlessHost
             stats?.EndUpdate(runtime);
             stats?.EndFrame();
         }
+        // Written before the summary, so the file holds what the summary reports once the line is out.
+        QuendrixGame.FlushPendingState();
         output.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }

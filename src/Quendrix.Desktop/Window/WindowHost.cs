@@ -19,7 +19,7 @@ namespace Quendrix.Desktop.Window;
 internal static class WindowHost
 {
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null)
     {
         bool msaa = OpenWindow(runtime, options, out string? glRenderer);
         RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
@@ -33,7 +33,7 @@ internal static class WindowHost
             runtime.input.source = scripted ?? input;
             int frames = 0;
             bool captured = false;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && stop?.Requested != true)
             {
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Area = box;
@@ -69,6 +69,7 @@ internal static class WindowHost
                 Screenshot.Save(closing);
                 Raylib.EndDrawing();
             }
+            QuendrixGame.FlushPendingState();
             if (output is not null && (stats is not null || options.Frames is not null))
             {
                 Dictionary<string, object?>? report = stats?.Report();

@@ -52,6 +52,8 @@ public sealed class TapToStartTests
 
         run.Tap(new Vector2(360, 640), quick);
         Assert.False(SA.Hide.isGame);
+        // The settings card pops up from nothing; its back button is tapped once it stands.
+        run.Frames(30);
         run.Tap(run.CentreOf(run.ui.settingsBackButton), quick);
         Assert.True(run.ui.menu.activeSelf);
         Assert.False(run.ui.settings.activeSelf);
@@ -73,6 +75,7 @@ public sealed class TapToStartTests
         run.Frames(1);
         Assert.False(SA.Hide.isGame);
 
+        run.Frames(30);
         run.Tap(run.CentreOf(run.ui.settingsBackButton));
         run.input.PressKey(Key.S);
         run.Frames(1);
