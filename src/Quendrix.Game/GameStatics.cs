@@ -33,5 +33,9 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        SA_Screenshots.ResetToProcessStart();
+        DeveloperOnly.scr = null;
+        StageScript.scr = null;
+        LevelFillBar.fillBar = null;
     }
 }

@@ -75,6 +75,18 @@ internal sealed class CommandLineInterface
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
     };
 
+    private readonly Option<bool> _developer = new("--developer")
+    {
+        Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder.",
+    };
+
+    private readonly Option<string?> _uiDump = new("--ui-dump")
+    {
+        HelpName = "FILE",
+        Description = "Keep FILE, while the game runs, as one JSON line per UI element a click reaches: path, caption, x, y, w, h in window pixels from the top left (headless: the 720 x 1280 frame).",
+        CustomParser = ParseDumpPath,
+    };
+
     private readonly Option<SceneSwitches> _switch = new("--switch")
     {
         HelpName = "NAME=on|off",
@@ -91,7 +103,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiDump,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -127,10 +139,12 @@ internal sealed class CommandLineInterface
             Gallery = result.GetValue(_gallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            UiDumpPath = result.GetValue(_uiDump),
             Game = new GameOptions
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
                 autoplay = result.GetValue(_autoplay),
+                developer = result.GetValue(_developer),
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
             },
         });
@@ -187,6 +201,17 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--data-dir needs a folder path.");
             return "";
+        }
+        return text;
+    }
+
+    private static string? ParseDumpPath(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Trim().Length == 0 || text.Contains('\0') || Path.GetFileName(text).Length == 0)
+        {
+            result.AddError($"--ui-dump needs a file path, not '{text}'.");
+            return null;
         }
         return text;
     }

@@ -34,6 +34,9 @@ internal sealed record HostOptions
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
+    public string? UiDumpPath { get; init; }
+
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
     public GameOptions Game { get; init; } = GameOptions.Default;
 

@@ -1,4 +1,5 @@
 using Quendrix.Desktop.Hosting;
+using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
@@ -14,14 +15,18 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, string? uiDumpPath = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
+        using UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
+        // Without a window the screen is the 720 x 1280 reference frame itself.
+        var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
         for (int i = 0; i < frames; i++)
         {
             runtime.Step(FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
+            dump?.Update(runtime, area);
         }
         output.WriteLine(QuendrixGame.Summary(runtime));
         return ExitCodes.Success;

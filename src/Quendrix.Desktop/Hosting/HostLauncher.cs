@@ -37,7 +37,7 @@ internal static class HostLauncher
             // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer)
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.UiDumpPath)
                 : WindowHost.Run(runtime, options, recording, autoplayer);
         }
         catch (HostStartException e)

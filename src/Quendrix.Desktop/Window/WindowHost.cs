@@ -31,6 +31,8 @@ internal static class WindowHost
             runtime.input.source = scripted ?? input;
             int frames = 0;
             bool captured = false;
+            var capture = runtime.platform.screenCapture as WindowScreenCapture;
+            using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
             while (!Raylib.WindowShouldClose())
             {
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -42,8 +44,10 @@ internal static class WindowHost
                 audio.Update(runtime.clock.unscaledDelta);
                 frames++;
                 bool last = options.Frames is int limit && frames >= limit;
+                dump?.Update(runtime, box);
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, box);
+                capture?.WritePending();
                 if (last && options.ScreenshotPath is string path)
                 {
                     Rlgl.DrawRenderBatchActive();
