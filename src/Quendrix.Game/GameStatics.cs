@@ -35,6 +35,7 @@ internal static class GameStatics
         UpgradeButton.ResetToProcessStart();
         SA_Screenshots.ResetToProcessStart();
         DeveloperOnly.scr = null;
+        Config.Developer.Choose(true);
         StageScript.scr = null;
         LevelFillBar.fillBar = null;
     }

@@ -37,6 +37,7 @@ public static class QuendrixGame
         GameOptions chosen = options ?? GameOptions.Default;
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
+        Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
         platform.alert ??= new UiAlertDialog(runtime);
         runtime.StartWithScene(startScene);

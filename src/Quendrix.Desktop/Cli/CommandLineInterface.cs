@@ -80,6 +80,14 @@ internal sealed class CommandLineInterface
         Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder.",
     };
 
+    // Read as text: an option of type bool would be taken for a flag without a value.
+    private readonly Option<string?> _uiActive = new("--developer-config")
+    {
+        HelpName = "uiActive=true|false",
+        Description = "Set a developer configuration field; uiActive=false hides the town's UI once it is entered, for clean recordings.",
+        CustomParser = ParseDeveloperConfig,
+    };
+
     private readonly Option<string?> _uiDump = new("--ui-dump")
     {
         HelpName = "FILE",
@@ -103,7 +111,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiDump,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -145,6 +153,7 @@ internal sealed class CommandLineInterface
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
                 autoplay = result.GetValue(_autoplay),
                 developer = result.GetValue(_developer),
+                uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
             },
         });
@@ -203,6 +212,16 @@ internal sealed class CommandLineInterface
             return "";
         }
         return text;
+    }
+
+    private static string? ParseDeveloperConfig(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        int eq = text.IndexOf('=');
+        string value = eq < 0 ? "" : text[(eq + 1)..];
+        if (eq >= 0 && string.Equals(text[..eq], "uiActive", StringComparison.OrdinalIgnoreCase) && bool.TryParse(value, out bool on)) return on.ToString();
+        result.AddError($"--developer-config needs uiActive=true or uiActive=false, not '{text}'.");
+        return null;
     }
 
     private static string? ParseDumpPath(ArgumentResult result)

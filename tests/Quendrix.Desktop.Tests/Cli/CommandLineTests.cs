@@ -26,6 +26,10 @@ public class CommandLineTests
             ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
         },
+        {
+            ["--developer", "--ui-dump", "out/ui.jsonl", "--developer-config", "UIACTIVE=False"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, UiDumpPath = "out/ui.jsonl", Game = new GameOptions { developer = true, uiActive = false } }
+        },
     };
 
     [Theory]
@@ -60,6 +64,9 @@ public class CommandLineTests
     [InlineData(new[] { "--switch", "money=yes" }, "--switch", "'money=yes'")]
     [InlineData(new[] { "--switch", "money" }, "--switch", "pickAxe")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
+    [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
+    [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
+    [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -84,7 +91,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>" })
         {
             Assert.Contains(option, help);
         }

@@ -26,11 +26,13 @@ internal sealed class GameRun : IDisposable
         platform = new PlatformServices
         {
             persistentDataPath = this.dataDir,
+            dataPath = this.dataDir,
             device = device ?? DeviceProfile.Desktop(8192),
             haptics = recorder,
             vibrator = recorder,
             analytics = recorder,
             browser = recorder,
+            screenCapture = recorder,
         };
         runtime = QuendrixGame.Create(platform, (options ?? GameOptions.Default) with { showPrivacyDialog = showPrivacyDialog }, startScene);
         runtime.rethrowHookExceptions = true;

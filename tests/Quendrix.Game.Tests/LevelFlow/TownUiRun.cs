@@ -62,6 +62,13 @@ internal sealed class TownUiRun : IDisposable
         for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
     }
 
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 120)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) runtime.Step(GameRun.Frame);
+        return condition();
+    }
+
     public void Tap(Vector2 at)
     {
         input.Press(at);

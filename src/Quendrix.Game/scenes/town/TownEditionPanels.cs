@@ -85,14 +85,10 @@ internal static class TownEditionPanels
         TownUiParts.TouchBlockingBackdrop(p);
         Transform card = TownUiParts.CardAt(p, new Vector2(580, 600), radius).transform;
 
-        TownUiParts.Caption(card, "Level", SA.GetLevelText(), 44, TownUiParts.Ink.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(500, 60));
+        UIText level = TownUiParts.Caption(card, "Level", SA.GetLevelText(), 44, TownUiParts.Ink.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(500, 60));
+        level.gameObject.AddComponent(new LevelText());
         Medals(card, won ? TownUiParts.Gold : TownUiParts.Ink.WithAlpha(0.12f));
-
-        string outcome = won ? Config.GameSettings.EndPanel.endBarTextWin : Config.GameSettings.EndPanel.endBarTextLose;
-        Color bannerColor = won ? TownUiParts.WinBanner : TownUiParts.LoseBanner;
-        UIImage banner = Ui.Image(card, "Banner", bannerColor, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(500, 120)), radius: System.Math.Min(radius, 60f));
-        UIText caption = Ui.Text(banner.transform, "Outcome", outcome, 60, Color.white, Ui.Full, bold: true);
-        caption.gameObject.AddComponent(new DropShadow { color = TownUiParts.Shadow, offset = new Vector2(0, -4) });
+        TownEndBanner.Build(card, won ? EndOutcome.Win : EndOutcome.Lose, new Vector2(0, -20));
 
         TownUiParts.Button(card, "Button", buttonLabel, button, new Vector2(360, 104), new Vector2(0.5f, 0.5f), new Vector2(0, -190), System.Math.Min(radius, 52f), onButton);
         panel.SetActive(false);
