@@ -38,5 +38,7 @@ internal static class GameStatics
         Config.Developer.Choose(true);
         StageScript.scr = null;
         LevelFillBar.fillBar = null;
+        Config.DesignVersion.Choose([]);
+        Resources.ResetToProcessStart();
     }
 }

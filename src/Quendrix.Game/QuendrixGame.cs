@@ -35,6 +35,7 @@ public static class QuendrixGame
     public static Runtime Create(PlatformServices platform, GameOptions? options = null, int startScene = StartupScene)
     {
         GameOptions chosen = options ?? GameOptions.Default;
+        Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
         Config.Developer.Choose(chosen.uiActive);

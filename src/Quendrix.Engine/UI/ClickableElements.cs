@@ -4,13 +4,15 @@ using Quendrix.Engine.Core;
 namespace Quendrix.Engine.UI;
 
 /// <summary>
-/// Finds the UI elements a click reaches: every live click handler on a screen canvas whose rectangle's centre,
-/// clicked now, would reach that very handler (so covered or touch-transparent elements are left out). For
-/// tools outside the game (screen readers, UI test drivers); not meant for frame hooks.
+/// Finds the UI elements a click reaches: every live click handler on a screen canvas, with the bounds of the
+/// touch-catching graphics that lead to it, whose centre clicked now would reach that very handler (so covered
+/// or touch-transparent elements are left out). For tools outside the game (screen readers, UI test drivers);
+/// not meant for frame hooks.
 /// </summary>
 public sealed class ClickableElements
 {
     private readonly List<IPointerClickHandler> _handlers = new();
+    private readonly List<UIGraphic> _graphics = new();
 
     /// <summary>Fills <paramref name="into"/> in drawing order (canvases by sort order, then scene order).</summary>
     public void Collect(Runtime runtime, List<ClickableElement> into)
@@ -26,8 +28,7 @@ public sealed class ClickableElements
             foreach (IPointerClickHandler handler in _handlers)
             {
                 if (handler is not Component { isActiveAndEnabled: true } component) continue;
-                if (component.GetComponent<UIRect>() is not UIRect rect) continue;
-                Bounds(rect, out Vector2 min, out Vector2 max);
+                if (!Bounds(component, out Vector2 min, out Vector2 max)) continue;
                 if (!ReferenceEquals(ui.ClickHandlerAt((min + max) / 2f), handler)) continue;
                 into.Add(new ClickableElement(component.gameObject, Caption(component.gameObject), min.X, min.Y, max.X, max.Y));
             }
@@ -44,12 +45,40 @@ public sealed class ClickableElements
         return string.Join('/', names);
     }
 
-    private static void Bounds(UIRect rect, out Vector2 min, out Vector2 max)
+    // The union of the touch-catching graphics whose nearest click handler is this one; false when there are none.
+    private bool Bounds(Component handler, out Vector2 min, out Vector2 max)
     {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        _graphics.Clear();
+        handler.gameObject.GetComponentsInChildren(_graphics);
         Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        bool any = false;
+        foreach (UIGraphic g in _graphics)
+        {
+            if (!g.isActiveAndEnabled || !g.raycastTarget || !ReferenceEquals(NearestHandler(g.gameObject), handler)) continue;
+            g.rect.GetScreenCorners(corners);
+            foreach (Vector2 c in corners)
+            {
+                min = Vector2.Min(min, c);
+                max = Vector2.Max(max, c);
+            }
+            any = true;
+        }
+        _graphics.Clear();
+        return any;
+    }
+
+    private static IPointerClickHandler? NearestHandler(SceneObject start)
+    {
+        for (Transform? t = start.transform; t is not null; t = t.parent)
+        {
+            foreach (Component c in t.gameObject.components)
+            {
+                if (c is IPointerClickHandler handler && c.isActiveAndEnabled) return handler;
+            }
+        }
+        return null;
     }
 
     private static string? Caption(SceneObject element)

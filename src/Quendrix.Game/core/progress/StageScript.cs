@@ -4,7 +4,8 @@ namespace StandardAssets;
 
 /// <summary>
 /// The row of stage dots. Each dot is made from the edition's dot template, a factory that builds the dot's
-/// holder as the last child of the row; the holder's first child is the dot itself.
+/// holder as the last child of the row; the holder's first child is the dot itself. The new dots of a call
+/// appear through the pop-up list on the same object.
 /// </summary>
 public sealed class StageScript : Component
 {
@@ -44,15 +45,20 @@ public sealed class StageScript : Component
     /// <summary>Appends <paramref name="stages"/> dots, all off; earlier dots and the count of dots switched on stay.</summary>
     public void Initialize(int stages)
     {
-        int first = stagePointScripts.Count;
+        AnimationPopupList popups = GetComponent<AnimationPopupList>()!;
+        List<AnimationPopupList.Child> list = popups.parentList!.childList!;
+        list.Clear();
         for (int i = 0; i < stages; i++)
         {
+            var record = new AnimationPopupList.Child();
+            list.Add(record);
             SceneObject holder = stagePoint!(parent!);
             SceneObject dot = holder.transform.GetChild(0).gameObject;
+            record.childElement!.Add(dot);
             stagePointScripts.Add(dot.GetComponent<StagePointScript>()!);
             dot.SetActive(false);
         }
-        for (int i = first; i < stagePointScripts.Count; i++) stagePointScripts[i].gameObject.SetActive(true);
+        popups.Init();
     }
 
     public void ActivateNextStage()

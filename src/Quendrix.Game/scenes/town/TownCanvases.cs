@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
+using Quendrix.Game.Content.Icons;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
 using StandardAssets;
@@ -15,11 +16,15 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 public static class TownCanvases
 {
-    public const string SettingsTitle = "SETTINGS";
-    public const string BackLabel = "BACK";
-
     public static TownUi Build(Runtime runtime)
     {
+        new SceneObject(runtime, "Resources").AddComponent(new Resources
+        {
+            fonts = [0, 1, 2, 3, 4],
+            tavrel = IconArt.Tavrel,
+            quisto = IconArt.Quisto,
+            morvane = IconArt.Morvane,
+        });
         var screens = new SceneObject(runtime, "StaticObjects");
         StaticObjects staticObjects = screens.AddComponent(new StaticObjects());
         screens.AddComponent(new GameSceneInit());
@@ -47,7 +52,7 @@ public static class TownCanvases
         UIText levelText = TownLevelPanels.Build(level.transform);
         Ui.Element(coins.transform, "CoinsHolder", r => r.Place(new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(260, 84), new Vector2(0f, 0.5f)));
         (UIText startPrompt, SceneObject settingsButton) = TownMenuPanels.Build(menu.transform, staticObjects);
-        SceneObject back = Settings(settings.transform, staticObjects);
+        SceneObject back = TownSettingsPanels.Build(settings.transform, staticObjects);
         settings.SetActive(false);
 
         return new TownUi(game, menu, settings, level, coins, end, game.transform, joystick, gameScript, staticObjects, levelText, startPrompt, settingsButton, back);
@@ -58,14 +63,5 @@ public static class TownCanvases
         SceneObject canvas = Ui.Canvas(runtime, name, sortingOrder);
         canvas.AddComponent(new CanvasSetup { canvasType = role });
         return canvas;
-    }
-
-    private static SceneObject Settings(Transform settings, StaticObjects screens)
-    {
-        TownUiParts.TouchBlockingBackdrop(settings);
-        Transform card = TownUiParts.CardAt(settings, new Vector2(600, 640), 48).transform;
-        TownUiParts.Caption(card, "Title", SettingsTitle, 58, TownUiParts.Ink, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(520, 80));
-        Ui.Image(card, "Divider", TownUiParts.Ink.WithAlpha(0.1f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(480, 4)), radius: 2);
-        return TownUiParts.Button(card, "BackButton", BackLabel, TownUiParts.WinBanner, new Vector2(360, 104), new Vector2(0.5f, 0f), new Vector2(0, 100), 52, screens.OpenMenu);
     }
 }

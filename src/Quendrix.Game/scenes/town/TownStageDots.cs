@@ -19,6 +19,7 @@ internal static class TownStageDots
     {
         SceneObject row = Ui.Element(level, RowName, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(520, 64)));
         row.AddComponent(new HorizontalRow { spacing = 72f });
+        row.AddComponent(new AnimationPopupList());
         return row.AddComponent(new StageScript
         {
             stagePointT = Template("tavrel", 52f, TownEditionLook.Tavrel.ink, TownEditionLook.Tavrel.accent, TownEditionLook.Tavrel.plate, centre: false),
