@@ -20,9 +20,11 @@ internal sealed class TownUiRun : IDisposable
 
     private readonly Action<LogLevel, string> _sink;
 
-    public TownUiRun()
+    /// <param name="design">Design fields chosen by name before the screens are built, as <c>--design</c> does.</param>
+    public TownUiRun(params (string field, string value)[] design)
     {
         QuendrixGame.ResetProcessState();
+        StandardAssets.Config.DesignVersion.Choose(design.Select(d => new KeyValuePair<string, string>(d.field, d.value)).ToList());
         TutorialScript.scr = null;
         InHouseScript.inHouse.Clear();
         dataDir = Directory.CreateTempSubdirectory("quendrix-flow-").FullName;
@@ -30,7 +32,7 @@ internal sealed class TownUiRun : IDisposable
         Log.AddSink(_sink);
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder })
+        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder, haptics = recorder, browser = recorder })
         {
             rethrowHookExceptions = true,
         };

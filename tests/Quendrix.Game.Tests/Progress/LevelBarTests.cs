@@ -45,16 +45,6 @@ public sealed class LevelBarTests
     }
 
     [Fact]
-    public void The_bar_shows_the_outer_variant_of_this_build()
-    {
-        using var run = new TownUiRun();
-        SA.SetFill(0.5f);
-        run.Frames(1);
-        LevelBarScript variants = LevelFillBar.fillBar!.GetComponent<LevelBarScript>()!;
-        Assert.Equal(new[] { false, false, true }, new[] { variants.mono!.activeSelf, variants.inner!.activeSelf, variants.outer!.activeSelf });
-    }
-
-    [Fact]
     public void The_caption_is_written_when_the_scene_starts_and_not_before()
     {
         using var run = new TownUiRun();

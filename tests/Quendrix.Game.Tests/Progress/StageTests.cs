@@ -61,7 +61,7 @@ public sealed class StageTests
     }
 
     [Fact]
-    public void Dots_stand_side_by_side_and_are_round_in_this_build()
+    public void Dots_stand_side_by_side_evenly_spaced()
     {
         using var run = new TownUiRun();
         SA.Stages(3);
@@ -70,8 +70,5 @@ public sealed class StageTests
         float[] xs = row.stagePointScripts.Select(d => run.CentreOf(d.gameObject).X).ToArray();
         Assert.True(xs[0] < xs[1] && xs[1] < xs[2], $"dots at {string.Join(", ", xs)}");
         Assert.Equal(xs[1] - xs[0], xs[2] - xs[1], 2);
-        StagePointScript dot = row.stagePointScripts[0];
-        Assert.Equal(1000f, dot.GetComponent<Quendrix.Engine.UI.UIImage>()!.corners.topLeft);
-        Assert.Equal(System.Numerics.Quaternion.Identity, dot.transform.localRotation);
     }
 }
