@@ -40,5 +40,6 @@ internal static class GameStatics
         LevelFillBar.fillBar = null;
         Config.DesignVersion.Choose([]);
         Resources.ResetToProcessStart();
+        UIGradient.ResetToProcessStart();
     }
 }

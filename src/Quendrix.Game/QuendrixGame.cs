@@ -17,6 +17,7 @@ public static class QuendrixGame
     public const int StartupScene = 0;
     public const int TownScene = 1;
     public const int GalleryScene = 2;
+    public const int UiGalleryScene = 3;
 
     public static SceneCatalog Scenes(GameOptions? options = null)
     {
@@ -25,6 +26,7 @@ public static class QuendrixGame
         catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
         catalog.Add(TownScene, "Town", runtime => TownSceneBuilder.Build(runtime, chosen));
         catalog.Add(GalleryScene, "Gallery", global::Quendrix.Game.Scenes.Gallery.GallerySceneBuilder.Build);
+        catalog.Add(UiGalleryScene, "UiGallery", global::Quendrix.Game.Scenes.UiGallery.UiGallerySceneBuilder.Build);
         return catalog;
     }
 

@@ -53,6 +53,20 @@ internal sealed class CommandLineInterface
         Description = "Start in the gallery scene, which shows each engine feature at work, skipping start-up.",
     };
 
+    private readonly Option<bool> _uiGallery = new("--ui-gallery")
+    {
+        Description = "Start in the UI gallery, which shows the configured design's colour sets, buttons, icons, widgets, gradients and animations, skipping start-up.",
+    };
+
+    private readonly Option<IReadOnlyList<KeyValuePair<string, string>>> _design = new("--design")
+    {
+        HelpName = "FIELD=VALUE",
+        Description = "Set a design field of the edition preset before the game starts (version=tavrel|morvane|quisto|zurbel, uiShapeDesign=round|rounded|edge, uiColorDesign, uiOutline, uiFont, animationStyle, backgroundColor, textShadow, buttonBackground, …); repeat for several. Default: edition zurbel's preset.",
+        CustomParser = ParseDesign,
+        AllowMultipleArgumentsPerToken = false,
+        Arity = ArgumentArity.OneOrMore,
+    };
+
     private readonly Option<string?> _audioOut = new("--audio-out")
     {
         HelpName = "FILE.wav",
@@ -111,7 +125,7 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -145,6 +159,7 @@ internal sealed class CommandLineInterface
             PhoneMemoryMB = result.GetValue(_phone),
             Scene = result.GetValue(_scene),
             Gallery = result.GetValue(_gallery),
+            UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
             UiDumpPath = result.GetValue(_uiDump),
@@ -155,6 +170,7 @@ internal sealed class CommandLineInterface
                 developer = result.GetValue(_developer),
                 uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
+                design = result.GetValue(_design) ?? [],
             },
         });
     }
@@ -168,6 +184,10 @@ internal sealed class CommandLineInterface
         if (result.GetValue(_gallery) && result.GetResult(_scene) is { Implicit: false })
         {
             result.AddError("--gallery starts in its own scene; leave out --scene.");
+        }
+        if (result.GetValue(_uiGallery) && (result.GetValue(_gallery) || result.GetResult(_scene) is { Implicit: false }))
+        {
+            result.AddError("--ui-gallery starts in its own scene; leave out --gallery and --scene.");
         }
     }
 
@@ -189,6 +209,29 @@ internal sealed class CommandLineInterface
             switches = switches.With(known, value == "on");
         }
         return switches;
+    }
+
+    private static IReadOnlyList<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    {
+        var fields = new List<KeyValuePair<string, string>>();
+        foreach (Token token in result.Tokens)
+        {
+            string text = token.Value;
+            int eq = text.IndexOf('=');
+            if (eq <= 0)
+            {
+                result.AddError($"--design needs FIELD=VALUE, not '{text}'.");
+                return fields;
+            }
+            string field = text[..eq], value = text[(eq + 1)..];
+            if (StandardAssets.Config.DesignVersion.Check(field, value) is string problem)
+            {
+                result.AddError($"--design: {problem}.");
+                return fields;
+            }
+            fields.Add(new(field, value));
+        }
+        return fields;
     }
 
     private static int? ParseWholeNumber(ArgumentResult result, string expectation, int min, int max)

@@ -25,8 +25,11 @@ internal sealed record HostOptions
     /// <summary>Start in the gallery scene instead of <see cref="Scene"/>, without going through start-up.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Start in the UI gallery of the configured design, without going through start-up.</summary>
+    public bool UiGallery { get; init; }
+
     /// <summary>The scene the runtime is started in.</summary>
-    public int StartScene => Gallery ? QuendrixGame.GalleryScene : Scene;
+    public int StartScene => UiGallery ? QuendrixGame.UiGalleryScene : Gallery ? QuendrixGame.GalleryScene : Scene;
 
     /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
     public string? AudioOutPath { get; init; }

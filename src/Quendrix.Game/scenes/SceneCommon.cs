@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
+using Quendrix.Game.Content.Icons;
 using Quendrix.Game.UI;
 using StandardAssets;
 
@@ -17,6 +18,19 @@ internal static class SceneCommon
         var obj = new SceneObject(runtime, "Initialize");
         obj.AddComponent(new Initialize());
         return obj;
+    }
+
+    /// <summary>The design's store of fonts and icon sets; built before any themed UI, which asks it at creation.</summary>
+    public static Resources DesignResources(Runtime runtime)
+    {
+        var obj = new SceneObject(runtime, "Resources");
+        return obj.AddComponent(new Resources
+        {
+            fonts = [(int)UIFont.Heavitas, (int)UIFont.Valken, (int)UIFont.Tommy, (int)UIFont.Titan, (int)UIFont.Sans],
+            tavrel = IconArt.Tavrel,
+            quisto = IconArt.Quisto,
+            morvane = IconArt.Morvane,
+        });
     }
 
     /// <summary>The screen cover on its own canvas above the scene's UI (the alert dialog stays above it).</summary>

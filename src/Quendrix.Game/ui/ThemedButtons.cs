@@ -74,6 +74,7 @@ public static class ThemedButtons
 
         UIImage streak = Ui.Image(scaling.transform, "Gloss", UiPalette.gloss, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, h - 40f)), radius: 11f);
         vfxGloss gloss = streak.gameObject.AddComponent(new vfxGloss());
+        streak.gameObject.AddComponent(new GlossFade { face = front[0]!.GetComponent<UIRect>(), alpha = UiPalette.gloss.a });
         UIText caption = Ui.Text(scaling.transform, CaptionName, look.text, h * 0.4f, UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, h)));
         caption.gameObject.AddComponent(new TextScript());
 

@@ -16,7 +16,12 @@ internal static class IconDrawings
     {
         // A video screen with a play sign: watching an advert.
         UIIcon.Ad => [Box(Solid, P(.5f, .5f), P(.38f, .27f), .08f), Polygon(Hole, .015f, P(.41f, .35f), P(.66f, .5f), P(.41f, .65f))],
-        UIIcon.Shop => [Box(Solid, P(.5f, .38f), P(.3f, .24f), .06f), Arc(P(.5f, .62f), .15f, 0f, 180f), Circle(Hole, P(.5f, .42f), .055f)],
+        // A shopping cart: the handle, a basket wider at the top, two wheels.
+        UIIcon.Shop =>
+        [
+            Line(P(.1f, .76f), P(.24f, .76f)), Polygon(Solid, .03f, P(.28f, .36f), P(.8f, .36f), P(.88f, .7f), P(.2f, .7f)),
+            Circle(Solid, P(.36f, .2f), .075f), Circle(Solid, P(.72f, .2f), .075f),
+        ],
         UIIcon.Lock =>
         [
             Box(Solid, P(.5f, .34f), P(.28f, .22f), .06f), Arc(P(.5f, .6f), .16f, 0f, 180f),
