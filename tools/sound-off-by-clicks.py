@@ -5,7 +5,11 @@ Starts the game window with --ui-dump, reads the dump to find the settings butto
 presses and releases the mouse on each with xdotool, closes the game, and checks through a headless run that
 the save file now holds soundOn false. Needs a display (run it under xvfb-run) and xdotool.
 
-    xvfb-run -a -s "-screen 0 1080x1920x24" tools/sound-off-by-clicks.py [--data-dir DIR] [--shot FILE.png]
+    xvfb-run -a -s "-screen 0 1080x1920x24" tools/sound-off-by-clicks.py [--data-dir DIR] [--shots] [-- GAME OPTIONS]
+
+With --shots the game runs with --developer and writes a screenshot (SA/Screenshots/ under the data folder)
+once the settings show and again after the click on the sound switch. Options after -- go to the game as
+they are, for example -- --design version=tavrel.
 """
 import argparse
 import json
@@ -60,29 +64,37 @@ def click(window, element):
     print(f"clicked {element['path']} ({element['caption']}) at {x},{y}")
 
 
+def screenshot(window):
+    time.sleep(1.0)
+    subprocess.run(["xdotool", "key", "--window", window, "s"], check=True)
+    time.sleep(0.5)
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--data-dir", default=None, help="the game's data folder (default: a new temporary one)")
-    parser.add_argument("--shot", default=None, help="also take a developer screenshot of the settings after the click")
+    parser.add_argument("--shots", action="store_true", help="take developer screenshots of the settings before and after the click")
+    parser.add_argument("game_options", nargs="*", help="further options for the game, after --")
     args = parser.parse_args()
     data_dir = args.data_dir or tempfile.mkdtemp(prefix="quendrix-clicks-")
     dump = os.path.join(data_dir, "ui.jsonl")
 
-    command = ["dotnet", GAME, "--data-dir", data_dir, "--ui-dump", dump]
-    if args.shot:
+    command = ["dotnet", GAME, "--data-dir", data_dir, "--ui-dump", dump] + args.game_options
+    if args.shots:
         command.append("--developer")
     game = subprocess.Popen(command)
     try:
         window = window_of(game.pid)
         click(window, wait_for(dump, "/SettingsButton"))
         sound = wait_for(dump, "/Sound")
+        if args.shots:
+            screenshot(window)
         click(window, sound)
         time.sleep(1.0)
         after = next((e for e in read_dump(dump) if e["path"] == sound["path"]), None)
         print(f"sound switch now: {after}")
-        if args.shot:
-            subprocess.run(["xdotool", "key", "--window", window, "s"], check=True)
-            time.sleep(1.0)
+        if args.shots:
+            screenshot(window)
     finally:
         game.terminate()
         game.wait(timeout=30)

@@ -85,8 +85,8 @@ internal static class TownEditionPanels
         TownUiParts.TouchBlockingBackdrop(p);
         Transform card = TownUiParts.CardAt(p, new Vector2(580, 600), radius).transform;
 
-        UIText level = TownUiParts.Caption(card, "Level", SA.GetLevelText(), 44, TownUiParts.Ink.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(500, 60));
-        level.gameObject.AddComponent(new LevelText());
+        // The level played in this scene: a win advances the counter before its panel shows.
+        TownUiParts.Caption(card, "Level", SA.GetLevelText(), 44, TownUiParts.Ink.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(500, 60));
         Medals(card, won ? TownUiParts.Gold : TownUiParts.Ink.WithAlpha(0.12f));
         TownEndBanner.Build(card, won ? EndOutcome.Win : EndOutcome.Lose, new Vector2(0, -20));
 
