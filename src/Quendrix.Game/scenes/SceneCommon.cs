@@ -10,8 +10,6 @@ namespace Quendrix.Game.Scenes;
 /// <summary>Objects every scene of the game holds.</summary>
 internal static class SceneCommon
 {
-    public static readonly Color CoverColor = new(0.06f, 0.09f, 0.2f, 1f);
-
     /// <summary>The start-up object; built first so that it is created first.</summary>
     public static SceneObject StartupObject(Runtime runtime)
     {
@@ -37,7 +35,7 @@ internal static class SceneCommon
     public static Fade Cover(Runtime runtime)
     {
         SceneObject canvas = Ui.Canvas(runtime, "FadeCanvas", 900);
-        UIImage image = Ui.Image(canvas.transform, "Fade", CoverColor, Ui.Full, catchesTouches: true);
+        UIImage image = Ui.Image(canvas.transform, "Fade", UiPalette.cover, Ui.Full, catchesTouches: true);
         return image.gameObject.AddComponent(new Fade());
     }
 }

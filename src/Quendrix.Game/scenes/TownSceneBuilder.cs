@@ -20,6 +20,7 @@ internal static class TownSceneBuilder
     public static void Build(Runtime runtime, GameOptions options)
     {
         SceneCommon.StartupObject(runtime);
+        SceneCommon.DesignResources(runtime);
 
         var settings = new SceneObject(runtime, "Settings");
         settings.AddComponent(options.switches.ApplyTo(new Settings()));

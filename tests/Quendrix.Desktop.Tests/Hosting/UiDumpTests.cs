@@ -21,7 +21,13 @@ public sealed class UiDumpTests : IDisposable
         JsonElement settings = Assert.Single(elements, e => e.GetProperty("path").GetString()!.EndsWith("/SettingsButton", StringComparison.Ordinal));
         Assert.Equal("MenuCanvas/zurbel/SettingsButton", settings.GetProperty("path").GetString());
         Assert.Equal(JsonValueKind.Null, settings.GetProperty("caption").ValueKind);
-        Assert.Equal(new[] { 594, 50, 100, 100 }, new[] { "x", "y", "w", "h" }.Select(k => settings.GetProperty(k).GetInt32()));
+        int x = settings.GetProperty("x").GetInt32(), y = settings.GetProperty("y").GetInt32();
+        int w = settings.GetProperty("w").GetInt32(), h = settings.GetProperty("h").GetInt32();
+        // Anchored 76 units in from the top right corner of the 720 x 1280 frame, y counted downwards.
+        Assert.InRange(x + w / 2f, 643f, 645f);
+        // The touch-catching face sits a few units above the button's centre, over the lip of its back layer.
+        Assert.InRange(y + h / 2f, 96f, 100f);
+        Assert.InRange(w, 40, 100);
         Assert.DoesNotContain(elements, e => e.GetProperty("path").GetString()!.StartsWith("SettingsCanvas", StringComparison.Ordinal));
         Assert.False(File.Exists(dump + ".tmp"));
     }

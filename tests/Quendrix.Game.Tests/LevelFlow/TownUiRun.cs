@@ -55,6 +55,7 @@ internal sealed class TownUiRun : IDisposable
     private void Build(Runtime rt)
     {
         new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
+        SceneCommon.DesignResources(rt);
         ui = TownCanvases.Build(rt);
         SceneCommon.Cover(rt);
     }

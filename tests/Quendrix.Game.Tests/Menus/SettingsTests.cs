@@ -35,7 +35,8 @@ public sealed class SettingsTests
     {
         using var run = new TownUiRun(("version", edition));
         StaticObjects.scr!.OpenSettings();
-        run.Frames(1);
+        // The card pops up as it opens; a tap lands once it stands still.
+        run.Frames(30);
 
         foreach (SceneObject canvas in new[] { run.ui.menu, run.ui.level, run.ui.settings })
         {
@@ -52,7 +53,8 @@ public sealed class SettingsTests
     {
         using var run = new TownUiRun(("version", "tavrel"));
         StaticObjects.scr!.OpenSettings();
-        run.Frames(1);
+        // The card pops up as it opens; a tap lands once it stands still.
+        run.Frames(30);
         ButtonScript sound = Settings(run).tavrel!.soundButton!;
         Assert.Equal((UIColors.green, "ON"), (sound.button.uiColor, sound.button.buttonText!.text));
         Assert.Equal(FaceOf(UIColors.green), Face(sound));
@@ -71,7 +73,8 @@ public sealed class SettingsTests
         using var run = new TownUiRun();
         Values.hapticOn = false;
         StaticObjects.scr!.OpenSettings();
-        run.Frames(1);
+        // The card pops up as it opens; a tap lands once it stands still.
+        run.Frames(30);
         ButtonScript haptic = Settings(run).zurbel!.hapticButton!;
         Assert.Equal((UIColors.red, "VIBRATION"), (haptic.button.uiColor, haptic.button.buttonText!.text));
         Assert.Equal(FaceOf(UIColors.red), Face(haptic));
@@ -100,7 +103,8 @@ public sealed class SettingsTests
     {
         using var run = new TownUiRun();
         StaticObjects.scr!.OpenSettings();
-        run.Frames(1);
+        // The card pops up as it opens; a tap lands once it stands still.
+        run.Frames(30);
         StaticObjects.scr.OpenMenu();
         Values.soundOn = false;
         StaticObjects.scr.OpenSettings();
@@ -113,7 +117,8 @@ public sealed class SettingsTests
         using var run = new TownUiRun();
         Values.hapticAvailable = true;
         StaticObjects.scr!.OpenSettings();
-        run.Frames(1);
+        // The card pops up as it opens; a tap lands once it stands still.
+        run.Frames(30);
         SettingsScript.Version zurbel = Settings(run).zurbel!;
 
         run.Tap(run.CentreOf(zurbel.hapticButton!.gameObject));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
-using Quendrix.Game.Content.Icons;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
 using StandardAssets;
@@ -18,13 +17,6 @@ public static class TownCanvases
 {
     public static TownUi Build(Runtime runtime)
     {
-        new SceneObject(runtime, "Resources").AddComponent(new Resources
-        {
-            fonts = [0, 1, 2, 3, 4],
-            tavrel = IconArt.Tavrel,
-            quisto = IconArt.Quisto,
-            morvane = IconArt.Morvane,
-        });
         var screens = new SceneObject(runtime, "StaticObjects");
         StaticObjects staticObjects = screens.AddComponent(new StaticObjects());
         screens.AddComponent(new GameSceneInit());
@@ -50,7 +42,7 @@ public static class TownCanvases
         FloatingJoystick joystick = TownJoystickBuilder.Build(game.transform);
 
         UIText levelText = TownLevelPanels.Build(level.transform);
-        Ui.Element(coins.transform, "CoinsHolder", r => r.Place(new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(260, 84), new Vector2(0f, 0.5f)));
+        Ui.Element(coins.transform, "CoinsHolder", r => r.Place(new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(260, 84), new Vector2(0f, 0.5f))).AddComponent(new CoinBar());
         (UIText startPrompt, SceneObject settingsButton) = TownMenuPanels.Build(menu.transform, staticObjects);
         SceneObject back = TownSettingsPanels.Build(settings.transform, staticObjects);
         settings.SetActive(false);

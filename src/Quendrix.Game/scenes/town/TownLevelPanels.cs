@@ -66,7 +66,7 @@ internal static class TownLevelPanels
                 ink = look.ink;
                 break;
         }
-        plate.gameObject.AddComponent(new DropShadow { color = TownUiParts.Shadow, offset = new Vector2(0, -5) });
+        plate.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -5) });
         Action<UIRect> layout = look.edition == StandardAssets.Version.quisto ? r => r.Stretch(0, 24, 0, 40) : Ui.Full;
         caption = Ui.Text(plate.transform, "LevelText", SA.GetLevelText(), 46, ink, layout, bold: true);
         caption.gameObject.AddComponent(new LevelText());
@@ -80,14 +80,15 @@ internal static class TownLevelPanels
         SceneObject bar = Ui.Element(level, "LevelBar", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(BarWidth, BarHeight)));
         Transform b = bar.transform;
         float radius = BarHeight / 2f;
-        SceneObject mono = Ui.Image(b, "mono", TownUiParts.Ink.WithAlpha(0.35f), Ui.Full, radius: radius).gameObject;
-        SceneObject inner = Ui.Image(b, "inner", TownUiParts.Ink.WithAlpha(0.55f), Ui.Full, radius: radius).gameObject;
+        SceneObject mono = Ui.Image(b, "mono", UiPalette.ink.WithAlpha(0.35f), Ui.Full, radius: radius).gameObject;
+        SceneObject inner = Ui.Image(b, "inner", UiPalette.ink.WithAlpha(0.55f), Ui.Full, radius: radius).gameObject;
         Ui.Image(inner.transform, "Inset", Color.white.WithAlpha(0.25f), r => r.Stretch(5, 5, 5, 5), radius: radius - 5);
         SceneObject outer = Ui.Image(b, "outer", Color.white, r => r.Stretch(-6, -6, -6, -6), radius: radius + 6).gameObject;
-        Ui.Image(outer.transform, "Track", TownUiParts.Ink.WithAlpha(0.6f), r => r.Stretch(6, 6, 6, 6), radius: radius);
+        Ui.Image(outer.transform, "Track", UiPalette.ink.WithAlpha(0.6f), r => r.Stretch(6, 6, 6, 6), radius: radius);
         bar.AddComponent(new LevelBarScript { mono = mono, inner = inner, outer = outer });
 
-        UIImage fill = Ui.Image(b, "Fill", TownUiParts.Gold, r => r.Stretch(4, 4, 4, 4), radius: radius - 4);
+        UIImage fill = TownUiParts.Painted(b, "Fill", UIColors.gold, r => r.Stretch(4, 4, 4, 4), bar: false);
+        fill.corners = CornerRadii.All(radius - 4);
         fill.filled = true;
         fill.fillAmount = 0f;
         bar.AddComponent(new LevelFillBar { image = fill });

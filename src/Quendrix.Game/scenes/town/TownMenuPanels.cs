@@ -31,9 +31,9 @@ internal static class TownMenuPanels
 
     private static UIText Prompt(Transform menu)
     {
-        UIImage plate = Ui.Image(menu, "StartCondition", TownUiParts.Ink.WithAlpha(0.34f), r => r.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(540, 116)), radius: 58);
-        UIText prompt = Ui.Text(plate.transform, "Text", Config.GameSettings.startCondition, 58, Color.white, Ui.Full, bold: true);
-        prompt.gameObject.AddComponent(new DropShadow { color = TownUiParts.Shadow, offset = new Vector2(0, -4) });
+        UIImage plate = TownUiParts.Transparent(menu, "StartCondition", r => r.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(540, 116)));
+        plate.gameObject.AddComponent(new AnimationPopup());
+        UIText prompt = TownUiParts.Caption(plate.transform, "Text", Config.GameSettings.startCondition, 58, UiPalette.onFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 116));
         plate.gameObject.AddComponent(new StartCondition { text = prompt, image = plate });
         return prompt;
     }
@@ -45,44 +45,25 @@ internal static class TownMenuPanels
         switch (look.edition)
         {
             case StandardAssets.Version.tavrel:
-                Ui.Image(p, "Band", look.accent.WithAlpha(0.5f), r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 120); });
-                settingsButton = SettingsButton(p, look.accent, Color.white, new Vector2(0f, 1f), new Vector2(76, -100), 96f, look.radius);
+                TownUiParts.Painted(p, "Band", look.colors, r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 120); }, bar: false).raycastTarget = false;
+                settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
                 break;
             case StandardAssets.Version.morvane:
-                settingsButton = SettingsButton(p, look.plate, look.accent, Vector2.One, new Vector2(-76, -100), 100f, 50f);
-                Ui.Text(p, "Hint", "HOLD AND DRAG", 30, look.plate, r => r.Place(new Vector2(0.5f, 0.24f), new Vector2(0, -96), new Vector2(520, 44)), bold: true);
+                settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
+                TownUiParts.Caption(p, "Hint", "HOLD AND DRAG", 30, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -96), new Vector2(520, 44));
                 break;
             case StandardAssets.Version.quisto:
-                settingsButton = SettingsButton(p, look.plate, look.ink, new Vector2(0f, 1f), new Vector2(76, -100), 100f, look.radius);
-                Ui.Image(p, "Leaf", look.accent.WithAlpha(0.7f), r => r.Place(new Vector2(0.5f, 0.24f), new Vector2(0, 86), new Vector2(64, 14)), radius: 7);
+                settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
+                TownUiParts.Painted(p, "Leaf", look.colors, r => r.Place(new Vector2(0.5f, 0.24f), new Vector2(0, 86), new Vector2(64, 14)));
                 break;
             default:
-                settingsButton = SettingsButton(p, TownUiParts.Soft, TownUiParts.Ink, Vector2.One, new Vector2(-76, -100), 100f, 50f);
+                settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
                 break;
         }
-        settingsButton.AddComponent(new DialogButton { onClick = screens.OpenSettings });
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject SettingsButton(Transform panel, Color body, Color icon, Vector2 anchor, Vector2 position, float size, float radius)
-    {
-        UIImage button = Ui.Image(panel, "SettingsButton", body, r => r.Place(anchor, position, new Vector2(size, size)), catchesTouches: true, radius: radius);
-        button.gameObject.AddComponent(new DropShadow { color = TownUiParts.Shadow, offset = new Vector2(0, -5) });
-        SlidersIcon(button.transform, icon);
-        return button.gameObject;
-    }
-
-    // Three slider lines with their knobs at different places: the settings sign, drawn from rounded shapes.
-    private static void SlidersIcon(Transform button, Color ink)
-    {
-        ReadOnlySpan<float> knobs = [-10f, 11f, -4f];
-        for (int i = 0; i < 3; i++)
-        {
-            float y = 16 - i * 16;
-            float knob = knobs[i];
-            Ui.Image(button, "Line", ink.WithAlpha(0.85f), r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(48, 6)), radius: 3);
-            Ui.Image(button, "Knob", ink, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(knob, y), new Vector2(14, 14)), radius: 7);
-        }
-    }
+    private static SceneObject SettingsButton(Transform panel, UIColors colors, Vector2 anchor, Vector2 position, StaticObjects screens) =>
+        ThemedButtons.Build(panel, "SettingsButton", anchor, position, new ThemedButtons.Look(UIButtonSize.Round, colors, icon: UIIcon.Settings), screens.OpenSettings).gameObject;
 }

@@ -85,7 +85,7 @@ internal static class TownSettingsPanels
         TownEditionLook look = TownEditionLook.Zurbel;
         (SceneObject panel, Transform card) = Card(c, look, new Vector2(600, 760), look.plate);
         Heading(card, look.ink, -80);
-        Ui.Image(card, "Divider", TownUiParts.Ink.WithAlpha(0.1f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(480, 4)), radius: 2);
+        Ui.Image(card, "Divider", UiPalette.ink.WithAlpha(0.1f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(480, 4)), radius: 2);
         ButtonScript sound = ThemedButtons.Build(card, "Sound", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new ThemedButtons.Look(UIButtonSize.Large, UIColors.green, SoundLabel, UIIcon.Sound, UIVFX.gloss), () => c.script.ChangeOption((int)SettingsScript.Option.Sound));
         ButtonScript haptic = ThemedButtons.Build(card, "Haptic", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new ThemedButtons.Look(UIButtonSize.Large, UIColors.green, HapticLabel, UIIcon.Haptic, UIVFX.gloss), () => c.script.ChangeOption((int)SettingsScript.Option.Haptic));
         Option(card, "Privacy", new Vector2(0, -110), new ThemedButtons.Look(UIButtonSize.Large, UIColors.blue, PrivacyLabel), c, SettingsScript.Option.PrivacyPolicy);
@@ -96,7 +96,7 @@ internal static class TownSettingsPanels
     private static (SceneObject panel, Transform card) Card(Controls c, TownEditionLook look, Vector2 size, Color color)
     {
         SceneObject panel = Ui.Element(c.settings, look.edition.ToString(), Ui.Full);
-        UIImage card = TownUiParts.CardAt(panel.transform, size, look.radius);
+        UIImage card = TownUiParts.CardAt(panel.transform, size);
         card.color = color;
         panel.SetActive(false);
         return (panel, card.transform);

@@ -25,6 +25,9 @@ public static class UiPalette
     /// <summary>Dimmer over the game behind an open screen.</summary>
     public static readonly Color backdrop = Config.Hsv(228f, 72f, 22f, 55f);
 
+    /// <summary>The screen cover between scenes.</summary>
+    public static readonly Color cover = Config.Hsv(228f, 70f, 20f, 100f);
+
     public static readonly Color gloss = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>Drop shadows of cards and plates, which unlike text shadows are part of every design.</summary>
