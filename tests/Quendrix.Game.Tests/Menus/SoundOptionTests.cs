@@ -7,7 +7,7 @@ using StandardAssets;
 namespace Quendrix.Game.Tests.Menus;
 
 [Collection("Game")]
-public sealed class SoundSwitchTests
+public sealed class SoundOptionTests
 {
     // A steady tone two seconds long, so it is still playing when the switch goes.
     private static AudioSource PlayingTone(Runtime runtime)
