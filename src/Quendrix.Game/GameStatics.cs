@@ -13,6 +13,7 @@ internal static class GameStatics
         Values.ResetToProcessStart();
         ValueScript.ResetToProcessStart();
         SA.Hide.ResetToProcessStart();
+        SaveTiming.ResetToProcessStart();
         Initialize.ResetToProcessStart();
         LoadScript.ResetToProcessStart();
         Fade.ResetToProcessStart();

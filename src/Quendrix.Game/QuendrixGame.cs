@@ -54,15 +54,17 @@ public static class QuendrixGame
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown)
+    private static int Houses(Runtime runtime, out int bricksShown, out int furnished)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
+        furnished = 0;
         foreach (HouseNewScript house in houses)
         {
-            if (TownHouses.IsFinished(house)) finished++;
+            if (house.isFinished) finished++;
+            if (house.isFurnished) furnished++;
             if (house.build is null) continue;
             foreach (Brick brick in house.build.allBricks)
             {
@@ -83,8 +85,8 @@ public static class QuendrixGame
         return live;
     }
 
-    /// <summary>One JSON object with the state a run is judged by.</summary>
-    public static string Summary(Runtime runtime)
+    /// <summary>One JSON object with the state a run is judged by; the host's measurements, when given, as its "stats".</summary>
+    public static string Summary(Runtime runtime, object? stats = null)
     {
         var summary = new Dictionary<string, object?>
         {
@@ -103,10 +105,12 @@ public static class QuendrixGame
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
-            ["housesFinished"] = Houses(runtime, out int bricks),
+            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished),
+            ["housesFurnished"] = furnished,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };
+        if (stats is not null) summary["stats"] = stats;
         return JsonSerializer.Serialize(summary);
     }
 }

@@ -109,6 +109,23 @@ internal sealed class CommandLineInterface
         CustomParser = ParseDumpPath,
     };
 
+    private readonly Option<bool> _stats = new("--stats")
+    {
+        Description = "End with the summary line (the window too) and add to it \"stats\": update, draw and swap times per frame (p50, p95, p99, max in ms) and bytes allocated per frame over the frames after the first 120, collections, the worst save, and seconds from process start to the first frame and to the town.",
+    };
+
+    private readonly Option<bool> _uncapped = new("--uncapped")
+    {
+        Description = "In the window, run without the frame-rate cap and vertical sync, as fast as frames can be drawn (for measuring).",
+    };
+
+    private readonly Option<OnOff?> _msaa = new("--msaa")
+    {
+        HelpName = "on|off",
+        Description = "Force 4x multisampled anti-aliasing on or off. Default: on with a graphics card, off on a software renderer, which cannot afford it.",
+        CustomParser = ParseOnOff,
+    };
+
     private readonly Option<SceneSwitches> _switch = new("--switch")
     {
         HelpName = "NAME=on|off",
@@ -126,6 +143,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
+            _stats, _uncapped, _msaa,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -163,6 +181,9 @@ internal sealed class CommandLineInterface
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
             UiDumpPath = result.GetValue(_uiDump),
+            Stats = result.GetValue(_stats),
+            Uncapped = result.GetValue(_uncapped),
+            Msaa = result.GetValue(_msaa) is OnOff choice ? choice == OnOff.On : null,
             Game = new GameOptions
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
@@ -180,6 +201,10 @@ internal sealed class CommandLineInterface
         if (result.GetValue(_headless) && result.GetResult(_screenshot) is { Implicit: false })
         {
             result.AddError("--screenshot needs the window; leave out --headless to take one.");
+        }
+        if (result.GetValue(_headless) && (result.GetResult(_uncapped) is { Implicit: false } || result.GetResult(_msaa) is { Implicit: false }))
+        {
+            result.AddError("--uncapped and --msaa are about the window; leave out --headless to use them.");
         }
         if (result.GetValue(_gallery) && result.GetResult(_scene) is { Implicit: false })
         {
@@ -232,6 +257,26 @@ internal sealed class CommandLineInterface
             fields.Add(new(field, value));
         }
         return fields;
+    }
+
+    // A bool option would take no value, so on and off are a choice of their own.
+    private enum OnOff
+    {
+        Off,
+        On,
+    }
+
+    private static OnOff? ParseOnOff(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        switch (text.ToLowerInvariant())
+        {
+            case "on": return OnOff.On;
+            case "off": return OnOff.Off;
+            default:
+                result.AddError($"--msaa needs on or off, not '{text}'.");
+                return null;
+        }
     }
 
     private static int? ParseWholeNumber(ArgumentResult result, string expectation, int min, int max)

@@ -39,6 +39,14 @@ internal sealed record HostOptions
 
     /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
     public string? UiDumpPath { get; init; }
+    /// <summary>Print the summary line with a "stats" object of frame times, allocation, saves and start-up times.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The window runs without its frame cap and vertical sync, as fast as it can draw (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>4× multisampling forced on or off; none lets the window choose by the renderer it gets.</summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
     public GameOptions Game { get; init; } = GameOptions.Default;

@@ -15,7 +15,7 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, string? uiDumpPath = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, string? uiDumpPath = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
@@ -24,11 +24,15 @@ internal static class HeadlessHost
         var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
         for (int i = 0; i < frames; i++)
         {
+            stats?.BeginFrame();
             runtime.Step(FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
+            stats?.EndUpdate(runtime);
+            stats?.EndFrame();
+            // After the frame's measurement: the dump is a tool's, not the game's, cost.
             dump?.Update(runtime, area);
         }
-        output.WriteLine(QuendrixGame.Summary(runtime));
+        output.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }
 }

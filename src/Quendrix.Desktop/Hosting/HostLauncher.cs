@@ -37,8 +37,8 @@ internal static class HostLauncher
             // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.UiDumpPath)
-                : WindowHost.Run(runtime, options, recording, autoplayer);
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, options.UiDumpPath)
+                : WindowHost.Run(runtime, options, recording, autoplayer, output);
         }
         catch (HostStartException e)
         {

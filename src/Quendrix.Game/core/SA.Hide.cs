@@ -16,6 +16,19 @@ public static partial class SA
         /// <summary>Writes the save file now. A folder that cannot be written is a logged warning; the game goes on.</summary>
         public static void Save()
         {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            try
+            {
+                WriteSave();
+            }
+            finally
+            {
+                SaveTiming.Record(started);
+            }
+        }
+
+        private static void WriteSave()
+        {
             var data = new Data
             {
                 privacyPolicyAccepted = Values.privacyPolicyAccepted,

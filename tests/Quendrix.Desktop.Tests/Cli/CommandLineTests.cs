@@ -30,6 +30,9 @@ public class CommandLineTests
             ["--developer", "--ui-dump", "out/ui.jsonl", "--developer-config", "UIACTIVE=False"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, UiDumpPath = "out/ui.jsonl", Game = new GameOptions { developer = true, uiActive = false } }
         },
+        { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
+        { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
+        { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
     };
 
     [Theory]
@@ -69,6 +72,10 @@ public class CommandLineTests
     [InlineData(new[] { "--design", "textShadow=on", "--design", "uiShapeDesign=square" }, "uiShapeDesign", "'square'")]
     [InlineData(new[] { "--ui-gallery", "--gallery" }, "--ui-gallery", "--gallery")]
     [InlineData(new[] { "--ui-gallery", "--scene", "1" }, "--ui-gallery", "--scene")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa", "'4'")]
+    [InlineData(new[] { "--msaa" }, "--msaa", "")]
+    [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
+    [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
     [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
@@ -97,7 +104,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>" })
         {
             Assert.Contains(option, help);
         }

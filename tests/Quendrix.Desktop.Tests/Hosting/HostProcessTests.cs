@@ -27,6 +27,30 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public void Stats_measure_the_frames_after_the_first_120_of_a_headless_run()
+    {
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--stats", "--frames", "400", "--data-dir", Path.Combine(_root, "stats")], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        JsonElement stats = summary.RootElement.GetProperty("stats");
+        Assert.Equal(280, stats.GetProperty("frames").GetInt32());
+        JsonElement update = stats.GetProperty("updateMs");
+        double p50 = update.GetProperty("p50").GetDouble(), p95 = update.GetProperty("p95").GetDouble();
+        double p99 = update.GetProperty("p99").GetDouble(), max = update.GetProperty("max").GetDouble();
+        Assert.True(0 < p50 && p50 <= p95 && p95 <= p99 && p99 <= max, update.ToString());
+        Assert.True(stats.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.True(stats.GetProperty("gcCollections").GetInt32() >= 0);
+        Assert.True(stats.GetProperty("saveWorstMs").GetDouble() >= 0);
+        double town = stats.GetProperty("townActiveS").GetDouble();
+        Assert.True(town > 0 && town < 120, $"town after {town} s");
+        foreach (string windowOnly in new[] { "drawMs", "swapMs", "firstFrameS" })
+        {
+            Assert.Equal(JsonValueKind.Null, stats.GetProperty(windowOnly).ValueKind);
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_window_refuses_in_one_line_with_exit_code_2()
     {
         HostProcessResult run = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "unused")], NoDisplay);

@@ -27,6 +27,7 @@ internal sealed class GameRun : IDisposable
         {
             persistentDataPath = this.dataDir,
             dataPath = this.dataDir,
+            productName = "Quendrix",
             device = device ?? DeviceProfile.Desktop(8192),
             haptics = recorder,
             vibrator = recorder,
