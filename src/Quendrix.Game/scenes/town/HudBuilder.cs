@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
@@ -21,10 +20,6 @@ public static class HudBuilder
     // Below the level caption, which takes the top centre of the screen down to 142 units.
     private const float Top = 164f;
     private const float Border = 4f;
-
-    // The money town's coin; the design has no coin layer of its own to paint it with.
-    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color GoldRim = new(0.85f, 0.6f, 0.12f);
 
     private static AnimatorController? _pop;
 
@@ -53,9 +48,9 @@ public static class HudBuilder
         Brick(pile.transform, "Brick Right", new Vector2(17, -13));
         Brick(pile.transform, "Brick Top", new Vector2(0, 13));
         SceneObject coin = Ui.Element(icon.transform, "Coin", Ui.Full);
-        UIImage face = Ui.Image(coin.transform, "Face", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)), radius: 27);
-        Ui.Image(face.transform, "Rim", GoldRim, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), radius: 19);
-        Ui.Image(face.transform, "Mark", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)), radius: 4);
+        UIImage face = TownUiParts.Painted(coin.transform, "Face", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)));
+        TownUiParts.Painted(face.transform, "Rim", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), slot: 0);
+        TownUiParts.Painted(face.transform, "Mark", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)));
         icon.AddComponent(new saassa());
     }
 

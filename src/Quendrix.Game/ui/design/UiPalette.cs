@@ -17,7 +17,7 @@ public static class UiPalette
     /// <summary>Secondary texts and lines on cards.</summary>
     public static readonly Color inkSoft = Config.Hsv(226f, 67f, 33f, 55f);
 
-    public static readonly Color card = new(1f, 1f, 1f, 0.97f);
+    public static readonly Color card = new(1f, 1f, 1f, 1f);
 
     /// <summary>Plates laid over the 3D world: the HUD's pills and the settings button.</summary>
     public static readonly Color plate = new(1f, 1f, 1f, 0.9f);
