@@ -50,17 +50,24 @@ public static class QuendrixGame
     /// <summary>The scripted finger that plays when <see cref="GameOptions.autoplay"/> is on; null otherwise.</summary>
     public static IInputSource? Autoplayer(Runtime runtime, GameOptions options) => options.autoplay ? new AutoPlayer(runtime) : null;
 
+    /// <summary>
+    /// What a host calls as a run ends, however it ends: writes the changes still waiting for a throttled save and
+    /// waits until every save is on disk, so an exit never loses progress. False if the disk did not take them in time.
+    /// </summary>
+    public static bool FlushPendingState() => SA.Hide.FlushPendingState();
+
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown, out int furnished)
+    private static int Houses(Runtime runtime, out int bricksShown, out int furnished, out int houseCount)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
         furnished = 0;
+        houseCount = houses.Count;
         foreach (HouseNewScript house in houses)
         {
             if (house.isFinished) finished++;
@@ -105,8 +112,10 @@ public static class QuendrixGame
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
-            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished),
+            ["materialSpent"] = ValueScript.materialSpent,
+            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished, out int houseCount),
             ["housesFurnished"] = furnished,
+            ["houses"] = houseCount,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
         };

@@ -135,6 +135,13 @@ internal sealed class CommandLineInterface
         Arity = ArgumentArity.OneOrMore,
     };
 
+    private readonly Option<string?> _readSave = new("--read-save")
+    {
+        HelpName = "FILE",
+        Description = "Decode the save file FILE, print its state as one JSON line and exit; exit code 1 and the problem on stderr if it holds no save.",
+        CustomParser = r => r.Tokens.Count > 0 && r.Tokens[0].Value.Trim().Length > 0 && !r.Tokens[0].Value.Contains('\0') ? r.Tokens[0].Value : Fail(r, "--read-save needs a file path."),
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -143,7 +150,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
-            _stats, _uncapped, _msaa,
+            _stats, _uncapped, _msaa, _readSave,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -181,6 +188,7 @@ internal sealed class CommandLineInterface
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
             UiDumpPath = result.GetValue(_uiDump),
+            ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
             Uncapped = result.GetValue(_uncapped),
             Msaa = result.GetValue(_msaa) is OnOff choice ? choice == OnOff.On : null,
@@ -214,6 +222,12 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--ui-gallery starts in its own scene; leave out --gallery and --scene.");
         }
+    }
+
+    private static string? Fail(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return null;
     }
 
     private static SceneSwitches ParseSwitches(ArgumentResult result)

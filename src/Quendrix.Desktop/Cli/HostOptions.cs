@@ -39,6 +39,9 @@ internal sealed record HostOptions
 
     /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
     public string? UiDumpPath { get; init; }
+    /// <summary>A save file to decode and print instead of running the game.</summary>
+    public string? ReadSavePath { get; init; }
+
     /// <summary>Print the summary line with a "stats" object of frame times, allocation, saves and start-up times.</summary>
     public bool Stats { get; init; }
 

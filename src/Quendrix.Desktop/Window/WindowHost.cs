@@ -20,7 +20,7 @@ internal static class WindowHost
     public const string Title = "Quendrix";
 
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null)
     {
         bool msaa = OpenWindow(runtime, options, out string? glRenderer);
         RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
@@ -36,7 +36,7 @@ internal static class WindowHost
             bool captured = false;
             var capture = runtime.platform.screenCapture as WindowScreenCapture;
             using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && stop?.Requested != true)
             {
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Area = box;
@@ -74,6 +74,7 @@ internal static class WindowHost
                 Screenshot.Save(closing);
                 Raylib.EndDrawing();
             }
+            QuendrixGame.FlushPendingState();
             if (output is not null && (stats is not null || options.Frames is not null))
             {
                 Dictionary<string, object?>? report = stats?.Report();

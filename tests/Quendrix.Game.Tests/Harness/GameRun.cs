@@ -48,7 +48,7 @@ internal sealed class GameRun : IDisposable
     public readonly RecordingPlatform recorder = new();
     public readonly List<(LogLevel level, string message)> logs = new();
 
-    public string savePath => Path.Combine(dataDir, "data.dat");
+    public string savePath => SaveOnDisk.PathIn(dataDir);
     public int scene => runtime.activeScene.buildIndex;
 
     public void Frames(int count)

@@ -54,7 +54,7 @@ internal sealed class HouseTown : IDisposable
     public SceneObject character = null!;
 
     public string dataDir => _dataDir;
-    public string savePath => _dataDir + Config.Settings.saveDataFileName;
+    public string savePath => SaveOnDisk.PathIn(_dataDir);
     public bool offered => button.buttonFurniture!.activeSelf;
     public CameraScript.CameraValues.CameraType view => CameraScript.scr!.currentValues!.type;
 

@@ -50,7 +50,7 @@ internal sealed class TownUiRun : IDisposable
 
     public TownUi ui { get; private set; } = null!;
 
-    public string savePath => Path.Combine(dataDir, "data.dat");
+    public string savePath => SaveOnDisk.PathIn(dataDir);
 
     private void Build(Runtime rt)
     {
