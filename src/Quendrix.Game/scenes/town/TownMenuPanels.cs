@@ -45,7 +45,7 @@ internal static class TownMenuPanels
         switch (look.edition)
         {
             case StandardAssets.Version.tavrel:
-                TownUiParts.Painted(p, "Band", look.colors, r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 120); }, bar: false).raycastTarget = false;
+                TownUiParts.Painted(p, "Band", look.colors, r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 16); }, bar: false).raycastTarget = false;
                 settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
                 break;
             case StandardAssets.Version.morvane:
