@@ -40,6 +40,8 @@ internal sealed record HostOptions
     /// <summary>Raylib's own log lines reach the console; without it only its fatal line and our own lines do.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
+    public string? UiDumpPath { get; init; }
     /// <summary>A save file to decode and print instead of running the game.</summary>
     public string? ReadSavePath { get; init; }
 

@@ -33,6 +33,8 @@ internal static class WindowHost
             runtime.input.source = scripted ?? input;
             int frames = 0;
             bool captured = false;
+            var capture = runtime.platform.screenCapture as WindowScreenCapture;
+            using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
             while (!Raylib.WindowShouldClose() && stop?.Requested != true)
             {
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -50,6 +52,7 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, box);
                 stats?.EndDraw();
+                capture?.WritePending();
                 if (last && options.ScreenshotPath is string path)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -58,6 +61,8 @@ internal static class WindowHost
                 }
                 Raylib.EndDrawing();
                 stats?.EndFrame();
+                // Outside the frame's measurement: the dump is a tool's, not the game's, cost.
+                dump?.Update(runtime, box);
                 if (last) break;
             }
             // Closed by the user before the last frame: the picture is of the state it was closed in.

@@ -72,6 +72,7 @@ public sealed class Initialize : Component
         try
         {
             SA.Hide.Load();
+            SA.Hide.ApplySound();
             SA.Hide.IsHapticAvailable();
             SA.Hide.ShowPrivacyPolicy();
             SA.Hide.Save();

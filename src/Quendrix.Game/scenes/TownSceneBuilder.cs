@@ -61,6 +61,9 @@ internal static class TownSceneBuilder
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });
 
+        new SceneObject(runtime, "DeveloperOnly").AddComponent(new DeveloperOnly { phaseKeys = options.developer });
+        if (options.developer) new SceneObject(runtime, "SA_Screenshots").AddComponent(new SA_Screenshots());
+
         SceneCommon.Cover(runtime);
     }
 }

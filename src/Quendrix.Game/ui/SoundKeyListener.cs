@@ -9,6 +9,6 @@ internal sealed class SoundKeyListener : Component
 {
     protected override void OnFrame()
     {
-        if (runtime.input.GetKeyDown(Key.M)) SoundSwitch.Toggle();
+        if (runtime.input.GetKeyDown(Key.M)) SA.Hide.SetSound(!Values.soundOn);
     }
 }

@@ -26,11 +26,14 @@ internal sealed class GameRun : IDisposable
         platform = new PlatformServices
         {
             persistentDataPath = this.dataDir,
+            dataPath = this.dataDir,
+            productName = "Quendrix",
             device = device ?? DeviceProfile.Desktop(8192),
             haptics = recorder,
             vibrator = recorder,
             analytics = recorder,
             browser = recorder,
+            screenCapture = recorder,
         };
         runtime = QuendrixGame.Create(platform, (options ?? GameOptions.Default) with { showPrivacyDialog = showPrivacyDialog }, startScene);
         runtime.rethrowHookExceptions = true;
