@@ -256,7 +256,7 @@ internal sealed class CommandLineInterface
         return switches;
     }
 
-    private static IReadOnlyList<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    private static List<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
     {
         var fields = new List<KeyValuePair<string, string>>();
         foreach (Token token in result.Tokens)
