@@ -34,6 +34,11 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        SA_Screenshots.ResetToProcessStart();
+        DeveloperOnly.scr = null;
+        Config.Developer.Choose(true);
+        StageScript.scr = null;
+        LevelFillBar.fillBar = null;
         Config.DesignVersion.Choose([]);
         Resources.ResetToProcessStart();
         UIGradient.ResetToProcessStart();

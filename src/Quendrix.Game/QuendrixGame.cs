@@ -40,6 +40,7 @@ public static class QuendrixGame
         Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
+        Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
         platform.alert ??= new UiAlertDialog(runtime);
         runtime.StartWithScene(startScene);

@@ -40,7 +40,7 @@ internal static class HostLauncher
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
             using var stop = new StopSignals();
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop)
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop, options.UiDumpPath)
                 : WindowHost.Run(runtime, options, recording, autoplayer, output, stop);
         }
         catch (HostStartException e)

@@ -51,6 +51,7 @@ public sealed class Runtime
         persistentScene = new Scene(-1, "Survivors") { isActivated = true };
         activeScene = new Scene(-1, "Empty") { isActivated = true };
         sceneForNewObjects = activeScene;
+        canvases = new CanvasLayout(this);
         ui = new EventSystem(this);
         _current = this;
     }
@@ -64,6 +65,7 @@ public sealed class Runtime
     public TimedCalls timedCalls { get; }
     public RoutineScheduler routines { get; }
     public InputState input { get; }
+    public CanvasLayout canvases { get; }
     public EventSystem ui { get; }
     public Screen screen { get; } = new();
 

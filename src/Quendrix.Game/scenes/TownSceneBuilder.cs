@@ -49,6 +49,7 @@ internal static class TownSceneBuilder
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        player.developerKeys = options.developer;
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero);
 
@@ -59,6 +60,9 @@ internal static class TownSceneBuilder
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });
+
+        new SceneObject(runtime, "DeveloperOnly").AddComponent(new DeveloperOnly { phaseKeys = options.developer });
+        if (options.developer) new SceneObject(runtime, "SA_Screenshots").AddComponent(new SA_Screenshots());
 
         SceneCommon.Cover(runtime);
     }

@@ -30,11 +30,14 @@ internal class Stage : IDisposable
         platform = new PlatformServices
         {
             persistentDataPath = this.dataDir,
+            dataPath = this.dataDir,
+            productName = "Quendrix",
             device = device ?? DeviceProfile.Desktop(8192),
             haptics = recorder,
             vibrator = recorder,
             analytics = recorder,
             browser = recorder,
+            screenCapture = recorder,
         };
         runtime = create(platform);
         runtime.rethrowHookExceptions = true;

@@ -17,11 +17,12 @@ internal sealed class TownUiRun : IDisposable
 {
     public const int Scene = 1;
 
-    public TownUiRun()
+    /// <param name="design">Design fields chosen by name before the screens are built, as <c>--design</c> does.</param>
+    public TownUiRun(params (string field, string value)[] design)
     {
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        stage = Stage.Scenes(scenes, Scene);
+        stage = Stage.Scenes(scenes, Scene, beforeStart: () => StandardAssets.Config.DesignVersion.Choose(design.Select(d => new KeyValuePair<string, string>(d.field, d.value)).ToList()));
         // The cover catches touches until it has faded away.
         Frames(30);
     }
@@ -41,16 +42,21 @@ internal sealed class TownUiRun : IDisposable
     private void Build(Runtime rt)
     {
         new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
+        SceneCommon.DesignResources(rt);
         ui = TownCanvases.Build(rt);
         SceneCommon.Cover(rt);
     }
 
     public void Frames(int count) => stage.Frames(count);
 
-    public void Tap(Vector2 at)
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 120) => stage.RunUntil(condition, maxFrames);
+
+    /// <summary>A tap held for one frame, or with <paramref name="quick"/> pressed and released between two frames.</summary>
+    public void Tap(Vector2 at, bool quick = false)
     {
         input.Press(at);
-        Frames(1);
+        if (!quick) Frames(1);
         input.Release();
         Frames(1);
     }
@@ -58,7 +64,7 @@ internal sealed class TownUiRun : IDisposable
     /// <summary>The element's centre on screen, laid out now.</summary>
     public Vector2 CentreOf(SceneObject element)
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         element.GetComponent<UIRect>()!.GetScreenCorners(corners);
         return (corners[0] + corners[2]) / 2f;

@@ -26,7 +26,7 @@ internal sealed class CharacterStage : IDisposable
     public readonly FloatingJoystick joystick;
     public readonly PlayerScript player;
 
-    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null)
+    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null, bool developer = false)
     {
         settings = new SceneObject(runtime, "Settings").AddComponent(new Settings { saw = saw, pickAxe = pickAxe });
         new SceneObject(runtime, "Counter").AddComponent(new ValueScript());
@@ -34,6 +34,7 @@ internal sealed class CharacterStage : IDisposable
         joystick = TownJoystickBuilder.Build(canvas.transform);
         new SceneObject(runtime, "GameManager").AddComponent(new GameManager { joystick = joystick });
         player = CharacterBuilder.Build(runtime, at ?? Vector3.Zero);
+        player.developerKeys = developer;
         if (facing is Quaternion turned) player.tr.rotation = turned;
     }
 
