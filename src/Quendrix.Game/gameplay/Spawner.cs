@@ -7,7 +7,8 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// Places figures around the town: its full number at the start, then one for every figure retired. Figures
-/// appear at random spots near the walkable ground around the spawner, or once at each fixed spawn point.
+/// appear at random spots near the walkable ground around the spawner, or once at each fixed spawn point. A
+/// retired figure whose pixels have all come back is handed out again as new instead of building another.
 /// </summary>
 public sealed class Spawner : Component
 {
@@ -20,6 +21,7 @@ public sealed class Spawner : Component
 
     public static Spawner? scr;
 
+    /// <summary>Every figure this spawner made, in the order made; one handed out again is not listed twice.</summary>
     public readonly List<PixelValues> pixel = new();
     public int max = DefaultMax;
     public Func<Runtime, SceneObject>? prefPixel;
@@ -28,8 +30,13 @@ public sealed class Spawner : Component
     public bool spawnRandom = true;
     public int c;
 
+    /// <summary>Figures placed so far, the first ones and every replacement.</summary>
+    public int placed;
+
     /// <summary>Draws the spawn spots and seeds each figure's own wandering.</summary>
     public Random random = new(1);
+
+    private readonly List<FigurePool> _pools = new();
 
     protected override void OnCreated() => scr = this;
 
@@ -73,11 +80,34 @@ public sealed class Spawner : Component
 
     private void Place(Func<Runtime, SceneObject> template, Vector3 position)
     {
+        FigurePool pool = PoolOf(template);
+        placed++;
+        if (pool.Take() is PooledFigure reused)
+        {
+            reused.Restore();
+            reused.transform.position = position;
+            reused.gameObject.SetActive(true);
+            return;
+        }
         SceneObject figure = template(runtime);
         PixelValues? values = figure.GetComponent<PixelValues>();
         figure.transform.position = position;
         if (values is null) return;
         values.random = new Random(random.Next());
         pixel.Add(values);
+        PooledFigure pooled = figure.AddComponent(new PooledFigure());
+        pooled.Capture(values);
+        pool.Add(pooled);
+    }
+
+    private FigurePool PoolOf(Func<Runtime, SceneObject> template)
+    {
+        for (int i = 0; i < _pools.Count; i++)
+        {
+            if (_pools[i].template == template) return _pools[i];
+        }
+        var pool = new FigurePool(template);
+        _pools.Add(pool);
+        return pool;
     }
 }
