@@ -115,7 +115,7 @@ public sealed class FurnitureButtonTests
 
         for (int i = 0; i < pieces.Count; i++)
         {
-            Assert.InRange(started[i]!.Value, i * Furn.Stagger, i * Furn.Stagger + 1.5 / 60.0);
+            Assert.InRange(started[i]!.Value, i * 0.175, i * 0.175 + 1.5 / 60.0);
         }
     }
 }

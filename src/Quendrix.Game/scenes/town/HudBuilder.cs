@@ -4,6 +4,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
 
 namespace Quendrix.Game.Scenes.Town;
@@ -25,6 +26,8 @@ public static class HudBuilder
     private static readonly Color Clay = new(0.9f, 0.42f, 0.26f);
     private static readonly Color ClayTop = new(1f, 0.62f, 0.42f);
     private static readonly Color Digits = new(1f, 1f, 1f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color GoldRim = new(0.85f, 0.6f, 0.12f);
 
     private static AnimatorController? _pop;
 
@@ -42,12 +45,19 @@ public static class HudBuilder
     }
 
     // Three bricks, two below and one on top, each with a lighter top face: reads as "bricks" even small.
+    // The money town counts money, so there the icon is a coin instead.
     private static void BrickPile(Transform counter)
     {
         SceneObject icon = Ui.Element(counter, IconName, r => r.Place(new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(70, 56)));
-        Brick(icon.transform, "Brick Left", new Vector2(-17, -13));
-        Brick(icon.transform, "Brick Right", new Vector2(17, -13));
-        Brick(icon.transform, "Brick Top", new Vector2(0, 13));
+        SceneObject pile = Ui.Element(icon.transform, "Bricks", Ui.Full);
+        Brick(pile.transform, "Brick Left", new Vector2(-17, -13));
+        Brick(pile.transform, "Brick Right", new Vector2(17, -13));
+        Brick(pile.transform, "Brick Top", new Vector2(0, 13));
+        SceneObject coin = Ui.Element(icon.transform, "Coin", Ui.Full);
+        UIImage face = Ui.Image(coin.transform, "Face", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)), radius: 27);
+        Ui.Image(face.transform, "Rim", GoldRim, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), radius: 19);
+        Ui.Image(face.transform, "Mark", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)), radius: 4);
+        icon.AddComponent(new saassa());
     }
 
     private static void Brick(Transform icon, string name, Vector2 at)
