@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quendrix.Engine.UI;
 
 /// <summary>
@@ -9,18 +11,43 @@ public sealed class UIText : UIGraphic
     private string _text = "";
     private string? _upper;
 
+    // A number shown as it changes every frame would make a string each time; its digits are kept here instead,
+    // and a string is made only if someone asks for one.
+    private readonly char[] _digits = new char[11];
+    private int _digitCount = -1;
+
     public UIText() => raycastTarget = false;
 
     public string text
     {
-        get => _text;
+        get
+        {
+            if (_digitCount >= 0)
+            {
+                _text = new string(_digits, 0, _digitCount);
+                _digitCount = -1;
+            }
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal)) return;
+            if (_digitCount < 0 && string.Equals(value, _text, StringComparison.Ordinal)) return;
+            _digitCount = -1;
             _text = value;
             _upper = null;
         }
+    }
+
+    /// <summary>Shows <paramref name="value"/> as a plain decimal number, without making a string for it.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int count, default, CultureInfo.InvariantCulture);
+        if (content.SequenceEqual(digits[..count])) return;
+        digits[..count].CopyTo(_digits);
+        _digitCount = count;
+        _upper = null;
     }
 
     public int font { get; set; }
@@ -36,5 +63,10 @@ public sealed class UIText : UIGraphic
     public bool shrinkToFit { get; set; } = true;
 
     /// <summary>What is drawn: the content, upper-cased when asked. The upper-cased string is made once per content, not per frame.</summary>
-    public string displayText => upperCase ? _upper ??= _text.ToUpperInvariant() : _text;
+    public string displayText => upperCase ? _upper ??= text.ToUpperInvariant() : text;
+
+    /// <summary>What is drawn, as <see cref="displayText"/>, without making a string for a number.</summary>
+    public ReadOnlySpan<char> displayChars => upperCase ? displayText : content;
+
+    private ReadOnlySpan<char> content => _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _text;
 }
