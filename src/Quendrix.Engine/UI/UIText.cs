@@ -11,10 +11,10 @@ public sealed class UIText : UIGraphic
     private string _text = "";
     private string? _upper;
 
-    // A number shown as it changes every frame would make a string each time; its digits are kept here instead,
-    // and a string is made only if someone asks for one.
-    private readonly char[] _digits = new char[11];
-    private int _digitCount = -1;
+    // A number shown as it changes every frame would make a string each time; its characters are kept here
+    // instead, and a string is made only if someone asks for one.
+    private char[] _chars = new char[16];
+    private int _charCount = -1;
 
     public UIText() => raycastTarget = false;
 
@@ -22,31 +22,35 @@ public sealed class UIText : UIGraphic
     {
         get
         {
-            if (_digitCount >= 0)
+            if (_charCount >= 0)
             {
-                _text = new string(_digits, 0, _digitCount);
-                _digitCount = -1;
+                _text = new string(_chars, 0, _charCount);
+                _charCount = -1;
             }
             return _text;
         }
         set
         {
             value ??= "";
-            if (_digitCount < 0 && string.Equals(value, _text, StringComparison.Ordinal)) return;
-            _digitCount = -1;
+            if (_charCount < 0 && string.Equals(value, _text, StringComparison.Ordinal)) return;
+            _charCount = -1;
             _text = value;
             _upper = null;
         }
     }
 
-    /// <summary>Shows <paramref name="value"/> as a plain decimal number, without making a string for it.</summary>
-    public void SetNumber(int value)
+    /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="value"/> in decimal, without making a string for it.</summary>
+    public void SetNumber(int value, string prefix = "")
     {
-        Span<char> digits = stackalloc char[11];
-        value.TryFormat(digits, out int count, default, CultureInfo.InvariantCulture);
-        if (content.SequenceEqual(digits[..count])) return;
-        digits[..count].CopyTo(_digits);
-        _digitCount = count;
+        Span<char> number = stackalloc char[11];
+        value.TryFormat(number, out int digits, default, CultureInfo.InvariantCulture);
+        number = number[..digits];
+        ReadOnlySpan<char> shown = content;
+        if (shown.Length == prefix.Length + digits && shown.StartsWith(prefix) && shown[prefix.Length..].SequenceEqual(number)) return;
+        if (_chars.Length < prefix.Length + digits) _chars = new char[prefix.Length + digits];
+        prefix.CopyTo(_chars);
+        number.CopyTo(_chars.AsSpan(prefix.Length));
+        _charCount = prefix.Length + digits;
         _upper = null;
     }
 
@@ -68,5 +72,5 @@ public sealed class UIText : UIGraphic
     /// <summary>What is drawn, as <see cref="displayText"/>, without making a string for a number.</summary>
     public ReadOnlySpan<char> displayChars => upperCase ? displayText : content;
 
-    private ReadOnlySpan<char> content => _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _text;
+    private ReadOnlySpan<char> content => _charCount >= 0 ? _chars.AsSpan(0, _charCount) : _text;
 }

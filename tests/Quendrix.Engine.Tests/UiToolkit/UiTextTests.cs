@@ -59,5 +59,9 @@ public sealed class UiTextTests
         Assert.Equal("120", counter.displayText);
         counter.SetNumber(-2_147_483_648);
         Assert.Equal("-2147483648", counter.text);
+        counter.SetNumber(40, "+");
+        Assert.Equal("+40", counter.displayText);
+        counter.SetNumber(40);
+        Assert.Equal("40", counter.displayText);
     }
 }
