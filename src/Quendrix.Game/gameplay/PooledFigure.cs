@@ -26,8 +26,13 @@ public sealed class PooledFigure : Component
     private Color _bodyColor;
     private int _away;
 
-    /// <summary>Retired, and none of its pixels is still on its way to the nozzle.</summary>
-    public bool isReady => !gameObject.activeSelf && _away == 0 && _values.allPixels.Count == 0;
+    /// <summary>Hidden (retired, or a spare never shown), and none of its pixels is still on its way to the nozzle.</summary>
+    public bool isReady => !gameObject.activeSelf && _away == 0;
+
+    public PixelValues values => _values;
+
+    /// <summary>In the spawner's list of figures it placed.</summary>
+    internal bool listed;
 
     /// <summary>Pixels taken off the figure that have not come back yet.</summary>
     public int pixelsAway => _away;

@@ -13,6 +13,9 @@ namespace Quendrix.Game.Gameplay;
 public sealed class Spawner : Component
 {
     public const int DefaultMax = 15;
+
+    /// <summary>Figures built hidden at the start besides the town's own, for replacing emptied figures whose last pixels still fly.</summary>
+    public const int DefaultSpare = 3;
     public const float SpawnRadius = 35f;
     public const float WalkableReach = 2f;
 
@@ -21,9 +24,10 @@ public sealed class Spawner : Component
 
     public static Spawner? scr;
 
-    /// <summary>Every figure this spawner made, in the order made; one handed out again is not listed twice.</summary>
+    /// <summary>Every figure this spawner placed, in the order first placed; one handed out again is not listed twice.</summary>
     public readonly List<PixelValues> pixel = new();
     public int max = DefaultMax;
+    public int spare = DefaultSpare;
     public Func<Runtime, SceneObject>? prefPixel;
     public Func<Runtime, SceneObject>? prefMoney;
     public Transform[] trSpawnPoints = [];
@@ -43,13 +47,15 @@ public sealed class Spawner : Component
     protected override void OnStarted()
     {
         for (int i = 0; i < max; i++) Spawn();
+        // Fixed spawn points are each used once, so nothing there is ever replaced.
+        if (!spawnRandom || Template() is not { } template) return;
+        for (int i = 0; i < spare; i++) Build(template, PoolOf(template), transform.position)?.gameObject.SetActive(false);
     }
 
     /// <summary>Creates at most one figure.</summary>
     public void Spawn()
     {
-        bool money = Settings.scr is not null && Settings.scr.money;
-        Func<Runtime, SceneObject>? template = money ? prefMoney : prefPixel;
+        Func<Runtime, SceneObject>? template = Template();
         if (template is null) return;
         if (spawnRandom)
         {
@@ -78,6 +84,8 @@ public sealed class Spawner : Component
         return s;
     }
 
+    private Func<Runtime, SceneObject>? Template() => Settings.scr is not null && Settings.scr.money ? prefMoney : prefPixel;
+
     private void Place(Func<Runtime, SceneObject> template, Vector3 position)
     {
         FigurePool pool = PoolOf(template);
@@ -87,17 +95,31 @@ public sealed class Spawner : Component
             reused.Restore();
             reused.transform.position = position;
             reused.gameObject.SetActive(true);
+            List(reused);
             return;
         }
+        if (Build(template, pool, position) is PooledFigure made) List(made);
+    }
+
+    /// <summary>A new figure from <paramref name="template"/>, remembered by its pool as made; null for a template without pixels.</summary>
+    private PooledFigure? Build(Func<Runtime, SceneObject> template, FigurePool pool, Vector3 position)
+    {
         SceneObject figure = template(runtime);
-        PixelValues? values = figure.GetComponent<PixelValues>();
         figure.transform.position = position;
-        if (values is null) return;
+        PixelValues? values = figure.GetComponent<PixelValues>();
+        if (values is null) return null;
         values.random = new Random(random.Next());
-        pixel.Add(values);
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);
+        return pooled;
+    }
+
+    private void List(PooledFigure figure)
+    {
+        if (figure.listed) return;
+        figure.listed = true;
+        pixel.Add(figure.values);
     }
 
     private FigurePool PoolOf(Func<Runtime, SceneObject> template)

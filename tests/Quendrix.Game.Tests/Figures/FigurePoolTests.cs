@@ -22,6 +22,8 @@ public sealed class FigurePoolTests
         stage.Frames(2);
         PixelValues figure = spawner.pixel[0];
         Look made = Look.Of(figure);
+        // Fifteen in the town and three spares.
+        Assert.Equal(18, Figures(stage));
 
         // It walks off, turns grey in flight, loses every pixel and is retired while its last pixels still fly.
         stage.Frames(300);
@@ -41,6 +43,7 @@ public sealed class FigurePoolTests
         Assert.Null(figure.target);
         Assert.Equal(made.pixels.Length, figure.startPixel);
         made.AssertSameAs(Look.Of(figure));
+        Assert.Equal(18, Figures(stage));
         Assert.True(figure.anim!.IsInState(0, FigureAnimation.Idle), "it starts over standing");
         Assert.False(figure.anim.GetBool(PixelValues.WalkParameter));
     }
@@ -88,6 +91,9 @@ public sealed class FigurePoolTests
         }
         stage.Frames(1);
     }
+
+    private static int Figures(SuctionStage stage) =>
+        stage.runtime.activeScene.rootObjects.Count(o => o.GetComponent<PixelValues>() is not null && o.name == "Stickman");
 
     private static bool RunUntil(SuctionStage stage, Func<bool> done)
     {
