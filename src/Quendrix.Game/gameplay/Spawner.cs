@@ -49,7 +49,7 @@ public sealed class Spawner : Component
         for (int i = 0; i < max; i++) Spawn();
         // Fixed spawn points are each used once, so nothing there is ever replaced.
         if (!spawnRandom || Template() is not { } template) return;
-        for (int i = 0; i < spare; i++) Build(template, PoolOf(template), transform.position)?.gameObject.SetActive(false);
+        for (int i = 0; i < spare; i++) Build(template, PoolOf(template), transform.position, spare: true)?.gameObject.SetActive(false);
     }
 
     /// <summary>Creates at most one figure.</summary>
@@ -102,13 +102,14 @@ public sealed class Spawner : Component
     }
 
     /// <summary>A new figure from <paramref name="template"/>, remembered by its pool as made; null for a template without pixels.</summary>
-    private PooledFigure? Build(Func<Runtime, SceneObject> template, FigurePool pool, Vector3 position)
+    private PooledFigure? Build(Func<Runtime, SceneObject> template, FigurePool pool, Vector3 position, bool spare = false)
     {
         SceneObject figure = template(runtime);
         figure.transform.position = position;
         PixelValues? values = figure.GetComponent<PixelValues>();
         if (values is null) return null;
-        values.random = new Random(random.Next());
+        // A spare is seeded by its place in the pool, so that having spares does not move where figures appear.
+        values.random = new Random(spare ? pool.count : random.Next());
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);
