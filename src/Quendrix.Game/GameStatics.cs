@@ -13,6 +13,7 @@ internal static class GameStatics
         Values.ResetToProcessStart();
         ValueScript.ResetToProcessStart();
         SA.Hide.ResetToProcessStart();
+        SaveTiming.ResetToProcessStart();
         Initialize.ResetToProcessStart();
         LoadScript.ResetToProcessStart();
         Fade.ResetToProcessStart();
@@ -33,5 +34,13 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        SA_Screenshots.ResetToProcessStart();
+        DeveloperOnly.scr = null;
+        Config.Developer.Choose(true);
+        StageScript.scr = null;
+        LevelFillBar.fillBar = null;
+        Config.DesignVersion.Choose([]);
+        Resources.ResetToProcessStart();
+        UIGradient.ResetToProcessStart();
     }
 }
