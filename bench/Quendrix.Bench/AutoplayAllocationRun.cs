@@ -52,7 +52,7 @@ internal static class AutoplayAllocationRun
                 $"frames {frames} after {WarmUpFrames} of warm-up: {(double)total / frames:F1} B per frame, " +
                 $"{allocatingFrames} frames allocated, worst {worst} B (frame {worstFrame}); " +
                 $"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; " +
-                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, figures built {(Spawner.scr?.pixel.Count ?? 0) - madeBefore} " +
+                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, figures shown for the first time {(Spawner.scr?.pixel.Count ?? 0) - madeBefore} " +
                 $"(now {Spawner.scr?.pixel.Count ?? 0}), frames with pixels in flight {flightFrames}"));
             Console.WriteLine(QuendrixGame.Summary(runtime));
             return 0;
