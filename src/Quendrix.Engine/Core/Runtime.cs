@@ -58,6 +58,7 @@ public sealed class Runtime
         persistentScene = new Scene(-1, "Survivors") { isActivated = true };
         activeScene = new Scene(-1, "Empty") { isActivated = true };
         sceneForNewObjects = activeScene;
+        canvases = new CanvasLayout(this);
         ui = new EventSystem(this);
         _current = this;
         PhysicsWorld.For(this);
@@ -75,6 +76,7 @@ public sealed class Runtime
     public TimedCalls timedCalls { get; }
     public RoutineScheduler routines { get; }
     public InputState input { get; }
+    public CanvasLayout canvases { get; }
     public EventSystem ui { get; }
     public Screen screen { get; } = new();
 

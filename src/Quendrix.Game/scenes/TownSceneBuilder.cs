@@ -49,6 +49,7 @@ internal static class TownSceneBuilder
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        player.developerKeys = options.developer;
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero);
 
