@@ -12,6 +12,7 @@ internal static class GameStatics
     {
         Values.ResetToProcessStart();
         ValueScript.ResetToProcessStart();
+        ResourceTally.ResetToProcessStart();
         SA.Hide.ResetToProcessStart();
         Initialize.ResetToProcessStart();
         LoadScript.ResetToProcessStart();

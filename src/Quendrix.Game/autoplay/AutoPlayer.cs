@@ -48,12 +48,14 @@ public sealed class AutoPlayer : IInputSource
     private Vector3 _lastPosition;
     private readonly HashSet<InHouseScript> _visited = new();
     private readonly TownHouses _houses;
+    private readonly ResourceErrand _resources;
     private int _idleFrames;
 
     public AutoPlayer(Runtime runtime)
     {
         _runtime = runtime;
         _houses = new TownHouses(runtime);
+        _resources = new ResourceErrand(runtime);
     }
 
     /// <summary>What the finger is doing, for tools and tests.</summary>
@@ -117,7 +119,8 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (Furnish(me) || Build(me)) return;
+        if (ResourceErrand.Working(player) && WorkResources(player, me)) return;
+        if (Furnish(me) || Build(me) || WorkResources(player, me)) return;
 
         if (_figuresSinceSale >= FiguresBetweenSales && ValueScript.material > 0 && !_houses.AnyWork() && FindSellPad(out _sellPad))
         {
@@ -133,6 +136,21 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
         SteerAlongPath(me, nearest.transform.position, "walking to a figure");
+    }
+
+    private bool WorkResources(PlayerScript player, Vector3 me)
+    {
+        switch (_resources.Next(player, me, out Vector3 goal))
+        {
+            case ResourceErrand.Step.Work:
+                Release(player.tree is not null ? "sawing" : "breaking a stone");
+                return true;
+            case ResourceErrand.Step.Walk:
+                SteerAlongPath(me, goal, "walking to a tree, a stone or its pieces");
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Inside a finished house whose furniture it can pay for: tap the furniture button, then go back out.</summary>

@@ -33,6 +33,7 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
+        int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
@@ -48,8 +49,10 @@ internal static class TownSceneBuilder
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        if (options.switches.saw) SawBuilder.Build(player);
+        if (options.switches.pickAxe) PickAxeBuilder.Build(player);
         PickupCounterBuilder.Build(player.transform);
-        SpawnerBuilder.Build(runtime, Vector3.Zero);
+        SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
         TownUi ui = TownCanvases.Build(runtime);
         HudBuilder.Build(ui.hud);
