@@ -119,7 +119,6 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (ResourceErrand.Working(player) && WorkResources(player, me)) return;
         if (Furnish(me) || Build(me) || WorkResources(player, me)) return;
 
         if (_figuresSinceSale >= FiguresBetweenSales && ValueScript.material > 0 && !_houses.AnyWork() && FindSellPad(out _sellPad))
@@ -143,7 +142,7 @@ public sealed class AutoPlayer : IInputSource
         switch (_resources.Next(player, me, out Vector3 goal))
         {
             case ResourceErrand.Step.Work:
-                Release(player.tree is not null ? "sawing" : "breaking a stone");
+                Release(player.tree is not null ? "sawing" : player.stone is not null ? "breaking a stone" : "waiting for a tree to fall");
                 return true;
             case ResourceErrand.Step.Walk:
                 SteerAlongPath(me, goal, "walking to a tree, a stone or its pieces");

@@ -50,7 +50,9 @@ internal static class TownSceneBuilder
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
         if (options.switches.saw) SawBuilder.Build(player);
-        if (options.switches.pickAxe) PickAxeBuilder.Build(player);
+        else if (options.switches.pickAxe) PickAxeBuilder.Build(player);
+        // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
+        if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 

@@ -16,7 +16,7 @@ internal static class BendingTreeBuilder
 {
     public const string Tag = "Stickman";
     public const float Height = 3.6f;
-    private const float Lean = 0.9f;
+    private const float Lean = 1.3f;
     private const float TrunkBlock = 0.42f;
     private const float LeafBlock = 0.5f;
     private const float CrownBase = 2.0f;

@@ -13,21 +13,28 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 /// <remarks>
 /// A tree takes 100 frames of sawing and a stone five strikes of 0.7 s; with the walks between them and to the
-/// first house, a log of 120 and a stone piece of 160 let the first house (about 51,000 material) be finished in
+/// first house, a log of 120 and a stone piece of 200 let the first house (about 51,000 material) be finished in
 /// about four minutes of play.
 /// </remarks>
 internal static class ResourceFieldBuilder
 {
     public const int LogValue = 120;
-    public const int StonePieceValue = 160;
+    public const int StonePieceValue = 200;
 
-    /// <summary>Two clearings of six spots, south-west and south-east of the centre.</summary>
+    // Paths keep the character's body (radius 0.38) off the corners of a tree's or stone's box.
+    private const float TreeClearance = 1f;
+    private const float StoneClearance = 1.3f;
+
+    /// <summary>
+    /// Two clearings of six spots, south-west and south-east of the centre, in two rows set off from each other, so
+    /// that from the camera's side no tree stands in front of the one being worked.
+    /// </summary>
     public static readonly Vector3[] Clearings =
     {
-        new(-16.5f, 0, -29f), new(-12f, 0, -28.5f), new(-7.5f, 0, -29.5f),
-        new(-16f, 0, -34.5f), new(-11.5f, 0, -35f), new(-7f, 0, -34f),
-        new(8.5f, 0, -29.5f), new(13f, 0, -28.5f), new(17.5f, 0, -29f),
-        new(8f, 0, -34f), new(12.5f, 0, -35f), new(17f, 0, -34.5f),
+        new(-17f, 0, -28.5f), new(-12.5f, 0, -28.5f), new(-8f, 0, -28.5f),
+        new(-14.75f, 0, -35.5f), new(-10.25f, 0, -35.5f), new(-5.75f, 0, -35.5f),
+        new(8f, 0, -28.5f), new(12.5f, 0, -28.5f), new(17f, 0, -28.5f),
+        new(6f, 0, -35.5f), new(10.5f, 0, -35.5f), new(15f, 0, -35.5f),
     };
 
     /// <summary>Bending trees beside the streets near the centre and one south of the ring.</summary>
@@ -54,16 +61,17 @@ internal static class ResourceFieldBuilder
         for (int i = 0; i < Clearings.Length; i++)
         {
             Vector3 at = Clearings[i];
-            float yaw = (i * 137f) % 360f;
+            // Trees fall toward their own +z: turned at most a quarter either way, they fall away from the camera.
+            float yaw = (i * 47f) % 180f - 90f;
             if (switches.saw)
             {
                 regrowth.Add(SawTreeBuilder.Build(f, at, yaw, LogValue));
-                obstacles.Add(NavShape.Circle(at, 0.45f));
+                obstacles.Add(NavShape.Circle(at, TreeClearance));
             }
             else
             {
                 regrowth.Add(StoneBuilder.Build(f, at, yaw, StonePieceValue));
-                obstacles.Add(NavShape.Circle(at, 0.8f));
+                obstacles.Add(NavShape.Circle(at, StoneClearance));
             }
         }
         return 0;

@@ -31,10 +31,10 @@ internal static class SawBuilder
         Transform torso = player.transform.Find("Model")!.Find("Hips")!.Find("Torso")!;
         Transform saw = Joint(torso, Name, RestPosition);
         saw.localRotation = MathUtil.Euler(RestAngles);
-        Cube(saw, "Grip", Grip, new Vector3(0f, 0f, -0.1f), new Vector3(0.09f, 0.17f, 0.17f));
+        Cube(saw, "Grip", Grip, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.2f, 0.2f));
         Transform blade = Joint(saw, Blade, Vector3.Zero);
-        Cube(blade, "Sheet", Steel, new Vector3(0f, 0f, 0.3f), new Vector3(0.02f, 0.17f, 0.5f));
-        Cube(blade, "Teeth", Teeth, new Vector3(0f, -0.095f, 0.3f), new Vector3(0.024f, 0.03f, 0.5f));
+        Cube(blade, "Sheet", Steel, new Vector3(0f, 0f, 0.4f), new Vector3(0.025f, 0.22f, 0.7f));
+        Cube(blade, "Teeth", Teeth, new Vector3(0f, -0.12f, 0.4f), new Vector3(0.03f, 0.04f, 0.7f));
         player.psSaw = Sawdust(blade);
         SawScript tool = saw.gameObject.AddComponent(new SawScript
         {
@@ -50,7 +50,7 @@ internal static class SawBuilder
     private static ParticleEmitter Sawdust(Transform blade)
     {
         var obj = new SceneObject(blade.gameObject.runtime, "SawEffect", blade);
-        obj.transform.localPosition = new Vector3(0f, -0.1f, 0.3f);
+        obj.transform.localPosition = new Vector3(0f, -0.12f, 0.45f);
         obj.transform.localRotation = MathUtil.Euler(90f, 0f, 0f);
         return obj.AddComponent(new ParticleEmitter
         {
