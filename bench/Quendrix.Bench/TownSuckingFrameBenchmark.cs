@@ -1,10 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quendrix.Engine.Core;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
-using Quendrix.Game;
-using Quendrix.Game.Autoplay;
-using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Bench;
 
@@ -15,31 +10,27 @@ namespace Quendrix.Bench;
 [MemoryDiagnoser]
 public class TownSuckingFrameBenchmark
 {
-    private Runtime _runtime = null!;
-    private string _dataDir = null!;
+    private LiveTown _town = null!;
     private RenderRegistry _registry = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        QuendrixGame.ResetProcessState();
-        _dataDir = Directory.CreateTempSubdirectory("quendrix-bench-").FullName;
-        _runtime = QuendrixGame.Create(new PlatformServices { persistentDataPath = _dataDir });
-        _runtime.input.source = new AutoPlayer(_runtime);
-        _registry = RenderRegistry.For(_runtime);
-        for (int i = 0; i < 900; i++) Frame();
-        if (PlayerScript.scr is null) throw new InvalidOperationException("The town did not take over.");
+        _town = new LiveTown();
+        _registry = RenderRegistry.For(_town.runtime);
+        _town.Start();
+        _town.WarmUp(900);
     }
 
     [Benchmark]
     public float Frame()
     {
-        _runtime.Step(1f / 60f);
+        _town.Step();
         float sum = 0;
         foreach (MeshRenderer r in _registry.renderers) sum += r.transform.localToWorld.M41;
         return sum;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_dataDir, true);
+    public void Cleanup() => _town.Dispose();
 }

@@ -25,14 +25,31 @@ internal sealed record HostOptions
     /// <summary>Start in the gallery scene instead of <see cref="Scene"/>, without going through start-up.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Start in the UI gallery of the configured design, without going through start-up.</summary>
+    public bool UiGallery { get; init; }
+
     /// <summary>The scene the runtime is started in.</summary>
-    public int StartScene => Gallery ? QuendrixGame.GalleryScene : Scene;
+    public int StartScene => UiGallery ? QuendrixGame.UiGalleryScene : Gallery ? QuendrixGame.GalleryScene : Scene;
 
     /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
     public string? AudioOutPath { get; init; }
 
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
+    public string? UiDumpPath { get; init; }
+    /// <summary>A save file to decode and print instead of running the game.</summary>
+    public string? ReadSavePath { get; init; }
+
+    /// <summary>Print the summary line with a "stats" object of frame times, allocation, saves and start-up times.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The window runs without its frame cap and vertical sync, as fast as it can draw (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>4× multisampling forced on or off; none lets the window choose by the renderer it gets.</summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
     public GameOptions Game { get; init; } = GameOptions.Default;

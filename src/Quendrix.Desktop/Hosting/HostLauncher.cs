@@ -6,6 +6,7 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -21,6 +22,7 @@ internal static class HostLauncher
             error.WriteLine(outcome.Error);
             return ExitCodes.Failure;
         }
+        if (options.ReadSavePath is string savePath) return SaveFilePrinter.Print(savePath, output, error);
         if (!options.Headless && DisplayCheck.Problem(environment) is string noWindow)
         {
             error.WriteLine(noWindow);
@@ -36,9 +38,10 @@ internal static class HostLauncher
             IInputSource? autoplayer = QuendrixGame.Autoplayer(runtime, options.Game);
             // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
+            using var stop = new StopSignals();
             return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer)
-                : WindowHost.Run(runtime, options, recording, autoplayer);
+                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop, options.UiDumpPath)
+                : WindowHost.Run(runtime, options, recording, autoplayer, output, stop);
         }
         catch (HostStartException e)
         {
@@ -54,6 +57,8 @@ internal static class HostLauncher
         }
         finally
         {
+            // After a failure too: a save already handed to the writer is finished, not cut off.
+            SA.Hide.WaitForSaves();
             services?.Dispose();
         }
     }

@@ -4,7 +4,7 @@ namespace Quendrix.Desktop.Rendering;
 /// One engine mesh on the GPU, a part per sub-mesh. A new version with the same triangles (a mesh deformed by its
 /// blend shapes) only refills the vertex buffers; other changes upload it anew.
 /// </summary>
-internal sealed class GpuMesh : IDisposable
+internal sealed class GpuMesh : IGpuResource
 {
     private GpuMeshPart[] _parts = [];
     private int _uploadedTopology = -1;

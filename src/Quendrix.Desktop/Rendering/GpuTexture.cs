@@ -4,7 +4,7 @@ using EngineTexture = Quendrix.Engine.Rendering.Texture;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>A game picture on the GPU; its pixels are converted to bytes, top row first as raylib expects.</summary>
-internal sealed class GpuTexture : IDisposable
+internal sealed class GpuTexture : IGpuResource
 {
     private readonly byte[] _bytes;
 

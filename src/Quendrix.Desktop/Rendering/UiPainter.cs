@@ -19,7 +19,7 @@ internal sealed class UiPainter : IDisposable
     private const int SweepInterval = 300;
 
     private readonly UiFonts _fonts;
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuCache<Quendrix.Engine.Rendering.Texture, GpuTexture> _textures = new(static picture => new GpuTexture(picture));
     private readonly Dictionary<UIText, PreparedText> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] _fan = new Vector2[RoundedRectangle.MaxPoints];
     private long _frame;

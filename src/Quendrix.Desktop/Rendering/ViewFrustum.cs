@@ -43,10 +43,32 @@ internal sealed class ViewFrustum
         return true;
     }
 
+    /// <summary>Where a world-space axis-aligned box lies: wholly outside, wholly inside or cut by a plane (conservative like <see cref="Intersects"/>).</summary>
+    public Containment Classify(Vector3 centre, Vector3 halfSize)
+    {
+        bool cut = false;
+        for (int i = 0; i < _planes.Length; i++)
+        {
+            Plane p = _planes[i];
+            float distance = Vector3.Dot(p.Normal, centre) + p.D;
+            float reach = Vector3.Dot(Vector3.Abs(p.Normal), halfSize);
+            if (distance < -reach) return Containment.Outside;
+            if (distance < reach) cut = true;
+        }
+        return cut ? Containment.Cut : Containment.Inside;
+    }
+
     // Points on the inner side have a positive distance.
     private static Plane Through(Vector3 point, Vector3 inwardNormal)
     {
         Vector3 n = Vector3.Normalize(inwardNormal);
         return new Plane(n, -Vector3.Dot(n, point));
     }
+}
+
+internal enum Containment
+{
+    Outside,
+    Cut,
+    Inside,
 }

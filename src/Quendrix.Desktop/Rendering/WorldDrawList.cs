@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using EngineColor = Quendrix.Engine.Math.Color;
@@ -9,12 +10,16 @@ namespace Quendrix.Desktop.Rendering;
 /// What the camera sees this frame, sorted for drawing and independent of the GPU: opaque instances batched per
 /// sub-mesh, see-through ones queued by depth, world canvases from back to front. Renderers, particles and
 /// canvases outside the view volume are left out. Each instance carries its colour in its transform (see
-/// <see cref="LitShader"/>).
+/// <see cref="LitShader"/>). Renderers are gathered per root (<see cref="FigureGroup"/>) and culled a figure at a
+/// time; what each derives from its world matrix is kept on it until its transform moves (<see cref="RendererPlacement"/>).
 /// </summary>
 internal sealed class WorldDrawList
 {
     private readonly ViewFrustum _frustum = new();
     private readonly List<WorldCanvasItem> _canvases = new();
+    private readonly Dictionary<Transform, FigureGroup> _groups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<FigureGroup> _gathered = new();
+    private long _collection;
     private Vector3 _eye, _ahead;
 
     public InstanceBatches Opaque { get; } = new();
@@ -38,18 +43,22 @@ internal sealed class WorldDrawList
         _ahead = view.forward;
         _frustum.Set(_eye, view.right, view.up, _ahead, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
 
+        _collection++;
+        _gathered.Clear();
         List<MeshRenderer> renderers = registry.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            AddRenderer(r, r.mesh);
+            Gather(r, r.mesh);
         }
         List<SkinnedMeshRenderer> skinned = registry.skinnedRenderers;
         for (int i = 0; i < skinned.Count; i++)
         {
             SkinnedMeshRenderer r = skinned[i];
-            AddRenderer(r, r.MeshToDraw());
+            Gather(r, r.MeshToDraw());
         }
+        RetireUngathered();
+        for (int i = 0; i < _gathered.Count; i++) AddGroup(_gathered[i]);
         List<ParticleEmitter> emitters = registry.emitters;
         for (int i = 0; i < emitters.Count; i++) AddParticles(emitters[i]);
         IReadOnlyList<Canvas> canvases = ui.WorldCanvases();
@@ -73,44 +82,83 @@ internal sealed class WorldDrawList
         instance.M44 = System.Math.Clamp(color.a, 0f, 1f) + (unlit ? 2f : 0f);
     }
 
-    private void AddRenderer(Renderer renderer, Mesh? mesh)
+    private void Gather(Renderer renderer, Mesh? mesh)
     {
         if (mesh is null || mesh.triangles.Length == 0) return;
-        Matrix4x4 localToWorld = renderer.transform.localToWorld;
-        Vector3 centre = (mesh.boundsMin + mesh.boundsMax) * 0.5f;
-        if (!_frustum.Intersects(centre, (mesh.boundsMax - mesh.boundsMin) * 0.5f, localToWorld))
+        RendererPlacement placement = RendererPlacement.For(renderer);
+        Transform transform = renderer.transform;
+        placement.Update(transform, mesh);
+        Transform root = transform.root;
+        FigureGroup? group = placement.group;
+        if (group is null || group.retired || !ReferenceEquals(group.root, root))
         {
-            Culled++;
+            if (!_groups.TryGetValue(root, out group))
+            {
+                group = new FigureGroup(root);
+                _groups.Add(root, group);
+            }
+            placement.group = group;
+        }
+        if (group.frame != _collection)
+        {
+            group.Begin(_collection);
+            _gathered.Add(group);
+        }
+        group.Add(placement);
+    }
+
+    // Roots without a renderer this frame (a figure destroyed or hidden) are forgotten, so nothing keeps them alive.
+    private void RetireUngathered()
+    {
+        foreach (KeyValuePair<Transform, FigureGroup> entry in _groups)
+        {
+            if (entry.Value.frame == _collection) continue;
+            entry.Value.retired = true;
+            entry.Value.members.Clear();
+            _groups.Remove(entry.Key);
+        }
+    }
+
+    private void AddGroup(FigureGroup group)
+    {
+        List<RendererPlacement> members = group.members;
+        Containment where = _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
+        if (where == Containment.Outside)
+        {
+            Culled += members.Count;
             return;
         }
-        bool mirrored = localToWorld.GetDeterminant() < 0f;
-        Matrix4x4 placed = GlSpace.ToRaylib(GlSpace.Model(localToWorld));
-        Mesh drawn = mesh;
-        if (!mirrored && ReferenceEquals(mesh, Primitives.Cube))
+        for (int i = 0; i < members.Count; i++)
         {
-            drawn = CubeOctants.For(_eye - localToWorld.Translation,
-                new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13),
-                new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33));
+            RendererPlacement placement = members[i];
+            if (where == Containment.Cut && _frustum.Classify(placement.centre, placement.halfSize) == Containment.Outside)
+            {
+                Culled++;
+                continue;
+            }
+            AddRenderer(placement);
+        }
+    }
+
+    private void AddRenderer(RendererPlacement placement)
+    {
+        Renderer renderer = placement.renderer;
+        Mesh mesh = placement.mesh!;
+        Mesh drawn = mesh;
+        if (!placement.mirrored && ReferenceEquals(mesh, Primitives.Cube))
+        {
+            drawn = CubeOctants.For(_eye - placement.origin, placement.axisX, placement.axisY, placement.axisZ);
         }
         int parts = System.Math.Min(mesh.subMeshCount, renderer.materialCount);
-        float depth = float.NaN;
         for (int s = 0; s < parts; s++)
         {
             Material? material = renderer.GetSharedMaterial(s);
             if (material is null || material.color.a <= 0.002f || mesh.GetSubMesh(s).indexCount == 0) continue;
-            Matrix4x4 instance = placed;
+            Matrix4x4 instance = placement.placed;
             Pack(ref instance, material.color, material.unlit);
-            var key = new DrawKey(drawn, s, mirrored);
-            if (material.transparent)
-            {
-                if (float.IsNaN(depth)) depth = Depth(Vector3.Transform(centre, localToWorld));
-                Transparent.Add(key, instance, depth);
-            }
-            else
-            {
-                Opaque.Add(key, instance);
-            }
+            var key = new DrawKey(drawn, s, placement.mirrored);
+            if (material.transparent) Transparent.Add(key, instance, Depth(placement.centre));
+            else Opaque.Add(key, instance);
         }
     }
 

@@ -61,7 +61,7 @@ internal static class ClipEvents
             }
             catch (Exception e) when (!animator.runtime.rethrowHookExceptions)
             {
-                Log.Error($"Unhandled error in animation event '{method}' of {c.GetType().Name} on '{c.gameObject.name}': {e}");
+                Runtime.LogHookFailure(c, e, $"animation event '{method}'");
             }
         }
     }

@@ -255,8 +255,11 @@ public sealed class Runtime
         }
     }
 
-    internal static void LogHookFailure(Component c, Exception e) =>
-        Log.Error($"Unhandled error in {c.GetType().Name} on '{c.gameObject.name}': {e}");
+    /// <summary>The one message for a hook, timed call, routine, contact report or clip event that threw; <paramref name="what"/> names a clip event.</summary>
+    internal static void LogHookFailure(Component c, Exception e, string? what = null) =>
+        Log.Error(what is null
+            ? $"Unhandled error in {c.GetType().Name} on '{c.gameObject.name}': {e}"
+            : $"Unhandled error in {what} of {c.GetType().Name} on '{c.gameObject.name}': {e}");
 
     private void EndOfFrame()
     {

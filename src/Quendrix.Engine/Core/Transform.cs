@@ -5,7 +5,8 @@ namespace Quendrix.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and its ordered children.
-/// The world matrix is cached and recomputed lazily after a change of this node or an ancestor.
+/// The world matrix is cached and recomputed lazily after a change of this node or an ancestor; <see cref="version"/>
+/// tells readers that keep something derived from it (a host's draw list) when to derive it again.
 /// </summary>
 public sealed class Transform
 {
@@ -16,6 +17,7 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _local = Matrix4x4.Identity;
     private bool _localDirty = true;
+    private int _version;
     internal readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -23,6 +25,23 @@ public sealed class Transform
     public SceneObject gameObject { get; }
     public Transform? parent { get; internal set; }
     public int childCount => children.Count;
+
+    /// <summary>
+    /// Changes whenever <see cref="localToWorld"/> may have changed: this node moved, was reparented, or an ancestor
+    /// moved. Equal versions mean the same world matrix.
+    /// </summary>
+    public int version => _version;
+
+    /// <summary>The topmost ancestor (this node for a root).</summary>
+    public Transform root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
     public Transform GetChild(int index) => children[index];
 
     public Vector3 localPosition
@@ -175,10 +194,12 @@ public sealed class Transform
 
     // A clean node has clean ancestors (computing it computed them), so a dirty node has only
     // dirty descendants and the walk can stop there.
+    // A node already dirty has had its version moved on since it was last read, so one step per clean spell is enough.
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        _version++;
         foreach (Transform child in children) child.MarkDirty();
     }
 }

@@ -84,7 +84,7 @@ internal sealed class TriggerContacts
             }
             catch (Exception e) when (!runtime.rethrowHookExceptions)
             {
-                Log.Error($"Unhandled error in {c.GetType().Name} on '{c.gameObject.name}': {e}");
+                Runtime.LogHookFailure(c, e);
             }
         }
     }

@@ -7,12 +7,13 @@ namespace Quendrix.Engine.Platform;
 public sealed class PlatformServices
 {
     /// <summary>Per-application writable folder (the save file lives here).</summary>
-    public string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Quendrix");
+    public string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), DefaultProductName);
 
     /// <summary>The application's own data folder.</summary>
     public string dataPath { get; set; } = AppContext.BaseDirectory;
 
-    public string productName { get; set; } = "Quendrix";
+    /// <summary>The application's name; hosts set their own, the default is the running program's name.</summary>
+    public string productName { get; set; } = DefaultProductName;
     public string version { get; set; } = "1.0";
     public DeviceProfile device { get; set; } = DeviceProfile.Desktop(8192);
 
@@ -22,7 +23,12 @@ public sealed class PlatformServices
     public IAlertDialog? alert { get; set; }
     public IWebBrowser browser { get; set; } = new NoBrowser();
 
+    /// <summary>Without a window there is no picture: the default takes none.</summary>
+    public IScreenCapture screenCapture { get; set; } = new NoScreenCapture();
+
     public LightingSettings lighting { get; } = new();
+
+    private static string DefaultProductName => AppDomain.CurrentDomain.FriendlyName;
     public QualitySettings quality { get; } = new();
 
     private sealed class NoVibrator : IVibrator
@@ -43,5 +49,10 @@ public sealed class PlatformServices
     private sealed class NoBrowser : IWebBrowser
     {
         public void Open(string url) { }
+    }
+
+    private sealed class NoScreenCapture : IScreenCapture
+    {
+        public void CaptureToPng(string path) { }
     }
 }

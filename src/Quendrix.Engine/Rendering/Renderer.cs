@@ -52,6 +52,9 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>What the host keeps for this renderer between frames to draw it again cheaply; the engine never reads it.</summary>
+    public object? hostState { get; set; }
+
     /// <summary>The number of material slots.</summary>
     public int materialCount => _materials.Length;
 

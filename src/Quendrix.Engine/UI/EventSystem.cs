@@ -115,6 +115,13 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>The click handler a press and release at <paramref name="screenPoint"/> would reach; none over no UI or one that takes no clicks.</summary>
+    public IPointerClickHandler? ClickHandlerAt(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, _hits);
+        return Find<IPointerClickHandler>(_hits.Count > 0 ? _hits[0].gameObject : null);
+    }
+
     public bool IsPointOverUI(Vector2 screenPoint)
     {
         RaycastAll(screenPoint, _hits);

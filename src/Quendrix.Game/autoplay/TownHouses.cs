@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using StandardAssets;
 
 namespace Quendrix.Game.Autoplay;
 
@@ -43,16 +42,15 @@ internal sealed class TownHouses
         return best;
     }
 
-    public HouseNewScript? NearestToFurnish(Vector3 from, int material, HashSet<InHouseScript> visited)
+    /// <summary>The nearest finished house whose furniture is not bought and costs at most <paramref name="material"/>.</summary>
+    public HouseNewScript? NearestToFurnish(Vector3 from, int material)
     {
         Refresh();
         HouseNewScript? best = null;
         float bestDistance = float.MaxValue;
         foreach (HouseNewScript house in _houses)
         {
-            if (!IsFinished(house) || house.furnitureCosts > material || IsFurnished(house)) continue;
-            InHouseScript? interior = house.GetComponentInChildren<InHouseScript>();
-            if (interior is null || visited.Contains(interior)) continue;
+            if (!house.isFinished || house.isFurnished || house.furnitureCosts > material || Interior(house) is null) continue;
             float d = Vector3.DistanceSquared(house.transform.position, from);
             if (d < bestDistance)
             {
@@ -63,6 +61,24 @@ internal sealed class TownHouses
         return best;
     }
 
+    /// <summary>
+    /// The interior the character is in: the first it has entered, or else that of a finished house whose outline
+    /// holds <paramref name="at"/> (a house finished round the character counts it in only a moment later).
+    /// </summary>
+    public InHouseScript? InteriorAround(Vector3 at)
+    {
+        if (InHouseScript.inHouse.Count > 0) return InHouseScript.inHouse[0];
+        Refresh();
+        foreach (HouseNewScript house in _houses)
+        {
+            if (!house.isFinished || Interior(house) is not { } interior) continue;
+            if (!Doorway.Of(interior).Clear(at, 0f)) return interior;
+        }
+        return null;
+    }
+
+    public static InHouseScript? Interior(HouseNewScript house) => house.GetComponentInChildren<InHouseScript>();
+
     private void Refresh()
     {
         if (_scene == _runtime.activeScene) return;
@@ -72,10 +88,5 @@ internal sealed class TownHouses
     }
 
     private static bool IsBuildable(HouseNewScript house) =>
-        house.isAlive && house.gameObject.activeInHierarchy && house.build is { } site && site.gameObject.activeInHierarchy && !IsFinished(house);
-
-    public static bool IsFinished(HouseNewScript house) => house.objDone is { } done && done.activeSelf && house.gameObject.activeInHierarchy;
-
-    private static bool IsFurnished(HouseNewScript house) =>
-        Values.furniture is { } furniture && furniture.TryGetValue(house.houseName, out bool bought) && bought;
+        house.isAlive && house.gameObject.activeInHierarchy && house.build is { } site && site.gameObject.activeInHierarchy && !house.isFinished;
 }

@@ -69,6 +69,7 @@ public sealed class Initialize : Component
         try
         {
             SA.Hide.Load();
+            SA.Hide.ApplySound();
             SA.Hide.IsHapticAvailable();
             SA.Hide.ShowPrivacyPolicy();
             SA.Hide.Save();

@@ -8,16 +8,14 @@ public sealed class HouseChecker : Component
     public readonly List<HouseNewScript> houses = new();
 
     /// <summary>
-    /// Reveals the house after every finished one. A house counts as finished when its finished model is shown,
-    /// which only the upgrade does; asking the site instead would stall the chain in direct building, whose
-    /// sites never report complete.
+    /// Reveals the house after every finished one. The house's own word counts, which only the upgrade gives;
+    /// asking the site instead would stall the chain in direct building, whose sites never report complete.
     /// </summary>
     public void Check()
     {
         for (int i = 0; i < houses.Count - 1; i++)
         {
-            SceneObject? done = houses[i].objDone;
-            if (done is not null && done.activeSelf) houses[i + 1].gameObject.SetActive(true);
+            if (houses[i].isFinished) houses[i + 1].gameObject.SetActive(true);
         }
     }
 }

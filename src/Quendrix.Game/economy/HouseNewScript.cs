@@ -26,6 +26,12 @@ public sealed class HouseNewScript : Component
 
     public string houseName => build?.houseName ?? "";
 
+    /// <summary>The site is done and the finished house stands, whether built in this run or restored.</summary>
+    public bool isFinished { get; private set; }
+
+    /// <summary>Its furniture is bought and shown.</summary>
+    public bool isFurnished { get; private set; }
+
     protected override void OnCreated()
     {
         // The obstacle may sit in the finished model, hidden at creation.
@@ -59,6 +65,7 @@ public sealed class HouseNewScript : Component
         if (build is not null && build.gameObject != gameObject) build.gameObject.SetActive(false);
         objBaustelle?.SetActive(false);
         objDone?.SetActive(true);
+        isFinished = true;
         GetComponentInParent<HouseChecker>()?.Check();
         if (!n) return;
         if (GameManager.scr is { } manager && manager.house == this) manager.tutScript?.SetActive(false);
@@ -93,6 +100,7 @@ public sealed class HouseNewScript : Component
 
     private void ShowFurniture()
     {
+        isFurnished = true;
         if (objFurniture is null) return;
         objFurniture.SetActive(true);
         objFurniture.GetComponent<Animator>()?.Play("Bounce", 0, 0f);

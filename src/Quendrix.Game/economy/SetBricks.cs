@@ -28,8 +28,8 @@ public sealed class SetBricks : Component
 
     protected override void OnStarted() => SetActiv();
 
-    // Only its own entry: a stack that goes while another stays must not take the other out of step.
-    protected override void OnDestroyed() => setBricks.Remove(this);
+    // Stacks go with their scene, so a destroyed one empties the whole registry for the next scene's stacks.
+    protected override void OnDestroyed() => setBricks.Clear();
 
     internal static void ResetToProcessStart() => setBricks.Clear();
 }

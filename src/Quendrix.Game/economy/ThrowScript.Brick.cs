@@ -54,7 +54,7 @@ public sealed partial class ThrowScript
             c = target.position;
             fromRot = startRotation;
             endRot = target.rotation;
-            flying.localScale = target.lossyScale;
+            flying.localScale = target.localScale;
             b = new Vector3((a.X + c.X) * 0.5f, c.Y + height, (a.Z + c.Z) * 0.5f);
             t = 0f;
             activ = true;

@@ -45,15 +45,21 @@ public sealed class ValueScript : Component
     /// <summary>The sum of every gain since the process started, for run summaries.</summary>
     public static long materialGained { get; private set; }
 
+    /// <summary>The sum of every spending in play since the process started, at what it took from the stock, for run summaries.</summary>
+    public static long materialSpent { get; private set; }
+
     public static int material
     {
         get => _material;
         set
         {
+            int before = _material;
             _material = value;
             if (!InGameScene()) return;
             // A purchase dearer than the stock leaves nothing rather than a debt; the brick purchase relies on it.
             if (_material < 0) _material = 0;
+            if (_material < before) materialSpent += before - _material;
+            SA.Hide.unsavedChange = true;
             if (SetBricks.setBricks.Count > 0) SetBricks.setBricks[0].SetActiv();
             ValueScript? counter = scr;
             if (counter is null) return;
@@ -112,6 +118,7 @@ public sealed class ValueScript : Component
         scr = null;
         _material = 0;
         materialGained = 0;
+        materialSpent = 0;
         gainShown = ShowGain;
         spendingMade = ResizeTank;
         SetBricks.ResetToProcessStart();

@@ -36,10 +36,6 @@ public sealed partial class SoundManager : Component
     // out, still gives every type its own clips and waiting time.
     private Sounds?[] _entry = Array.Empty<Sounds?>();
 
-    // A delayed play holds its type until it sounds; otherwise a caller asking every frame with a delay
-    // would get every one of its requests played once the delay is over.
-    private bool[] _delayed = Array.Empty<bool>();
-
     /// <summary>Asks for one play of <paramref name="sound"/>; dropped while the type waits, while sound is off, or before the manager has started.</summary>
     public static void PlaySound(SoundType sound, float volume, float pitch, float delay)
     {
@@ -48,7 +44,6 @@ public sealed partial class SoundManager : Component
         if (manager is null || !manager.LetsThrough(sound)) return;
         if (delay != 0f)
         {
-            manager._delayed[(int)sound] = true;
             manager.StartRoutine(manager.SoundDelay(sound, volume, delay, pitch));
             return;
         }
@@ -79,7 +74,6 @@ public sealed partial class SoundManager : Component
         t = new float[TypeCount];
         canPlay = new bool[TypeCount];
         fade = new bool[TypeCount];
-        _delayed = new bool[TypeCount];
         CreateAudioScource();
     }
 
@@ -89,9 +83,6 @@ public sealed partial class SoundManager : Component
         SetTime(delta);
         FadeSoundOut(delta);
     }
-
-    // Hiding the manager ends its routines, so a delayed play that was waiting will never come.
-    protected override void OnDisabled() => Array.Clear(_delayed);
 
     protected override void OnDestroyed()
     {
@@ -103,7 +94,7 @@ public sealed partial class SoundManager : Component
     private bool LetsThrough(SoundType sound)
     {
         int i = (int)sound;
-        return (uint)i < (uint)canPlay.Length && canPlay[i] && !_delayed[i];
+        return (uint)i < (uint)canPlay.Length && canPlay[i];
     }
 
     private void _PlaySound(SoundType sound, float volume, float pitch)
@@ -121,8 +112,8 @@ public sealed partial class SoundManager : Component
 
     private IEnumerator<Wait> SoundDelay(SoundType sound, float volume, float delay, float pitch)
     {
+        // The type stays open while this waits, so every delayed request made meanwhile gets its own play.
         yield return Wait.Seconds(delay);
-        _delayed[(int)sound] = false;
         // The player may have switched sound off while the play was waiting.
         if (Values.soundOn) _PlaySound(sound, volume, pitch);
     }

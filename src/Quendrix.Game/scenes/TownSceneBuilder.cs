@@ -20,6 +20,7 @@ internal static class TownSceneBuilder
     public static void Build(Runtime runtime, GameOptions options)
     {
         SceneCommon.StartupObject(runtime);
+        SceneCommon.DesignResources(runtime);
 
         var settings = new SceneObject(runtime, "Settings");
         settings.AddComponent(options.switches.ApplyTo(new Settings()));
@@ -63,6 +64,9 @@ internal static class TownSceneBuilder
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });
+
+        new SceneObject(runtime, "DeveloperOnly").AddComponent(new DeveloperOnly { phaseKeys = options.developer });
+        if (options.developer) new SceneObject(runtime, "SA_Screenshots").AddComponent(new SA_Screenshots());
 
         SceneCommon.Cover(runtime);
     }

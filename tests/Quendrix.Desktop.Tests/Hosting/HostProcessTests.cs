@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using StandardAssets;
 
 namespace Quendrix.Desktop.Tests.Hosting;
 
@@ -23,7 +25,78 @@ public sealed class HostProcessTests : IDisposable
         using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
         Assert.Equal(1, summary.RootElement.GetProperty("scene").GetInt32());
         Assert.Equal(120, summary.RootElement.GetProperty("frame").GetInt32());
-        Assert.True(File.Exists(Path.Combine(dataDir, "data.dat")));
+        Assert.True(File.Exists(SA.Hide.SavePathIn(dataDir)));
+    }
+
+    [Fact]
+    public void The_end_of_the_frames_writes_the_changes_still_waiting_for_a_save_and_the_file_holds_what_the_summary_says()
+    {
+        string dataDir = Path.Combine(_root, "played");
+
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        AssertSavedAsSummarised(run, dataDir);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_run_as_its_last_frame_would_with_the_summary_and_everything_saved(string signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dataDir = Path.Combine(_root, "stopped");
+
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--frames", "100000000", "--data-dir", dataDir], NoDisplay, whileRunning: game =>
+        {
+            // Into play, where material changes nearly every frame and a throttled save is nearly always due.
+            while (!File.Exists(SA.Hide.SavePathIn(dataDir)) && !game.HasExited) Thread.Sleep(20);
+            Thread.Sleep(1500);
+            using Process kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        });
+
+        Assert.Equal(0, run.ExitCode);
+        using JsonDocument summary = AssertSavedAsSummarised(run, dataDir);
+        Assert.True(summary.RootElement.GetProperty("frame").GetInt32() < 100000000);
+    }
+
+    private static JsonDocument AssertSavedAsSummarised(HostProcessResult run, string dataDir)
+    {
+        Assert.Equal("", run.Error);
+        JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        JsonElement line = summary.RootElement;
+        Assert.True(SaveFileStore.TryRead(SA.Hide.SavePathIn(dataDir), out Data? saved, out string? problem), problem);
+        Assert.True(line.GetProperty("materialGained").GetInt64() > 0, "the autoplayer gained nothing");
+        Assert.Equal(line.GetProperty("material").GetInt32(), saved!.material);
+        Assert.Equal(line.GetProperty("materialGained").GetInt64() - line.GetProperty("materialSpent").GetInt64(), saved.material);
+        Assert.Equal(line.GetProperty("level").GetInt32(), saved.currentLevel);
+        Assert.Equal(line.GetProperty("furnitureBought").GetInt32(), saved.furniture!.Count(p => p.Value));
+        return summary;
+    }
+
+    [Fact]
+    public void Stats_measure_the_frames_after_the_first_120_of_a_headless_run()
+    {
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--stats", "--frames", "400", "--data-dir", Path.Combine(_root, "stats")], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        JsonElement stats = summary.RootElement.GetProperty("stats");
+        Assert.Equal(280, stats.GetProperty("frames").GetInt32());
+        JsonElement update = stats.GetProperty("updateMs");
+        double p50 = update.GetProperty("p50").GetDouble(), p95 = update.GetProperty("p95").GetDouble();
+        double p99 = update.GetProperty("p99").GetDouble(), max = update.GetProperty("max").GetDouble();
+        Assert.True(0 < p50 && p50 <= p95 && p95 <= p99 && p99 <= max, update.ToString());
+        Assert.True(stats.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.True(stats.GetProperty("gcCollections").GetInt32() >= 0);
+        Assert.True(stats.GetProperty("saveWorstMs").GetDouble() >= 0);
+        double town = stats.GetProperty("townActiveS").GetDouble();
+        Assert.True(town > 0 && town < 120, $"town after {town} s");
+        foreach (string windowOnly in new[] { "drawMs", "swapMs", "firstFrameS" })
+        {
+            Assert.Equal(JsonValueKind.Null, stats.GetProperty(windowOnly).ValueKind);
+        }
     }
 
     [Fact]

@@ -180,4 +180,81 @@ public sealed class WorldDrawListTests
 
         Assert.Equal(0L, allocated);
     }
+
+    [Fact]
+    public void A_figure_is_kept_or_culled_whole_and_only_an_edge_of_the_view_tests_its_parts()
+    {
+        Figure("In view", new Vector3(0, 0, 10), new Vector3(-1, 0, 0), new Vector3(1, 0, 0));
+        Figure("On the edge", new Vector3(2, 0, 10), Vector3.Zero, new Vector3(40, 0, 0));
+        Figure("Behind", new Vector3(0, 0, -10), new Vector3(-1, 0, 0), new Vector3(1, 0, 0), Vector3.Zero);
+
+        WorldDrawList list = _stage.Collect();
+
+        Assert.Equal(3, ViewStage.Instances(list.Opaque));
+        Assert.Equal(4, list.Culled);
+    }
+
+    [Fact]
+    public void Kept_placements_follow_a_moving_ancestor_a_part_moving_alone_and_a_part_moved_to_another_figure()
+    {
+        Transform figure = Figure("Walker", new Vector3(0, 0, 10), new Vector3(1, 0, 0));
+        Transform hand = figure.GetChild(0).GetChild(0);
+        Transform elsewhere = Figure("Far away", new Vector3(0, 0, -50), Vector3.Zero);
+        Assert.Equal(new Vector3(1, 0, 10), DrawnAt(_stage.Collect()));
+
+        figure.position = new Vector3(0, 2, 10);
+        Assert.Equal(new Vector3(1, 2, 10), DrawnAt(_stage.Collect()));
+
+        hand.localPosition = new Vector3(-1, 0, 0);
+        Assert.Equal(new Vector3(-1, 2, 10), DrawnAt(_stage.Collect()));
+
+        elsewhere.position = new Vector3(0, 0, 20);
+        hand.SetParent(elsewhere.GetChild(0), worldPositionStays: false);
+        elsewhere.position = new Vector3(0, 0, -50);
+        WorldDrawList list = _stage.Collect();
+        Assert.Equal(0, ViewStage.Instances(list.Opaque));
+        Assert.Equal(2, list.Culled);
+    }
+
+    [Fact]
+    public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list()
+    {
+        WeakReference kept = CollectedThenDestroyed();
+        _stage.runtime.Step(1f / 60f);
+        _stage.Collect();
+        GC.Collect();
+
+        Assert.False(kept.IsAlive, "the draw list still holds the destroyed figure");
+    }
+
+    private WeakReference CollectedThenDestroyed()
+    {
+        Transform figure = Figure("Gone soon", new Vector3(0, 0, 10), Vector3.Zero, new Vector3(1, 0, 0));
+        _stage.Collect();
+        SceneObject.Destroy(figure.gameObject);
+        return new WeakReference(figure.gameObject);
+    }
+
+    // A root with one body part holding a cube at each local offset, as figures are built.
+    private Transform Figure(string name, Vector3 position, params Vector3[] cubes)
+    {
+        var root = new SceneObject(_stage.runtime, name);
+        var part = new SceneObject(_stage.runtime, "Part");
+        part.transform.SetParent(root.transform, worldPositionStays: false);
+        foreach (Vector3 offset in cubes)
+        {
+            MeshRenderer cube = _stage.Cube(offset, ViewStage.Paint(0.2f, 0.4f, 0.8f), new Vector3(0.5f));
+            cube.transform.SetParent(part.transform, worldPositionStays: false);
+        }
+        root.transform.position = position;
+        return root.transform;
+    }
+
+    // Where the one drawn instance is, back in the game's world (instances are mirrored in z and transposed).
+    private static Vector3 DrawnAt(WorldDrawList list)
+    {
+        Assert.Equal(1, ViewStage.Instances(list.Opaque));
+        Matrix4x4 instance = list.Opaque.Instances(0).Items[0];
+        return new Vector3(instance.M14, instance.M24, -instance.M34);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Tests.Hosting;
@@ -42,6 +43,32 @@ public sealed class WindowSmokeTests : IDisposable
             }
         }
         Assert.True(seen.Count >= 16, $"only {seen.Count} colours: the window looks blank");
+    }
+
+    [NeedsDisplayTheory]
+    [InlineData(null)]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void The_window_ends_with_its_stats_and_the_anti_aliasing_it_chose(string? msaa)
+    {
+        string[] args = ["--stats", "--uncapped", "--frames", "400", "--data-dir", Path.Combine(_root, "data")];
+        if (msaa is not null) args = [.. args, "--msaa", msaa];
+
+        HostProcessResult run = HostProcess.Run(args);
+
+        Assert.Equal(0, run.ExitCode);
+        using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        JsonElement stats = summary.RootElement.GetProperty("stats");
+        Assert.Equal(280, stats.GetProperty("frames").GetInt32());
+        foreach (string phase in new[] { "frameMs", "updateMs", "drawMs", "swapMs" })
+        {
+            Assert.True(stats.GetProperty(phase).GetProperty("p50").GetDouble() > 0, phase);
+        }
+        double first = stats.GetProperty("firstFrameS").GetDouble();
+        Assert.True(first > 0 && first < stats.GetProperty("townActiveS").GetDouble(), stats.ToString());
+        bool software = GlRenderer.IsSoftware(stats.GetProperty("renderer").GetString());
+        string expected = msaa switch { "on" => "msaa4x", "off" => "none", _ => software ? "none" : "msaa4x" };
+        Assert.Equal(expected, stats.GetProperty("antiAliasing").GetString());
     }
 
     [NeedsDisplayFact]

@@ -24,7 +24,7 @@ public sealed class ResourceTownTests
         run.runtime.input.source = autoplayer;
 
         bool finished = run.RunUntil(() => FirstHouseFinished(run.runtime), 5 * 60 * 60);
-        _output.WriteLine($"{resource}: first house finished at frame {run.runtime.clock.frameCount}; {QuendrixGame.Summary(run.runtime)}");
+        _output.WriteLine($"{resource}: first house finished at frame {run.runtime.clock.frameCount}, {autoplayer.givenUp} errands given up; {QuendrixGame.Summary(run.runtime)}");
 
         Assert.True(finished, $"{resource}: the first house was not finished in five minutes; the finger was last {autoplayer.activity}");
         int worked = resource == "saw" ? ResourceTally.treesFelled : ResourceTally.stonesBroken;

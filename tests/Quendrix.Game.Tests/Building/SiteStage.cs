@@ -1,3 +1,4 @@
+using Quendrix.Game.Tests.Harness;
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
@@ -58,7 +59,7 @@ internal sealed class SiteStage : IDisposable
     public Standing character = null!;
     public List<SceneObject> slots = new();
 
-    public string savePath => _dataDir + Config.Settings.saveDataFileName;
+    public string savePath => SaveOnDisk.PathIn(_dataDir);
 
     /// <summary>Indices of the slots that are shown.</summary>
     public int[] Shown => Enumerable.Range(0, slots.Count).Where(i => slots[i].activeSelf).ToArray();

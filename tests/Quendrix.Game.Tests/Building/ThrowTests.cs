@@ -55,17 +55,18 @@ public sealed class ThrowTests
     }
 
     [Fact]
-    public void The_flying_brick_takes_the_slots_size_and_lands_turned_as_the_slot_is()
+    public void The_flying_brick_takes_the_slots_local_size_and_lands_turned_as_the_slot_is()
     {
         using var stage = new SiteStage(new[] { new Vector3(2, 1.5f, 2) }, stock: 0);
         stage.Frames(1);
         Transform slot = stage.slots[0].transform;
+        slot.parent!.localScale = new Vector3(2f, 2f, 2f);
         slot.localScale = new Vector3(0.6f, 0.3f, 0.3f);
         slot.rotation = MathUtil.Euler(0, 90, 0);
 
         stage.thrower.Throw(slot);
         ThrowScript.Brick record = stage.thrower.bricks[0];
-        Assert.Equal(slot.localScale, record.tr!.transform.localScale);
+        Assert.Equal(new Vector3(0.6f, 0.3f, 0.3f), record.tr!.transform.localScale);
         stage.Frames(10);
         float halfway = MathUtil.Angle(record.tr.transform.rotation, slot.rotation);
         stage.Frames(9);

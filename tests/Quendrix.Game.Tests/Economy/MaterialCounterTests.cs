@@ -1,3 +1,4 @@
+using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Scenes.Town;
 using StandardAssets;
@@ -11,7 +12,7 @@ public sealed class MaterialCounterTests
     {
         { "120 pays for two bricks", 0, 120, 120, "120", 2 },
         { "49 pays for none", 0, 49, 49, "49", 0 },
-        { "more than the stack holds shows all of it", 200, 4800, 5000, "5000", BrickStackBuilder.Layers * BrickStackBuilder.BricksPerLayer },
+        { "more than the stack holds shows all of it", 200, 4800, 5000, "5000", 20 },
         { "spending past zero leaves zero, not a debt", 5, -20, 0, "0", 0 },
         { "spending down to a brick's worth", 140, -40, 100, "100", 2 },
     };
@@ -73,6 +74,24 @@ public sealed class MaterialCounterTests
 
         town.fixture.Frames(30);
         Assert.Equal(1f, town.icon.localScale.X, 3);
+    }
+
+    [Fact]
+    public void A_destroyed_stack_empties_the_whole_registry_and_a_new_scene_registers_its_own()
+    {
+        using var town = new CounterTown();
+        SetBricks first = town.stack;
+        var spare = new SceneObject(town.fixture.runtime, "Spare").AddComponent(new SetBricks());
+        Assert.Equal([first, spare], SetBricks.setBricks);
+
+        SceneObject.Destroy(spare.gameObject);
+        town.fixture.Frames(1);
+        Assert.Empty(SetBricks.setBricks);
+
+        town.fixture.runtime.LoadScene(QuendrixGame.TownScene);
+        town.fixture.Frames(1);
+        Assert.Equal([town.stack], SetBricks.setBricks);
+        Assert.NotSame(first, town.stack);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quendrix.Game.Tests.Harness;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Game.Gameplay;
@@ -29,7 +30,7 @@ internal sealed class TownFixture : IDisposable
 
     public readonly Runtime runtime;
 
-    public string savePath => _dataDir + Config.Settings.saveDataFileName;
+    public string savePath => SaveOnDisk.PathIn(_dataDir);
 
     /// <summary>The stock the save file holds, or null while there is no file.</summary>
     public int? savedMaterial => SaveFileStore.TryRead(savePath, out Data? data, out _) ? data!.material : null;

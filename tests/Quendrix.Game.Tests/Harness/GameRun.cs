@@ -26,11 +26,14 @@ internal sealed class GameRun : IDisposable
         platform = new PlatformServices
         {
             persistentDataPath = this.dataDir,
+            dataPath = this.dataDir,
+            productName = "Quendrix",
             device = device ?? DeviceProfile.Desktop(8192),
             haptics = recorder,
             vibrator = recorder,
             analytics = recorder,
             browser = recorder,
+            screenCapture = recorder,
         };
         runtime = QuendrixGame.Create(platform, (options ?? GameOptions.Default) with { showPrivacyDialog = showPrivacyDialog }, startScene);
         runtime.rethrowHookExceptions = true;
@@ -45,7 +48,7 @@ internal sealed class GameRun : IDisposable
     public readonly RecordingPlatform recorder = new();
     public readonly List<(LogLevel level, string message)> logs = new();
 
-    public string savePath => Path.Combine(dataDir, "data.dat");
+    public string savePath => SaveOnDisk.PathIn(dataDir);
     public int scene => runtime.activeScene.buildIndex;
 
     public void Frames(int count)

@@ -36,7 +36,7 @@ public sealed class FurnitureButtonTests
         Assert.Equal("500", town.button.txtCosts!.text);
         Assert.Equal(buys ? town.button.colCanBuy : town.button.colCanNotBuy, town.button.imgBack!.color);
 
-        town.button.buttonFurniture!.GetComponent<DialogButton>()!.onClick!();
+        town.button.buttonFurniture!.GetComponent<StandardAssets.ButtonClick>()!.CallFunction();
         town.Frames(1);
 
         Assert.True(buys == house.objFurniture!.activeSelf, $"{name}: furniture shown {house.objFurniture.activeSelf}");
@@ -115,7 +115,7 @@ public sealed class FurnitureButtonTests
 
         for (int i = 0; i < pieces.Count; i++)
         {
-            Assert.InRange(started[i]!.Value, i * Furn.Stagger, i * Furn.Stagger + 1.5 / 60.0);
+            Assert.InRange(started[i]!.Value, i * 0.175, i * 0.175 + 1.5 / 60.0);
         }
     }
 }

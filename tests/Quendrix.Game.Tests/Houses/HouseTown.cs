@@ -54,7 +54,7 @@ internal sealed class HouseTown : IDisposable
     public SceneObject character = null!;
 
     public string dataDir => _dataDir;
-    public string savePath => _dataDir + Config.Settings.saveDataFileName;
+    public string savePath => SaveOnDisk.PathIn(_dataDir);
     public bool offered => button.buttonFurniture!.activeSelf;
     public CameraScript.CameraValues.CameraType view => CameraScript.scr!.currentValues!.type;
 
@@ -102,13 +102,13 @@ internal sealed class HouseTown : IDisposable
     }
 
     // One hidden slot, so that a site is complete only when its kept flag says so.
-    private static BuildScript Site(Transform house, HouseDesign design, HouseNewScript script)
+    private static BuildScript Site(Transform house, HouseGeometry geometry, HouseNewScript script)
     {
         var site = new SceneObject(house.gameObject.runtime, "Site", house);
         var slot = new SceneObject(house.gameObject.runtime, "Slot", site.transform);
         slot.AddComponent(new Brick());
         slot.SetActive(false);
-        return site.AddComponent(new BuildScript { houseName = design.key, houseNew = script, brickCost = design.brickCost });
+        return site.AddComponent(new BuildScript { houseName = geometry.design.key, houseNew = script, brickCost = geometry.design.brickCost });
     }
 
     /// <summary>A small house of the given key at <paramref name="x"/> on the x axis; 10 × 8 bricks is 6 × 4.8 units.</summary>

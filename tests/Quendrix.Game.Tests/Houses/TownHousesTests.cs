@@ -94,7 +94,7 @@ public sealed class TownHousesTests
             Assert.InRange(MathF.Abs(p.X), 0f, reachX);
             Assert.InRange(MathF.Abs(p.Z), 0f, reachZ);
             Assert.InRange(p.Y, 0f, top);
-            bool inDoorway = MathF.Abs(p.X) < HouseBuilder.DoorWidth / 2f - Slack && p.Z > design.depth / 2f - HouseDesign.BrickDepth && p.Y < HouseBuilder.DoorHeight - 0.2f;
+            bool inDoorway = MathF.Abs(p.X) < HouseGeometry.NarrowestDoor / 2f - Slack && p.Z > design.depth / 2f - HouseDesign.BrickDepth && p.Y < HouseGeometry.DoorHeight - 0.2f;
             Assert.False(inDoorway, $"{key}: a brick in the doorway at {p}");
         }
 

@@ -50,6 +50,8 @@ public sealed class TapToStartTests
 
         run.Tap(new Vector2(360, 640));
         Assert.False(SA.Hide.isGame);
+        // The settings card pops up from nothing; its back button is tapped once it stands.
+        run.Frames(30);
         run.Tap(run.CentreOf(run.ui.settingsBackButton));
         Assert.True(run.ui.menu.activeSelf);
         Assert.False(run.ui.settings.activeSelf);

@@ -20,9 +20,11 @@ internal sealed class TownUiRun : IDisposable
 
     private readonly Action<LogLevel, string> _sink;
 
-    public TownUiRun()
+    /// <param name="design">Design fields chosen by name before the screens are built, as <c>--design</c> does.</param>
+    public TownUiRun(params (string field, string value)[] design)
     {
         QuendrixGame.ResetProcessState();
+        StandardAssets.Config.DesignVersion.Choose(design.Select(d => new KeyValuePair<string, string>(d.field, d.value)).ToList());
         TutorialScript.scr = null;
         InHouseScript.inHouse.Clear();
         dataDir = Directory.CreateTempSubdirectory("quendrix-flow-").FullName;
@@ -30,7 +32,7 @@ internal sealed class TownUiRun : IDisposable
         Log.AddSink(_sink);
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder })
+        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder, haptics = recorder, browser = recorder })
         {
             rethrowHookExceptions = true,
         };
@@ -48,11 +50,12 @@ internal sealed class TownUiRun : IDisposable
 
     public TownUi ui { get; private set; } = null!;
 
-    public string savePath => Path.Combine(dataDir, "data.dat");
+    public string savePath => SaveOnDisk.PathIn(dataDir);
 
     private void Build(Runtime rt)
     {
         new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
+        SceneCommon.DesignResources(rt);
         ui = TownCanvases.Build(rt);
         SceneCommon.Cover(rt);
     }
@@ -60,6 +63,13 @@ internal sealed class TownUiRun : IDisposable
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 120)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) runtime.Step(GameRun.Frame);
+        return condition();
     }
 
     public void Tap(Vector2 at)

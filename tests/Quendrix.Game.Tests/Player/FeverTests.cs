@@ -10,7 +10,7 @@ namespace Quendrix.Game.Tests.Player;
 public sealed class FeverTests
 {
     [Theory]
-    [InlineData("from the start values", Settings.DefaultMoveSpeed, 4f)]
+    [InlineData("from the start values", 6.5f, 4f)]
     [InlineData("from a slow character", 2f, 1f)]
     [InlineData("from a fast character", 9f, 12f)]
     public void Fever_on_and_off_restores_the_nozzle_but_leaves_the_speeds_at_their_after_fever_values(string name, float moveSpeed, float collectSpeed)

@@ -113,7 +113,7 @@ public sealed class SoundManagerTests
 
     [Theory]
     [MemberData(nameof(DelayedRequests))]
-    public void Requests_with_a_delay_made_while_one_waits_are_one_play_after_the_delay(string name, bool soundStaysOn)
+    public void Every_request_with_a_delay_made_while_one_waits_plays_after_its_delay(string name, bool soundStaysOn)
     {
         using var rig = new SoundRig();
         rig.Seconds(0.5f);
@@ -125,9 +125,9 @@ public sealed class SoundManagerTests
         Assert.True(rig.plays == 0, $"{name}: played before its delay");
         Values.soundOn = soundStaysOn;
 
-        rig.Seconds(0.2f);
+        rig.Seconds(0.5f);
 
-        Assert.True(rig.plays == (soundStaysOn ? 1 : 0), $"{name}: {rig.plays} plays");
+        Assert.True(rig.plays == (soundStaysOn ? 24 : 0), $"{name}: {rig.plays} plays");
     }
 
     [Fact]

@@ -14,7 +14,7 @@ internal sealed class BlinkingObstacle : Component
 
     protected override void OnFrame()
     {
-        _untilSwitch -= runtime.clock.delta;
+        _untilSwitch -= runtime.deltaTime;
         if (_untilSwitch > 0f || obstacle is null) return;
         _untilSwitch += interval;
         obstacle.SetActive(!obstacle.activeSelf);

@@ -19,7 +19,7 @@ internal sealed class BodyDropper : Component
 
     protected override void OnFrame()
     {
-        _untilNext -= runtime.clock.delta;
+        _untilNext -= runtime.deltaTime;
         if (_untilNext <= 0f) Drop();
     }
 

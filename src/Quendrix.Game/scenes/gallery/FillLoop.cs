@@ -16,7 +16,7 @@ internal sealed class FillLoop : Component
     protected override void OnFrame()
     {
         if (_image is null) return;
-        _time = (_time + runtime.clock.delta) % seconds;
+        _time = (_time + runtime.deltaTime) % seconds;
         _image.fillAmount = _time / seconds;
     }
 }

@@ -30,7 +30,7 @@ internal sealed class Metronome : Component
 
     protected override void OnFrame()
     {
-        _elapsed += runtime.clock.delta;
+        _elapsed += runtime.deltaTime;
         if (_elapsed >= _nextBeat)
         {
             _nextBeat += 1f;
@@ -39,7 +39,7 @@ internal sealed class Metronome : Component
             _pulse = PulseSeconds;
         }
         if (cone is null) return;
-        _pulse = MathF.Max(0f, _pulse - runtime.clock.delta);
+        _pulse = MathF.Max(0f, _pulse - runtime.deltaTime);
         float push = 1f + PulseGrowth * (_pulse / PulseSeconds);
         cone.localScale = new Vector3(_coneScale.X * push, _coneScale.Y * push, _coneScale.Z);
     }

@@ -16,7 +16,7 @@ internal sealed class OpacityPulse : Component
     protected override void OnFrame()
     {
         if (_group is null) return;
-        _time = (_time + runtime.clock.delta) % seconds;
+        _time = (_time + runtime.deltaTime) % seconds;
         _group.alpha = 0.6f - 0.4f * MathF.Cos(_time / seconds * 2f * MathF.PI);
     }
 }

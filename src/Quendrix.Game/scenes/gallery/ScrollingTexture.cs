@@ -20,7 +20,7 @@ internal sealed class ScrollingTexture : Component
 
     protected override void OnFrame()
     {
-        _untilStep -= runtime.clock.delta;
+        _untilStep -= runtime.deltaTime;
         if (_untilStep > 0f) return;
         _offset++;
         Paint();

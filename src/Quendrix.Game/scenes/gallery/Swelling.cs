@@ -17,7 +17,7 @@ internal sealed class Swelling : Component
     protected override void OnFrame()
     {
         if (_renderer is null) return;
-        _time = (_time + runtime.clock.delta) % period;
+        _time = (_time + runtime.deltaTime) % period;
         _renderer.SetBlendShapeWeight(shape, 50f - 50f * MathF.Cos(_time / period * 2f * MathF.PI));
     }
 }

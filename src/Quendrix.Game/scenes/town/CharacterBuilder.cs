@@ -61,7 +61,9 @@ public static class CharacterBuilder
             anim = animator,
             psSaug = CharacterEffects.Suction(nozzle.mouth),
         });
-        NozzleSetup.Attach(root, new NozzleParts(nozzle.mouth, nozzle.top, nozzle.head.gameObject));
+        // The suction sits on the character's own object so that it hears the same trigger contacts as the
+        // character; cubes fly to the mouth and the head's blend shape 0 swells with the stock.
+        root.AddComponent(new CleanerScript { point = nozzle.mouth, meshRenderer = nozzle.head });
         return player;
     }
 

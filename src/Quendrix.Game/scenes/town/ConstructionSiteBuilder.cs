@@ -13,33 +13,24 @@ namespace Quendrix.Game.Scenes.Town;
 /// turn, with a door gap in the front (+z); above them a stepped roof of rings, each one wall's thickness in from
 /// the one below, starting with an eave that far out and closed by a flat cap.
 /// </summary>
-/// <remarks>
-/// A large house laid in bricks of the design's own size would take many hundreds of slots, far too long a
-/// build for a one-thumb game; such a house is laid in bricks two or three times that size, the smallest that
-/// keeps it within <see cref="MostSlots"/>. The site keeps the design's outer size and wall height either way.
-/// </remarks>
 public static class ConstructionSiteBuilder
 {
     public const int MostSlots = 300;
 
-    private const int LargestBrick = 4;
-
     // Cut bricks shorter than this part of a brick are left out: a sliver at a door jamb only looks like a mistake.
     private const float ShortestPart = 0.17f;
-
-    private const float DoorHeight = 2.1f;
 
     // How far round the footprint the character's reach counts as standing at the site.
     private const float ContactMargin = 0.6f;
 
-    public static BuildScript Build(Transform house, HouseDesign design, HouseNewScript houseNew)
+    public static BuildScript Build(Transform house, HouseDesign design, HouseNewScript houseNew) => Build(house, HouseGeometry.For(design), houseNew);
+
+    public static BuildScript Build(Transform house, HouseGeometry geometry, HouseNewScript houseNew)
     {
+        HouseDesign design = geometry.design;
         Runtime runtime = house.gameObject.runtime;
         var obj = new SceneObject(runtime, "ConstructionSite", house);
-
-        int size = 1;
-        while (size < LargestBrick && Lay(design, size, null, null) > MostSlots) size++;
-        Lay(design, size, new SiteCourses(obj.transform, Shades("Wall", design.wallColor)), new SiteCourses(obj.transform, Shades("Roof", design.roofColor)));
+        Lay(geometry, new SiteCourses(obj.transform, Shades("Wall", design.wallColor)), new SiteCourses(obj.transform, Shades("Roof", design.roofColor)));
 
         obj.AddComponent(new BoxCollider
         {
@@ -53,34 +44,24 @@ public static class ConstructionSiteBuilder
     }
 
     /// <summary>The number of slots the site of <paramref name="design"/> has.</summary>
-    public static int SlotCount(HouseDesign design)
-    {
-        int size = 1;
-        int count;
-        while ((count = Lay(design, size, null, null)) > MostSlots && size < LargestBrick) size++;
-        return count;
-    }
+    public static int SlotCount(HouseDesign design) => SlotCount(HouseGeometry.For(design));
 
-    // Lays the whole site in bricks `size` times the design's, or only counts them without courses to lay into.
-    private static int Lay(HouseDesign design, int size, SiteCourses? walls, SiteCourses? roof)
+    /// <summary>The number of slots a site laid as <paramref name="geometry"/> has.</summary>
+    public static int SlotCount(HouseGeometry geometry) => Lay(geometry, null, null);
+
+    // Lays the whole site, or only counts its bricks without courses to lay into.
+    private static int Lay(HouseGeometry geometry, SiteCourses? walls, SiteCourses? roof)
     {
-        int wallCourses = Math.Max(design.wallCourses > 0 ? 1 : 0, (int)MathF.Round(design.wallCourses / (float)size));
-        int roofCourses = Math.Max(design.roofCourses > 0 ? 1 : 0, (int)MathF.Round(design.roofCourses / (float)size));
-        var bond = new Bond(
-            HouseDesign.BrickLength * size,
-            wallCourses > 0 ? design.wallHeight / wallCourses : HouseDesign.BrickHeight * size,
-            HouseDesign.BrickDepth * size);
+        Bond bond = geometry.bond;
         var counter = new Tally(walls, roof);
-        float x = design.width / 2f;
-        float z = design.depth / 2f;
-        int doorCourses = wallCourses >= 3 ? Math.Min(wallCourses - 1, (int)MathF.Round(DoorHeight / bond.height)) : 0;
-        float doorHalf = MathF.Max(bond.length, MathF.Round(1.2f / bond.length) * bond.length) / 2f;
-        if (doorHalf * 2f > design.width - 4f * bond.depth) doorHalf = 0f;
-        for (int k = 0; k < wallCourses; k++)
+        float x = geometry.design.width / 2f;
+        float z = geometry.design.depth / 2f;
+        float doorHalf = geometry.doorWidth / 2f;
+        for (int k = 0; k < geometry.wallCourses; k++)
         {
-            Ring(counter, false, bond, x, z, k, k < doorCourses ? doorHalf : 0f);
+            Ring(counter, false, bond, x, z, k, k < geometry.doorCourses ? doorHalf : 0f);
         }
-        Roof(counter, bond, x, z, wallCourses, roofCourses);
+        Roof(counter, bond, x, z, geometry.wallCourses, geometry.roofCourses);
         return counter.count;
     }
 

@@ -44,14 +44,18 @@ public static class PickupCounterBuilder
         Animator anim = pop.AddComponent(new Animator { controller = _pop ??= PopController() });
         Image(pop.transform, "Back", Pill, r => r.Stretch(), Size.Y / 2f);
 
+        // Gains are always shown as material; in the money town material is money, so its icon is a coin there.
         SceneObject material = Icon(pop.transform, "Material");
-        Image(material.transform, "Brick", Clay, r => r.Stretch(), 8f);
-        Image(material.transform, "Joint", Mortar, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 5f)));
-        Image(material.transform, "Head", Mortar, r => r.Place(new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(5f, 20f)));
+        var brick = new SceneObject(runtime, "Brick", material.transform);
+        brick.AddComponent(new UIRect()).Stretch();
+        Image(brick.transform, "Face", Clay, r => r.Stretch(), 8f);
+        Image(brick.transform, "Joint", Mortar, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 5f)));
+        Image(brick.transform, "Head", Mortar, r => r.Place(new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(5f, 20f)));
+        CoinIcon(material.transform, "Coin");
+        material.AddComponent(new saassa());
 
         SceneObject money = Icon(pop.transform, "Money");
-        Image(money.transform, "Rim", CoinRim, r => r.Stretch(), 30f);
-        Image(money.transform, "Face", Coin, r => r.Stretch(6f, 6f, 6f, 6f), 24f);
+        CoinIcon(money.transform, "Coin");
         money.SetActive(false);
 
         var amount = new SceneObject(runtime, "Amount", pop.transform);
@@ -59,6 +63,14 @@ public static class PickupCounterBuilder
         UIText text = amount.AddComponent(new UIText { text = PlusLabels.For(0), font = 0, fontSize = 64f, bold = true, color = Color.white, alignment = TextAlignment.MiddleLeft });
 
         return obj.AddComponent(new CameraLook { anim = anim, objMoney = money, objMaterial = material, txt = text });
+    }
+
+    private static void CoinIcon(Transform icon, string name)
+    {
+        var coin = new SceneObject(icon.gameObject.runtime, name, icon);
+        coin.AddComponent(new UIRect()).Stretch();
+        Image(coin.transform, "Rim", CoinRim, r => r.Stretch(), 30f);
+        Image(coin.transform, "Face", Coin, r => r.Stretch(6f, 6f, 6f, 6f), 24f);
     }
 
     private static SceneObject Icon(Transform parent, string name)

@@ -4,6 +4,7 @@ using Quendrix.Engine.Math;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Gameplay;
 
 using static Quendrix.Game.Scenes.SceneBlocks;
 
@@ -11,7 +12,7 @@ namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
 /// Builds a sell zone: a green pad with a light border on the ground and, at its far edge, a sign on two
-/// posts that reads "SELL" in block letters, facing the camera (towards −z).
+/// posts that reads "SELL" in block letters under an emblem of what it buys, facing the camera (towards −z).
 /// </summary>
 public static class SellPadBuilder
 {
@@ -27,6 +28,13 @@ public static class SellPadBuilder
     private static readonly Material Trim = new("Sign Trim", new Color(0.97f, 0.95f, 0.87f));
     private static readonly Material Board = new("Sign Board", new Color(0.14f, 0.47f, 0.29f));
     private static readonly Material Letters = new("Sign Letters", new Color(1f, 0.86f, 0.3f)) { unlit = true };
+    private static readonly Material Clay = new("Sign Brick", new Color(0.86f, 0.4f, 0.25f));
+    private static readonly Material ClayTop = new("Sign Brick Top", new Color(0.98f, 0.6f, 0.4f));
+    private static readonly Material Coin = new("Sign Coin", new Color(1f, 0.8f, 0.2f));
+    private static readonly Material CoinMark = new("Sign Coin Mark", new Color(0.8f, 0.55f, 0.1f));
+
+    // A coin of five by five pixels with a darker upright bar for its mark, top row first.
+    private static readonly string[] CoinRows = { ".###.", "##+##", "##+##", "##+##", ".###." };
 
     // Five rows of three columns per letter, top row first.
     private static readonly string[][] Glyphs =
@@ -67,6 +75,36 @@ public static class SellPadBuilder
         Block(s, "Trim", Trim, new Vector3(0, 2.2f, 0), new Vector3(5.1f, 2.1f, 0.1f));
         Block(s, "Board", Board, new Vector3(0, 2.2f, -0.04f), new Vector3(4.8f, 1.8f, 0.1f));
         Lettering(s, new Vector3(0, 2.2f, -0.12f));
+        Emblem(s, new Vector3(0, 3.75f, 0f));
+    }
+
+    // What the pad buys: a pile of bricks over the usual town's sign, a coin over the money town's.
+    private static void Emblem(Transform sign, Vector3 centre)
+    {
+        var emblem = new SceneObject(sign.gameObject.runtime, "Emblem", sign);
+        emblem.transform.localPosition = centre;
+        Transform e = emblem.transform;
+
+        var bricks = new SceneObject(sign.gameObject.runtime, "Bricks", e).transform;
+        foreach ((float x, float y) in new[] { (-0.42f, -0.22f), (0.42f, -0.22f), (0f, 0.22f) })
+        {
+            Block(bricks, "Brick", Clay, new Vector3(x, y, 0), new Vector3(0.78f, 0.4f, 0.4f));
+            Block(bricks, "Brick Top", ClayTop, new Vector3(x, y + 0.17f, -0.05f), new Vector3(0.7f, 0.08f, 0.36f));
+        }
+
+        var coins = new SceneObject(sign.gameObject.runtime, "Coins", e).transform;
+        const float pixel = 0.18f;
+        for (int row = 0; row < CoinRows.Length; row++)
+        {
+            for (int col = 0; col < CoinRows[row].Length; col++)
+            {
+                char c = CoinRows[row][col];
+                if (c == '.') continue;
+                var at = new Vector3((col - 2) * pixel, (2 - row) * pixel, c == '+' ? -0.03f : 0f);
+                Block(coins, "Coin", c == '+' ? CoinMark : Coin, at, new Vector3(pixel, pixel, 0.12f));
+            }
+        }
+        emblem.AddComponent(new saassa());
     }
 
     // Neighbouring lit pixels of a row become one bar, so the word costs a few dozen cubes.

@@ -26,4 +26,12 @@ internal static class TownLayout
     {
         new(-11, 0, 11), new(11, 0, 11), new(-11, 0, -11), new(11, 0, -11),
     };
+
+    public const int NorthWest = 0;
+    public const int NorthEast = 1;
+    public const int SouthWest = 2;
+    public const int SouthEast = 3;
+
+    /// <summary>A house's place: the centre of inner block <paramref name="block"/>, moved by the nudge.</summary>
+    public static Vector3 Lot(int block, float nudgeX, float nudgeZ) => InnerBlocks[block] + new Vector3(nudgeX, 0f, nudgeZ);
 }

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Quendrix.Engine.Core;
+using Quendrix.Game;
+using StandardAssets;
+
+namespace Quendrix.Desktop.Hosting;
+
+/// <summary>
+/// What <c>--stats</c> reports: each frame's whole time and its update, draw and buffer-swap parts, bytes allocated and collections,
+/// over the frames after the first <see cref="WarmupFrames"/> (start-up and loading are not the steady game), the
+/// worst save of those frames, and when the first frame and the town came.
+/// </summary>
+internal sealed class RunStats
+{
+    public const int WarmupFrames = 120;
+
+    private readonly FrameTimes _frame = new(), _update = new(), _draw = new(), _swap = new();
+    private readonly bool _drawn;
+    private long _bytes;
+    private int _collectionsAtStart;
+    private int _frames;
+    private double? _firstFrameS, _townActiveS;
+    private long _frameStart, _phaseStart, _bytesAtFrameStart;
+    private double _updateMs, _drawMs;
+
+    /// <param name="drawn">The host draws and swaps (the window); a headless run reports those as null.</param>
+    public RunStats(bool drawn) => _drawn = drawn;
+
+    public void BeginFrame()
+    {
+        _bytesAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = _phaseStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndUpdate(Runtime runtime)
+    {
+        _updateMs = Lap();
+        if (_townActiveS is null && runtime.activeScene.buildIndex == QuendrixGame.TownScene) _townActiveS = ProcessClock.Seconds;
+    }
+
+    public void EndDraw() => _drawMs = Lap();
+
+    public void EndFrame()
+    {
+        double swapMs = _drawn ? Lap() : 0;
+        double frameMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtFrameStart;
+        _frames++;
+        if (_frames == 1 && _drawn) _firstFrameS = ProcessClock.Seconds;
+        if (_frames == WarmupFrames)
+        {
+            _collectionsAtStart = GC.CollectionCount(0);
+            SaveTiming.TakeWorstMs();
+        }
+        if (_frames <= WarmupFrames) return;
+        _frame.Add(frameMs);
+        _update.Add(_updateMs);
+        if (_drawn)
+        {
+            _draw.Add(_drawMs);
+            _swap.Add(swapMs);
+        }
+        _bytes += bytes;
+    }
+
+    /// <summary>The "stats" object of the summary line.</summary>
+    public Dictionary<string, object?> Report()
+    {
+        int measured = _update.Count;
+        return new Dictionary<string, object?>
+        {
+            ["frames"] = measured,
+            ["frameMs"] = _frame.Percentiles(),
+            ["updateMs"] = _update.Percentiles(),
+            ["drawMs"] = _draw.Percentiles(),
+            ["swapMs"] = _swap.Percentiles(),
+            ["allocatedBytesPerFrame"] = measured == 0 ? null : Math.Round(_bytes / (double)measured, 1),
+            ["gcCollections"] = measured == 0 ? null : GC.CollectionCount(0) - _collectionsAtStart,
+            ["saveWorstMs"] = measured == 0 ? null : Math.Round(SaveTiming.TakeWorstMs(), 3),
+            ["firstFrameS"] = _firstFrameS is double first ? Math.Round(first, 3) : null,
+            ["townActiveS"] = _townActiveS is double town ? Math.Round(town, 3) : null,
+        };
+    }
+
+    private double Lap()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(_phaseStart, now).TotalMilliseconds;
+        _phaseStart = now;
+        return ms;
+    }
+}
