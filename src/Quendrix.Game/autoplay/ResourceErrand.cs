@@ -32,6 +32,7 @@ internal abstract class ResourceErrand : Errand
     private Phase _phase;
     private Component? _whole;
     private Component? _piece;
+    private Component? _atWork;
     private Vector3 _stepBackFrom;
     private float _health;
     private double _pieceSince;
@@ -69,6 +70,7 @@ internal abstract class ResourceErrand : Errand
         _skipped.Clear();
         _whole = Target(play.player) ?? NearestWhole(play);
         _piece = null;
+        _atWork = null;
         _phase = Phase.ToWhole;
         _health = _whole is null ? 0f : Health(_whole);
     }
@@ -129,9 +131,11 @@ internal abstract class ResourceErrand : Errand
         if (health < _health) Progressed(play);
         _health = health;
         Vector3 spot = Spot(target);
-        if (Ground.Distance(spot, play.me) <= AtSpot)
+        if (_atWork == target || Ground.Distance(spot, play.me) <= AtSpot)
         {
-            play.finger.Release();
+            // Leaning into it, as a player would: the character faces what it works and the tool meets it.
+            _atWork = target;
+            play.walker.Straight(play.me, Ground.Flat(target.transform.position));
             return true;
         }
         // Walking round to the spot; the tool works all the while, so the walk need not gain ground to count.

@@ -23,7 +23,7 @@ public sealed class BendingTreeTests
         Assert.True(Vector3.Distance(toward * 5f, tree.rbs[^1].velocity) < 1e-4f, $"pulled at {tree.rbs[^1].velocity}");
 
         // The body steps out; the trigger sphere still reaches the tree.
-        stage.body.position = new Vector3(-1.6f, 0, -1.6f);
+        stage.body.position = new Vector3(-2.4f, 0, -2.4f);
         stage.Frames(1);
         Assert.False(tree.target, "the pull went on after the body left");
         Vector3 pulled = tree.rbs[^1].transform.position - tree.transform.position;

@@ -8,7 +8,7 @@ namespace Quendrix.Game.Scenes.Town;
 /// <summary>
 /// The joint of a bending tree's top bone: it springs the bone back toward where it grew, never lets it lean
 /// further than <see cref="maxLean"/>, and bends the tree's parts after it through their four lean shapes
-/// (+x, −x, +z, −z, each full at <see cref="maxLean"/>).
+/// (+x, −x, +z, −z, each at full weight when the bone leans <see cref="maxLean"/>).
 /// </summary>
 internal sealed class BendSpring : Component
 {

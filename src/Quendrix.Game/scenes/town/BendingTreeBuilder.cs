@@ -16,17 +16,23 @@ internal static class BendingTreeBuilder
 {
     public const string Tag = "Stickman";
     public const float Height = 3.6f;
-    private const float Lean = 1.3f;
+    // The top bone leans at most BoneLean; the parts bend further than the bone moves, so that the short while the
+    // nozzle takes to strip a tree shows a clear lean.
+    private const float BoneLean = 1f;
+    private const float Lean = 2.4f;
     private const float TrunkBlock = 0.42f;
     private const float LeafBlock = 0.5f;
     private const float CrownBase = 2.0f;
+    private const float Reach = 4.4f;
 
     public static BaumBiegen Build(Transform parent, Vector3 at)
     {
         Runtime runtime = parent.gameObject.runtime;
         var root = new SceneObject(runtime, "BendingTree", parent) { tag = Tag };
         root.transform.localPosition = at;
-        root.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, Height / 2f, 0f), size = new Vector3(1.6f, Height, 1.6f) });
+        // Wider than the tree: a character busy with a figure close by makes it lean toward it well before the
+        // nozzle gets to it.
+        root.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, Height / 2f, 0f), size = new Vector3(Reach, Height, Reach) });
         // The bending tree sets up its pieces first, so the figure counts them as its pixels when it starts.
         BaumBiegen tree = root.AddComponent(new BaumBiegen());
         root.AddComponent(new PixelValues());
@@ -70,7 +76,7 @@ internal static class BendingTreeBuilder
         RigidBody top = Bone(root.transform, "BoneTop", new Vector3(0f, Height, 0f));
         tree.rbs = [foot, top];
         tree.zs = parts;
-        root.AddComponent(new BendSpring { bone = top, parts = renderers, maxLean = Lean });
+        root.AddComponent(new BendSpring { bone = top, parts = renderers, maxLean = BoneLean });
         return tree;
     }
 
