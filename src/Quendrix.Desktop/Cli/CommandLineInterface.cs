@@ -109,6 +109,11 @@ internal sealed class CommandLineInterface
         CustomParser = ParseDumpPath,
     };
 
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Let raylib's own log lines (window, graphics, fonts) through to the console as well.",
+    };
+
     private readonly Option<bool> _stats = new("--stats")
     {
         Description = "End with the summary line (the window too) and add to it \"stats\": update, draw and swap times per frame (p50, p95, p99, max in ms) and bytes allocated per frame over the frames after the first 120, collections, the worst save, and seconds from process start to the first frame and to the town.",
@@ -150,7 +155,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
-            _stats, _uncapped, _msaa, _readSave,
+            _stats, _uncapped, _msaa, _readSave, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -187,6 +192,7 @@ internal sealed class CommandLineInterface
             UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            Verbose = result.GetValue(_verbose),
             UiDumpPath = result.GetValue(_uiDump),
             ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
@@ -250,7 +256,7 @@ internal sealed class CommandLineInterface
         return switches;
     }
 
-    private static IReadOnlyList<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    private static List<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
     {
         var fields = new List<KeyValuePair<string, string>>();
         foreach (Token token in result.Tokens)

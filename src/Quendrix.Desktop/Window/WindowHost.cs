@@ -12,13 +12,12 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Window;
 
 /// <summary>
-/// The game in a native window: portrait, resizable, the game letterboxed at 9:16; real frame time, the mouse as
-/// the finger, Escape as the back key. Call only when <see cref="DisplayCheck.Problem"/> found none.
+/// The game in a native window titled with the game's name: portrait, resizable, the game letterboxed at 9:16,
+/// full screen on F11 or Alt+Enter; real frame time, the mouse as the finger, Escape as the back key. Call only
+/// when <see cref="DisplayCheck.Problem"/> found none.
 /// </summary>
 internal static class WindowHost
 {
-    public const string Title = "Quendrix";
-
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
     public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null)
     {
@@ -28,7 +27,7 @@ internal static class WindowHost
         {
             using var renderer = new FrameRenderer();
             using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
-            var input = new WindowInput();
+            using var input = new WindowInput();
             var pacing = new FramePacing(options.Uncapped);
             // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
             runtime.input.source = scripted ?? input;
@@ -45,6 +44,7 @@ internal static class WindowHost
                 pacing.Apply(runtime);
                 stats?.BeginFrame();
                 runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+                FullScreenKeys.Apply(runtime.input);
                 audio.Update(runtime.clock.unscaledDelta);
                 stats?.EndUpdate(runtime);
                 frames++;
@@ -104,12 +104,12 @@ internal static class WindowHost
         if (runtime.vSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
         int antiAliasing = runtime.platform.quality.antiAliasing;
         bool msaa = options.Msaa == true;
-        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags, runtime, options.Verbose);
         glRenderer = GlRenderer.Name();
         if (!msaa && GlRenderer.UseMsaa(antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
         {
             Raylib.CloseWindow();
-            Init(flags | ConfigFlags.Msaa4xHint);
+            Init(flags | ConfigFlags.Msaa4xHint, runtime, options.Verbose);
             msaa = true;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -127,11 +127,13 @@ internal static class WindowHost
         return msaa;
     }
 
-    private static void Init(ConfigFlags flags)
+    private static void Init(ConfigFlags flags, Runtime runtime, bool verbose)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
+        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it.
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, Title);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, runtime.platform.productName);
         if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
     }
 }

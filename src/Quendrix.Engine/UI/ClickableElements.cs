@@ -19,8 +19,8 @@ public sealed class ClickableElements
     {
         into.Clear();
         EventSystem ui = runtime.ui;
-        ui.Layout();
-        IReadOnlyList<Canvas> canvases = ui.SortedCanvases();
+        runtime.canvases.Layout();
+        IReadOnlyList<Canvas> canvases = runtime.canvases.screenCanvases;
         for (int c = 0; c < canvases.Count; c++)
         {
             _handlers.Clear();

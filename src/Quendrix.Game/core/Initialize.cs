@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.UI;
 
 namespace StandardAssets;
 
@@ -37,6 +38,8 @@ public sealed class Initialize : Component
         else
         {
             gameObject.SurviveSceneChanges();
+            // On the one object that outlives every scene, so the key is heard once in each of them.
+            gameObject.AddComponent(new SoundKeyListener());
             scriptExists = true;
             RunOncePerProcess();
         }

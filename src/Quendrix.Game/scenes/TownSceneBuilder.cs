@@ -50,6 +50,7 @@ internal static class TownSceneBuilder
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        player.developerKeys = options.developer;
         if (options.switches.saw) SawBuilder.Build(player);
         else if (options.switches.pickAxe) PickAxeBuilder.Build(player);
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.

@@ -30,6 +30,10 @@ public class CommandLineTests
             ["--developer", "--ui-dump", "out/ui.jsonl", "--developer-config", "UIACTIVE=False"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, UiDumpPath = "out/ui.jsonl", Game = new GameOptions { developer = true, uiActive = false } }
         },
+        {
+            ["--verbose"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Verbose = true }
+        },
         { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
         { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },

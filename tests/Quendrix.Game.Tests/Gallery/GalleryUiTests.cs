@@ -17,7 +17,7 @@ public sealed class GalleryUiTests
         UIImage image = button.gameObject.GetComponent<UIImage>()!;
         stage.run.Frames(2);
         // Headless, nothing draws; the host lays the canvases out as it draws them.
-        stage.runtime.ui.Layout();
+        stage.runtime.canvases.Layout();
         Vector2 centre = Centre(image.rect);
         var seen = new List<Color> { image.color };
 
@@ -39,7 +39,7 @@ public sealed class GalleryUiTests
         QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         stage.run.Frames(2);
-        stage.runtime.ui.Layout();
+        stage.runtime.canvases.Layout();
         UIRect panel = stage.runtime.activeScene.rootObjects
             .Select(root => root.transform.Find("UiPanel"))
             .Single(found => found is not null)!.gameObject.GetComponent<UIRect>()!;

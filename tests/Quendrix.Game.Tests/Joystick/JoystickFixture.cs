@@ -76,7 +76,7 @@ internal sealed class JoystickFixture : IDisposable
     /// <summary>Where the ring's centre is on screen now.</summary>
     public Vector2 RingCentre()
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         return Vector2.Transform(Vector2.Zero, joystick.background.localToScreen);
     }
 

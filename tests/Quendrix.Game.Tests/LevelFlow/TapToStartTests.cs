@@ -39,29 +39,49 @@ public sealed class TapToStartTests
         QuendrixGame.ResetProcessState();
     }
 
-    [Fact]
-    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead(bool quick)
     {
         using var run = new TownUiRun();
-        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.Tap(run.CentreOf(run.ui.settingsButton), quick);
         Assert.False(SA.Hide.isGame);
         Assert.True(run.ui.settings.activeSelf);
         Assert.False(run.ui.menu.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.False(SA.Hide.isGame);
         // The settings card pops up from nothing; its back button is tapped once it stands.
         run.Frames(30);
-        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.Tap(run.CentreOf(run.ui.settingsBackButton), quick);
         Assert.True(run.ui.menu.activeSelf);
         Assert.False(run.ui.settings.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.True(SA.Hide.isGame);
         Assert.Single(run.recorder.gameStarts);
         Assert.True(run.ui.game.activeSelf);
         Assert.False(run.ui.menu.activeSelf);
         Assert.True(run.ui.gameScript.zurbel!.version.activeSelf);
+    }
+
+    [Fact]
+    public void A_steering_key_starts_the_level_where_a_tap_in_the_middle_would_and_not_over_the_settings()
+    {
+        using var run = new TownUiRun();
+        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.False(SA.Hide.isGame);
+
+        run.Frames(30);
+        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.True(SA.Hide.isGame);
+        Assert.Single(run.recorder.gameStarts);
+        Assert.False(run.ui.joystick.background.gameObject.activeSelf);
     }
 
     [Fact]

@@ -72,10 +72,11 @@ internal sealed class TownUiRun : IDisposable
         return condition();
     }
 
-    public void Tap(Vector2 at)
+    /// <summary>A tap held for one frame, or with <paramref name="quick"/> pressed and released between two frames.</summary>
+    public void Tap(Vector2 at, bool quick = false)
     {
         input.Press(at);
-        Frames(1);
+        if (!quick) Frames(1);
         input.Release();
         Frames(1);
     }
@@ -83,7 +84,7 @@ internal sealed class TownUiRun : IDisposable
     /// <summary>The element's centre on screen, laid out now.</summary>
     public Vector2 CentreOf(SceneObject element)
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         element.GetComponent<UIRect>()!.GetScreenCorners(corners);
         return (corners[0] + corners[2]) / 2f;

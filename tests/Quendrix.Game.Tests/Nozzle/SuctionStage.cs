@@ -59,7 +59,7 @@ internal sealed class SuctionStage : IDisposable
     }
 
     /// <summary>Figures the spawner made in place of retired ones.</summary>
-    public int replacements => spawner.pixel.Count;
+    public int replacements => spawner.placed;
 
     /// <summary>A figure of <paramref name="pixels"/> cubes standing at <paramref name="at"/>, in the nozzle's reach when <paramref name="inReach"/>.</summary>
     public PixelValues Figure(Vector3 at, int pixels, bool inReach = true, string name = "Figure", bool fadeColours = true)

@@ -29,7 +29,7 @@ internal sealed class CharacterStage : IDisposable
     public readonly FloatingJoystick joystick;
     public readonly PlayerScript player;
 
-    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null)
+    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null, bool developer = false)
     {
         ResetStatics();
         runtime = new Runtime(null, new PlatformServices { analytics = recorder, haptics = recorder, vibrator = recorder, browser = recorder })
@@ -43,6 +43,7 @@ internal sealed class CharacterStage : IDisposable
         joystick = TownJoystickBuilder.Build(canvas.transform);
         new SceneObject(runtime, "GameManager").AddComponent(new GameManager { joystick = joystick });
         player = CharacterBuilder.Build(runtime, at ?? Vector3.Zero);
+        player.developerKeys = developer;
         if (facing is Quaternion turned) player.tr.rotation = turned;
     }
 

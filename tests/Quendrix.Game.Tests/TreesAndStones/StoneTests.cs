@@ -69,7 +69,7 @@ public sealed class StoneTests
         Assert.True(spread / held.Length > 0.3f, $"the pieces moved {spread / held.Length} on average");
     }
 
-    public enum Case
+    public enum Situation
     {
         PickAxeOff,
         Broken,
@@ -77,16 +77,16 @@ public sealed class StoneTests
     }
 
     [Theory]
-    [InlineData(Case.PickAxeOff)]
-    [InlineData(Case.Broken)]
-    [InlineData(Case.NoTarget)]
-    public void A_strike_does_nothing_without_the_pickaxe_on_a_broken_stone_or_without_a_target(Case which)
+    [InlineData(Situation.PickAxeOff)]
+    [InlineData(Situation.Broken)]
+    [InlineData(Situation.NoTarget)]
+    public void A_strike_does_nothing_without_the_pickaxe_on_a_broken_stone_or_without_a_target(Situation which)
     {
-        using var stage = new CharacterStage(pickAxe: which != Case.PickAxeOff);
+        using var stage = new CharacterStage(pickAxe: which != Situation.PickAxeOff);
         StoneScript stone = Stone(stage, new Vector3(0, 0, 3f));
         stage.Frames(1);
-        stage.player.SetTargetStone(which == Case.NoTarget ? null : stone);
-        if (which == Case.Broken)
+        stage.player.SetTargetStone(which == Situation.NoTarget ? null : stone);
+        if (which == Situation.Broken)
         {
             stone.health = 0f;
             stone.Scale();
