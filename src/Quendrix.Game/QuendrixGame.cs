@@ -17,6 +17,7 @@ public static class QuendrixGame
     public const int StartupScene = 0;
     public const int TownScene = 1;
     public const int GalleryScene = 2;
+    public const int UiGalleryScene = 3;
 
     public static SceneCatalog Scenes(GameOptions? options = null)
     {
@@ -25,6 +26,7 @@ public static class QuendrixGame
         catalog.Add(StartupScene, "Startup", StartupSceneBuilder.Build);
         catalog.Add(TownScene, "Town", runtime => TownSceneBuilder.Build(runtime, chosen));
         catalog.Add(GalleryScene, "Gallery", global::Quendrix.Game.Scenes.Gallery.GallerySceneBuilder.Build);
+        catalog.Add(UiGalleryScene, "UiGallery", global::Quendrix.Game.Scenes.UiGallery.UiGallerySceneBuilder.Build);
         return catalog;
     }
 
@@ -35,8 +37,10 @@ public static class QuendrixGame
     public static Runtime Create(PlatformServices platform, GameOptions? options = null, int startScene = StartupScene)
     {
         GameOptions chosen = options ?? GameOptions.Default;
+        Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
+        Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
         platform.alert ??= new UiAlertDialog(runtime);
         runtime.StartWithScene(startScene);
@@ -46,17 +50,24 @@ public static class QuendrixGame
     /// <summary>The scripted finger that plays when <see cref="GameOptions.autoplay"/> is on; null otherwise.</summary>
     public static IInputSource? Autoplayer(Runtime runtime, GameOptions options) => options.autoplay ? new AutoPlayer(runtime) : null;
 
+    /// <summary>
+    /// What a host calls as a run ends, however it ends: writes the changes still waiting for a throttled save and
+    /// waits until every save is on disk, so an exit never loses progress. False if the disk did not take them in time.
+    /// </summary>
+    public static bool FlushPendingState() => SA.Hide.FlushPendingState();
+
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
     // Counted once for the summary, so a walk of the scene is fine here.
-    private static int Houses(Runtime runtime, out int bricksShown, out int furnished)
+    private static int Houses(Runtime runtime, out int bricksShown, out int furnished, out int houseCount)
     {
         var houses = new List<HouseNewScript>();
         foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(houses, includeInactive: true);
         int finished = 0;
         bricksShown = 0;
         furnished = 0;
+        houseCount = houses.Count;
         foreach (HouseNewScript house in houses)
         {
             if (house.isFinished) finished++;
@@ -70,15 +81,12 @@ public static class QuendrixGame
         return finished;
     }
 
-    private static int FiguresActive()
+    // Spawned figures and those placed in the town by hand (bending trees) alike.
+    private static int FiguresActive(Runtime runtime)
     {
-        if (Spawner.scr is not { isAlive: true } spawner) return 0;
-        int live = 0;
-        foreach (PixelValues figure in spawner.pixel)
-        {
-            if (figure.isAlive && figure.gameObject.activeInHierarchy) live++;
-        }
-        return live;
+        var figures = new List<PixelValues>();
+        foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(figures);
+        return figures.Count;
     }
 
     /// <summary>One JSON object with the state a run is judged by; the host's measurements, when given, as its "stats".</summary>
@@ -96,15 +104,20 @@ public static class QuendrixGame
             ["firstStart"] = Values.firstStart,
             ["privacyPolicyAccepted"] = Values.privacyPolicyAccepted,
             ["pendingOperations"] = LoadScript.maxOperation,
-            ["figuresActive"] = FiguresActive(),
+            ["figuresActive"] = FiguresActive(runtime),
             ["pixelsInFlight"] = CleanerScript.scr is { isAlive: true } nozzle ? nozzle.cleanPixel.Count : 0,
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
             ["materialGained"] = ValueScript.materialGained,
-            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished),
+            ["materialSpent"] = ValueScript.materialSpent,
+            ["housesFinished"] = Houses(runtime, out int bricks, out int furnished, out int houseCount),
             ["housesFurnished"] = furnished,
+            ["houses"] = houseCount,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
+            ["treesFelled"] = ResourceTally.treesFelled,
+            ["stonesBroken"] = ResourceTally.stonesBroken,
+            ["piecesCollected"] = ResourceTally.piecesCollected,
         };
         if (stats is not null) summary["stats"] = stats;
         return JsonSerializer.Serialize(summary);

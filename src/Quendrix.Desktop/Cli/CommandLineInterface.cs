@@ -53,6 +53,20 @@ internal sealed class CommandLineInterface
         Description = "Start in the gallery scene, which shows each engine feature at work, skipping start-up.",
     };
 
+    private readonly Option<bool> _uiGallery = new("--ui-gallery")
+    {
+        Description = "Start in the UI gallery, which shows the configured design's colour sets, buttons, icons, widgets, gradients and animations, skipping start-up.",
+    };
+
+    private readonly Option<IReadOnlyList<KeyValuePair<string, string>>> _design = new("--design")
+    {
+        HelpName = "FIELD=VALUE",
+        Description = "Set a design field of the edition preset before the game starts (version=tavrel|morvane|quisto|zurbel, uiShapeDesign=round|rounded|edge, uiColorDesign, uiOutline, uiFont, animationStyle, backgroundColor, textShadow, buttonBackground, …); repeat for several. Default: edition zurbel's preset.",
+        CustomParser = ParseDesign,
+        AllowMultipleArgumentsPerToken = false,
+        Arity = ArgumentArity.OneOrMore,
+    };
+
     private readonly Option<string?> _audioOut = new("--audio-out")
     {
         HelpName = "FILE.wav",
@@ -73,6 +87,31 @@ internal sealed class CommandLineInterface
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
+    };
+
+    private readonly Option<bool> _developer = new("--developer")
+    {
+        Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder.",
+    };
+
+    // Read as text: an option of type bool would be taken for a flag without a value.
+    private readonly Option<string?> _uiActive = new("--developer-config")
+    {
+        HelpName = "uiActive=true|false",
+        Description = "Set a developer configuration field; uiActive=false hides the town's UI once it is entered, for clean recordings.",
+        CustomParser = ParseDeveloperConfig,
+    };
+
+    private readonly Option<string?> _uiDump = new("--ui-dump")
+    {
+        HelpName = "FILE",
+        Description = "Keep FILE, while the game runs, as one JSON line per UI element a click reaches: path, caption, x, y, w, h in window pixels from the top left (headless: the 720 x 1280 frame).",
+        CustomParser = ParseDumpPath,
+    };
+
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Let raylib's own log lines (window, graphics, fonts) through to the console as well.",
     };
 
     private readonly Option<bool> _stats = new("--stats")
@@ -101,6 +140,13 @@ internal sealed class CommandLineInterface
         Arity = ArgumentArity.OneOrMore,
     };
 
+    private readonly Option<string?> _readSave = new("--read-save")
+    {
+        HelpName = "FILE",
+        Description = "Decode the save file FILE, print its state as one JSON line and exit; exit code 1 and the problem on stderr if it holds no save.",
+        CustomParser = r => r.Tokens.Count > 0 && r.Tokens[0].Value.Trim().Length > 0 && !r.Tokens[0].Value.Contains('\0') ? r.Tokens[0].Value : Fail(r, "--read-save needs a file path."),
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -108,8 +154,8 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
-            _stats, _uncapped, _msaa,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
+            _stats, _uncapped, _msaa, _readSave, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -143,8 +189,12 @@ internal sealed class CommandLineInterface
             PhoneMemoryMB = result.GetValue(_phone),
             Scene = result.GetValue(_scene),
             Gallery = result.GetValue(_gallery),
+            UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            Verbose = result.GetValue(_verbose),
+            UiDumpPath = result.GetValue(_uiDump),
+            ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
             Uncapped = result.GetValue(_uncapped),
             Msaa = result.GetValue(_msaa) is OnOff choice ? choice == OnOff.On : null,
@@ -152,7 +202,10 @@ internal sealed class CommandLineInterface
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
                 autoplay = result.GetValue(_autoplay),
+                developer = result.GetValue(_developer),
+                uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
+                design = result.GetValue(_design) ?? [],
             },
         });
     }
@@ -171,6 +224,16 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--gallery starts in its own scene; leave out --scene.");
         }
+        if (result.GetValue(_uiGallery) && (result.GetValue(_gallery) || result.GetResult(_scene) is { Implicit: false }))
+        {
+            result.AddError("--ui-gallery starts in its own scene; leave out --gallery and --scene.");
+        }
+    }
+
+    private static string? Fail(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return null;
     }
 
     private static SceneSwitches ParseSwitches(ArgumentResult result)
@@ -191,6 +254,29 @@ internal sealed class CommandLineInterface
             switches = switches.With(known, value == "on");
         }
         return switches;
+    }
+
+    private static List<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    {
+        var fields = new List<KeyValuePair<string, string>>();
+        foreach (Token token in result.Tokens)
+        {
+            string text = token.Value;
+            int eq = text.IndexOf('=');
+            if (eq <= 0)
+            {
+                result.AddError($"--design needs FIELD=VALUE, not '{text}'.");
+                return fields;
+            }
+            string field = text[..eq], value = text[(eq + 1)..];
+            if (StandardAssets.Config.DesignVersion.Check(field, value) is string problem)
+            {
+                result.AddError($"--design: {problem}.");
+                return fields;
+            }
+            fields.Add(new(field, value));
+        }
+        return fields;
     }
 
     // A bool option would take no value, so on and off are a choice of their own.
@@ -232,6 +318,27 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--data-dir needs a folder path.");
             return "";
+        }
+        return text;
+    }
+
+    private static string? ParseDeveloperConfig(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        int eq = text.IndexOf('=');
+        string value = eq < 0 ? "" : text[(eq + 1)..];
+        if (eq >= 0 && string.Equals(text[..eq], "uiActive", StringComparison.OrdinalIgnoreCase) && bool.TryParse(value, out bool on)) return on.ToString();
+        result.AddError($"--developer-config needs uiActive=true or uiActive=false, not '{text}'.");
+        return null;
+    }
+
+    private static string? ParseDumpPath(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Trim().Length == 0 || text.Contains('\0') || Path.GetFileName(text).Length == 0)
+        {
+            result.AddError($"--ui-dump needs a file path, not '{text}'.");
+            return null;
         }
         return text;
     }

@@ -25,14 +25,25 @@ internal sealed record HostOptions
     /// <summary>Start in the gallery scene instead of <see cref="Scene"/>, without going through start-up.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Start in the UI gallery of the configured design, without going through start-up.</summary>
+    public bool UiGallery { get; init; }
+
     /// <summary>The scene the runtime is started in.</summary>
-    public int StartScene => Gallery ? QuendrixGame.GalleryScene : Scene;
+    public int StartScene => UiGallery ? QuendrixGame.UiGalleryScene : Gallery ? QuendrixGame.GalleryScene : Scene;
 
     /// <summary>Where the mix of the run is recorded as a WAV file; none means it is not recorded.</summary>
     public string? AudioOutPath { get; init; }
 
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Raylib's own log lines reach the console; without it only its fatal line and our own lines do.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
+    public string? UiDumpPath { get; init; }
+    /// <summary>A save file to decode and print instead of running the game.</summary>
+    public string? ReadSavePath { get; init; }
 
     /// <summary>Print the summary line with a "stats" object of frame times, allocation, saves and start-up times.</summary>
     public bool Stats { get; init; }

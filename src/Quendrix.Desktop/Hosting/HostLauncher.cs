@@ -6,6 +6,7 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -21,6 +22,7 @@ internal static class HostLauncher
             error.WriteLine(outcome.Error);
             return ExitCodes.Failure;
         }
+        if (options.ReadSavePath is string savePath) return SaveFilePrinter.Print(savePath, output, error);
         if (!options.Headless && DisplayCheck.Problem(environment) is string noWindow)
         {
             error.WriteLine(noWindow);
@@ -35,15 +37,16 @@ internal static class HostLauncher
             // Opened before the game and the window, so a path that cannot be written fails at once; closed after the host,
             // which flushed its last mix into it. The game's mixer is the runtime's own, which runs at the default rate.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, AudioMixer.defaultSampleRate);
+            using var stop = new StopSignals();
             DesktopServices built = services;
             (Runtime, IInputSource?) StartGame()
             {
                 Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);
                 return (runtime, QuendrixGame.Autoplayer(runtime, options.Game));
             }
-            if (!options.Headless) return WindowHost.Run(StartGame, options, recording, output);
+            if (!options.Headless) return WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop);
             (Runtime headless, IInputSource? autoplayer) = StartGame();
-            return HeadlessHost.Run(headless, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null);
+            return HeadlessHost.Run(headless, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop, options.UiDumpPath);
         }
         catch (HostStartException e)
         {
@@ -59,6 +62,8 @@ internal static class HostLauncher
         }
         finally
         {
+            // After a failure too: a save already handed to the writer is finished, not cut off.
+            SA.Hide.WaitForSaves();
             services?.Dispose();
         }
     }

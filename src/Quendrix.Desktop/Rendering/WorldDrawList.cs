@@ -32,7 +32,7 @@ internal sealed class WorldDrawList
     public int Culled { get; private set; }
 
     /// <summary>Gathers the scene as seen by <paramref name="camera"/>; world canvases as the UI laid them out last.</summary>
-    public void Collect(RenderRegistry registry, EventSystem ui, Camera camera, float aspect)
+    public void Collect(RenderRegistry registry, CanvasLayout ui, Camera camera, float aspect)
     {
         Opaque.Clear();
         Transparent.Clear();

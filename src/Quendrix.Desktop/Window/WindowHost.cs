@@ -12,33 +12,35 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Window;
 
 /// <summary>
-/// The game in a native window: portrait, resizable, the game letterboxed at 9:16; real frame time, the mouse as
-/// the finger, Escape as the back key. Call only when <see cref="DisplayCheck.Problem"/> found none.
+/// The game in a native window titled with the game's name: portrait, resizable, the game letterboxed at 9:16,
+/// full screen on F11 or Alt+Enter; real frame time, the mouse as the finger, Escape as the back key. Call only
+/// when <see cref="DisplayCheck.Problem"/> found none.
 /// </summary>
 internal static class WindowHost
 {
-    public const string Title = "Quendrix";
-
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null) =>
-        Run(() => (runtime, scripted), options, recording, output);
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null) =>
+        Run(() => (runtime, scripted), runtime.platform.productName, options, recording, output, stop);
 
     /// <param name="startGame">
     /// Makes the game and the scripted finger that may play it. It runs on a thread of its own while this one opens the
     /// window (the slowest part of starting on a software renderer), so it must not touch the window.
     /// </param>
+    /// <param name="title">The window's title, the game's name.</param>
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, HostOptions options, WavWriter? recording, TextWriter? output)
+    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null)
     {
-        // Before the sound device opens on the other thread, so neither prints raylib's informational lines.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
+        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it. Set
+        // before the sound device opens on the other thread.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
         X11ComposeTable.SkipUnlessChosen();
         BackgroundStart<StartedGame> starting = BackgroundStart<StartedGame>.Begin(() => StartedGame.Make(startGame, recording), "Quendrix start");
         StartedGame? game = null;
         bool windowOpen = false;
         try
         {
-            bool msaa = OpenWindow(options.Msaa == true, out string? glRenderer);
+            bool msaa = OpenWindow(options.Msaa == true, title, out string? glRenderer);
             windowOpen = true;
             game = starting.Wait();
             if (!msaa && GlRenderer.UseMsaa(game.Runtime.platform.quality.antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
@@ -46,11 +48,11 @@ internal static class WindowHost
                 // A card that can afford multisampling gets a multisampled window before the first one is ever shown.
                 Raylib.CloseWindow();
                 windowOpen = false;
-                msaa = OpenWindow(true, out glRenderer);
+                msaa = OpenWindow(true, title, out glRenderer);
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return Play(game, options, output, msaa ? "msaa4x" : "none", glRenderer);
+            return Play(game, options, output, stop, msaa ? "msaa4x" : "none", glRenderer);
         }
         finally
         {
@@ -61,19 +63,21 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, string antiAliasing, string? glRenderer)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, string antiAliasing, string? glRenderer)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
         RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
         using var renderer = new FrameRenderer();
-        var input = new WindowInput();
+        using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
         // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
         runtime.input.source = game.Scripted ?? input;
         int frames = 0;
         bool captured = false;
-        while (!Raylib.WindowShouldClose())
+        var capture = runtime.platform.screenCapture as WindowScreenCapture;
+        using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
+        while (!Raylib.WindowShouldClose() && stop?.Requested != true)
         {
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Area = box;
@@ -82,6 +86,7 @@ internal static class WindowHost
             pacing.Apply(runtime);
             stats?.BeginFrame();
             runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            FullScreenKeys.Apply(runtime.input);
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
@@ -89,6 +94,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw(runtime, box);
             stats?.EndDraw();
+            capture?.WritePending();
             if (last && options.ScreenshotPath is string path)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -97,6 +103,8 @@ internal static class WindowHost
             }
             Raylib.EndDrawing();
             stats?.EndFrame();
+            // Outside the frame's measurement: the dump is a tool's, not the game's, cost.
+            dump?.Update(runtime, box);
             if (last) break;
         }
         // Closed by the user before the last frame: the picture is of the state it was closed in.
@@ -108,6 +116,7 @@ internal static class WindowHost
             Screenshot.Save(closing);
             Raylib.EndDrawing();
         }
+        QuendrixGame.FlushPendingState();
         if (output is not null && (stats is not null || options.Frames is not null))
         {
             Dictionary<string, object?>? report = stats?.Report();
@@ -138,12 +147,12 @@ internal static class WindowHost
     /// Opens the window hidden, sized and centred; true when it draws with 4× multisampling. Vertical sync is left to
     /// <see cref="FramePacing"/>, which follows the game from its first frame.
     /// </summary>
-    private static bool OpenWindow(bool msaa, out string? glRenderer)
+    private static bool OpenWindow(bool msaa, string title, out string? glRenderer)
     {
         // Anti-aliasing can only be chosen as the window is made, and which renderer the driver gives is known only
         // once it is made.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags, title);
         glRenderer = GlRenderer.Name();
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -159,10 +168,10 @@ internal static class WindowHost
         return msaa;
     }
 
-    private static void Init(ConfigFlags flags)
+    private static void Init(ConfigFlags flags, string title)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, Title);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, title);
         if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
     }
 }

@@ -2,7 +2,10 @@ namespace Quendrix.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The engine log. Messages go to every sink; the desktop host adds standard error and a file.</summary>
+/// <summary>
+/// The engine log. Messages go to every sink; the desktop host adds standard error and a file. Any thread may
+/// log: a sink is handed one message at a time.
+/// </summary>
 public static class Log
 {
     private static readonly List<Action<LogLevel, string>> Sinks = new();
@@ -23,8 +26,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        Action<LogLevel, string>[] sinks;
-        lock (Sinks) sinks = Sinks.ToArray();
-        foreach (var sink in sinks) sink(level, message);
+        lock (Sinks)
+        {
+            foreach (var sink in Sinks.ToArray()) sink(level, message);
+        }
     }
 }

@@ -81,6 +81,9 @@ public static partial class SA
 
         internal static void ResetToProcessStart()
         {
+            // A save still on its way belongs to the process that ends here; it must not land in the next one's.
+            WaitForSaves();
+            unsavedChange = false;
             isGame = false;
             _privacyDialog = null;
             showPrivacyPolicyOverride = null;

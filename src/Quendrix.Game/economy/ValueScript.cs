@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
@@ -39,21 +38,24 @@ public sealed class ValueScript : Component
     /// <summary>A change waits to be saved.</summary>
     public bool save;
 
-    private int _shownValue;
-    private string? _shownText;
-
     /// <summary>The sum of every gain since the process started, for run summaries.</summary>
     public static long materialGained { get; private set; }
+
+    /// <summary>The sum of every spending in play since the process started, at what it took from the stock, for run summaries.</summary>
+    public static long materialSpent { get; private set; }
 
     public static int material
     {
         get => _material;
         set
         {
+            int before = _material;
             _material = value;
             if (!InGameScene()) return;
             // A purchase dearer than the stock leaves nothing rather than a debt; the brick purchase relies on it.
             if (_material < 0) _material = 0;
+            if (_material < before) materialSpent += before - _material;
+            SA.Hide.unsavedChange = true;
             if (SetBricks.setBricks.Count > 0) SetBricks.setBricks[0].SetActiv();
             ValueScript? counter = scr;
             if (counter is null) return;
@@ -72,17 +74,8 @@ public sealed class ValueScript : Component
         else spendingMade();
     }
 
-    /// <summary>Shows the stock as a plain decimal number; the text is only made anew when the number changed.</summary>
-    public void RefreshMaterial()
-    {
-        if (materialText is null) return;
-        if (_shownText is null || _shownValue != _material)
-        {
-            _shownValue = _material;
-            _shownText = _material.ToString(CultureInfo.InvariantCulture);
-        }
-        materialText.text = _shownText;
-    }
+    /// <summary>Shows the stock as a plain decimal number.</summary>
+    public void RefreshMaterial() => materialText?.SetNumber(_material);
 
     protected override void OnCreated()
     {
@@ -112,6 +105,7 @@ public sealed class ValueScript : Component
         scr = null;
         _material = 0;
         materialGained = 0;
+        materialSpent = 0;
         gainShown = ShowGain;
         spendingMade = ResizeTank;
         SetBricks.ResetToProcessStart();

@@ -26,6 +26,14 @@ public class CommandLineTests
             ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
         },
+        {
+            ["--developer", "--ui-dump", "out/ui.jsonl", "--developer-config", "UIACTIVE=False"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, UiDumpPath = "out/ui.jsonl", Game = new GameOptions { developer = true, uiActive = false } }
+        },
+        {
+            ["--verbose"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Verbose = true }
+        },
         { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
         { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
@@ -62,11 +70,20 @@ public class CommandLineTests
     [InlineData(new[] { "--switch", "colour=on" }, "--switch", "'colour=on'")]
     [InlineData(new[] { "--switch", "money=yes" }, "--switch", "'money=yes'")]
     [InlineData(new[] { "--switch", "money" }, "--switch", "pickAxe")]
+    [InlineData(new[] { "--design", "colour=blue" }, "--design", "'colour' is no design field")]
+    [InlineData(new[] { "--design", "version=acme" }, "--design", "tavrel, morvane, quisto, zurbel, not 'acme'")]
+    [InlineData(new[] { "--design", "version" }, "--design", "FIELD=VALUE")]
+    [InlineData(new[] { "--design", "textShadow=on", "--design", "uiShapeDesign=square" }, "uiShapeDesign", "'square'")]
+    [InlineData(new[] { "--ui-gallery", "--gallery" }, "--ui-gallery", "--gallery")]
+    [InlineData(new[] { "--ui-gallery", "--scene", "1" }, "--ui-gallery", "--scene")]
     [InlineData(new[] { "--msaa", "4" }, "--msaa", "'4'")]
     [InlineData(new[] { "--msaa" }, "--msaa", "")]
     [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
+    [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
+    [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
+    [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -91,7 +108,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--stats", "--uncapped", "--msaa <on|off>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>" })
         {
             Assert.Contains(option, help);
         }
@@ -108,5 +125,16 @@ public class CommandLineTests
         Assert.True(options.Game.autoplay);
         Assert.True(options.FixedStep);
         Assert.Equal(SceneSwitches.Default with { money = true, bricks = false }, options.Game.switches);
+    }
+
+    [Fact]
+    public void Design_fields_are_kept_in_order_for_the_game_and_the_ui_gallery_has_its_scene()
+    {
+        ParseOutcome outcome = CommandLineInterface.Parse(["--ui-gallery", "--design", "version=quisto", "--design", "uiShapeDesign=edge", "--design", "version=tavrel"], TextWriter.Null);
+
+        Assert.Null(outcome.Error);
+        HostOptions options = Assert.IsType<HostOptions>(outcome.Options);
+        Assert.Equal(Quendrix.Game.QuendrixGame.UiGalleryScene, options.StartScene);
+        Assert.Equal([new("version", "quisto"), new("uiShapeDesign", "edge"), new KeyValuePair<string, string>("version", "tavrel")], options.Game.design);
     }
 }

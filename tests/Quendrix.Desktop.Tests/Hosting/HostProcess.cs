@@ -5,7 +5,8 @@ namespace Quendrix.Desktop.Tests.Hosting;
 /// <summary>Runs the built game executable (copied beside the tests) as a real process.</summary>
 internal static class HostProcess
 {
-    public static HostProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    /// <param name="whileRunning">Called once the process has started, with it, e.g. to send it a signal.</param>
+    public static HostProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120, Action<Process>? whileRunning = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -29,6 +30,7 @@ internal static class HostProcess
         using Process process = Process.Start(info)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using StandardAssets;
 
 namespace Quendrix.Desktop.Tests.Hosting;
 
@@ -23,7 +25,54 @@ public sealed class HostProcessTests : IDisposable
         using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
         Assert.Equal(1, summary.RootElement.GetProperty("scene").GetInt32());
         Assert.Equal(120, summary.RootElement.GetProperty("frame").GetInt32());
-        Assert.True(File.Exists(Path.Combine(dataDir, "data.dat")));
+        Assert.True(File.Exists(SA.Hide.SavePathIn(dataDir)));
+    }
+
+    [Fact]
+    public void The_end_of_the_frames_writes_the_changes_still_waiting_for_a_save_and_the_file_holds_what_the_summary_says()
+    {
+        string dataDir = Path.Combine(_root, "played");
+
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--frames", "1200", "--data-dir", dataDir], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        AssertSavedAsSummarised(run, dataDir);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_run_as_its_last_frame_would_with_the_summary_and_everything_saved(string signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dataDir = Path.Combine(_root, "stopped");
+
+        HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--frames", "100000000", "--data-dir", dataDir], NoDisplay, whileRunning: game =>
+        {
+            // Into play, where material changes nearly every frame and a throttled save is nearly always due.
+            while (!File.Exists(SA.Hide.SavePathIn(dataDir)) && !game.HasExited) Thread.Sleep(20);
+            Thread.Sleep(1500);
+            using Process kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        });
+
+        Assert.Equal(0, run.ExitCode);
+        using JsonDocument summary = AssertSavedAsSummarised(run, dataDir);
+        Assert.True(summary.RootElement.GetProperty("frame").GetInt32() < 100000000);
+    }
+
+    private static JsonDocument AssertSavedAsSummarised(HostProcessResult run, string dataDir)
+    {
+        Assert.Equal("", run.Error);
+        JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
+        JsonElement line = summary.RootElement;
+        Assert.True(SaveFileStore.TryRead(SA.Hide.SavePathIn(dataDir), out Data? saved, out string? problem), problem);
+        Assert.True(line.GetProperty("materialGained").GetInt64() > 0, "the autoplayer gained nothing");
+        Assert.Equal(line.GetProperty("material").GetInt32(), saved!.material);
+        Assert.Equal(line.GetProperty("materialGained").GetInt64() - line.GetProperty("materialSpent").GetInt64(), saved.material);
+        Assert.Equal(line.GetProperty("level").GetInt32(), saved.currentLevel);
+        Assert.Equal(line.GetProperty("furnitureBought").GetInt32(), saved.furniture!.Count(p => p.Value));
+        return summary;
     }
 
     [Fact]

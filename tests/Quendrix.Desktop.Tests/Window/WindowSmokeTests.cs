@@ -72,6 +72,20 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [NeedsDisplayFact]
+    public void Raylibs_own_log_lines_reach_the_console_only_with_verbose()
+    {
+        HostProcessResult quiet = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "quiet")]);
+        HostProcessResult verbose = HostProcess.Run(["--frames", "5", "--verbose", "--data-dir", Path.Combine(_root, "verbose")]);
+
+        Assert.Equal(0, quiet.ExitCode);
+        Assert.Equal(0, verbose.ExitCode);
+        Assert.StartsWith("{\"scene\":", Assert.Single(quiet.OutputLines), StringComparison.Ordinal);
+        Assert.All(quiet.ErrorLines, line => Assert.Equal(NoSoundCard, line));
+        Assert.Contains(verbose.OutputLines, line => line.StartsWith("INFO: ", StringComparison.Ordinal));
+        Assert.All(verbose.ErrorLines, line => Assert.Equal(NoSoundCard, line));
+    }
+
+    [NeedsDisplayFact]
     public void The_window_carries_on_with_or_without_a_sound_card_and_records_its_mix()
     {
         string wav = Path.Combine(_root, "sound", "window.wav");
@@ -115,7 +129,7 @@ public sealed class WindowSmokeTests : IDisposable
         var failure = new InvalidDataException("the start-up scene could not be built");
 
         InvalidDataException thrown = Assert.Throws<InvalidDataException>(
-            () => WindowHost.Run(() => throw failure, new HostOptions { DataDir = _root, Frames = 3 }, recording: null, output: null));
+            () => WindowHost.Run(() => throw failure, "Quendrix", new HostOptions { DataDir = _root, Frames = 3 }, recording: null, output: null));
 
         Assert.Same(failure, thrown);
         Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window should be closed");

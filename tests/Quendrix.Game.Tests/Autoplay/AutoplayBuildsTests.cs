@@ -31,7 +31,7 @@ public sealed class AutoplayBuildsTests
                 run.Frames(200);
             }
 
-            Assert.True(SaveFileStore.TryRead(Path.Combine(dir, "data.dat"), out Data? saved, out string? problem), problem);
+            Assert.True(SaveFileStore.TryRead(SaveOnDisk.PathIn(dir), out Data? saved, out string? problem), problem);
             Assert.True(saved!.buildValues!["House1"].TrueForAll(flag => flag), "the saved slots of the first house are not all set");
             Assert.True(saved.furniture!.ContainsKey("House1"));
 

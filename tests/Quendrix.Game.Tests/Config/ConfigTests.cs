@@ -19,7 +19,7 @@ public class ConfigTests
             Assembly fresh = context.LoadFromAssemblyPath(typeof(Config).Assembly.Location);
             Assert.NotSame(typeof(Config).Assembly, fresh);
             Type designSettings = fresh.GetType("StandardAssets.Config+DesignSettings", throwOnError: true)!;
-            object? version = designSettings.GetField(nameof(Config.DesignSettings.version))!.GetValue(null);
+            object? version = designSettings.GetProperty(nameof(Config.DesignSettings.version))!.GetValue(null);
             Assert.Equal(nameof(Version.zurbel), version?.ToString());
             Assert.Equal((int)Version.zurbel, Convert.ToInt32(version));
         }
@@ -38,12 +38,12 @@ public class ConfigTests
     public void Every_preset_field_reaches_design_or_animation_settings_unchanged()
     {
         const BindingFlags statics = BindingFlags.Public | BindingFlags.Static;
-        foreach (FieldInfo preset in typeof(Config.DesignVersion).GetFields(statics))
+        foreach (PropertyInfo preset in typeof(Config.DesignVersion).GetProperties(statics))
         {
-            FieldInfo? copy = typeof(Config.DesignSettings).GetField(preset.Name, statics)
-                ?? typeof(Config.AnimationSettings).GetField(preset.Name, statics);
+            PropertyInfo? copy = typeof(Config.DesignSettings).GetProperty(preset.Name, statics)
+                ?? typeof(Config.AnimationSettings).GetProperty(preset.Name, statics);
             Assert.True(copy is not null, $"{preset.Name} is not taken over by any group");
-            Assert.Equal(preset.FieldType, copy.FieldType);
+            Assert.Equal(preset.PropertyType, copy.PropertyType);
             Assert.Equal(preset.GetValue(null), copy.GetValue(null));
         }
     }

@@ -68,4 +68,40 @@ public sealed class SaveThrottleTests
         game.RunTo(2.5f + ValueScript.SaveDelay + Margin);
         Assert.Equal(80, game.savedMaterial);
     }
+
+    [Fact]
+    public void The_end_of_a_run_writes_a_change_still_waiting_for_its_save_and_nothing_when_none_waits()
+    {
+        using var town = new CounterTown();
+        TownFixture game = town.fixture;
+        ValueScript.scr!.AddMat(50);
+        game.RunTo(2.5f);
+        File.Delete(game.savePath);
+
+        Assert.True(QuendrixGame.FlushPendingState());
+        Assert.Null(game.savedMaterial);
+
+        ValueScript.scr.AddMat(25);
+        game.Frames(1);
+        Assert.True(QuendrixGame.FlushPendingState());
+        Assert.Equal(75, game.savedMaterial);
+
+        File.Delete(game.savePath);
+        game.RunTo(2.5f + 2 * ValueScript.SaveDelay);
+        Assert.Null(game.savedMaterial);
+    }
+
+    [Fact]
+    public void Spending_counts_what_it_took_from_the_stock_so_gains_less_spending_is_the_stock()
+    {
+        using var town = new CounterTown();
+        ValueScript.scr!.AddMat(20);
+        ValueScript.scr.AddMat(-15);
+        ValueScript.scr.AddMat(-30);
+        ValueScript.scr.AddMat(7);
+
+        Assert.Equal(7, ValueScript.material);
+        Assert.Equal(27, ValueScript.materialGained);
+        Assert.Equal(20, ValueScript.materialSpent);
+    }
 }

@@ -36,7 +36,7 @@ public sealed class FurnitureButtonTests
         Assert.Equal("500", town.button.txtCosts!.text);
         Assert.Equal(buys ? town.button.colCanBuy : town.button.colCanNotBuy, town.button.imgBack!.color);
 
-        town.button.buttonFurniture!.GetComponent<DialogButton>()!.onClick!();
+        town.button.buttonFurniture!.GetComponent<StandardAssets.ButtonClick>()!.CallFunction();
         town.Frames(1);
 
         Assert.True(buys == house.objFurniture!.activeSelf, $"{name}: furniture shown {house.objFurniture.activeSelf}");

@@ -26,6 +26,38 @@ public class SaveFileReaderTests
     }
 
     [Theory]
+    [InlineData("1.86 million nested objects in 16 MB", "nest more than 8 deep")]
+    [InlineData("nested 9 deep", "nest more than 8 deep")]
+    [InlineData("16 million nulls", "more than 8192 records")]
+    [InlineData("8193 records", "more than 8192 records")]
+    public void A_file_of_too_many_or_too_deeply_nested_records_is_refused_before_the_decoder_builds_it(string name, string reason)
+    {
+        byte[] flood = name switch
+        {
+            "1.86 million nested objects in 16 MB" => RecordFloods.Nested(1_860_000),
+            "nested 9 deep" => RecordFloods.Nested(8),
+            "16 million nulls" => RecordFloods.Flat(16_000_000),
+            _ => RecordFloods.Flat(8188),
+        };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveFileException exception = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(flood));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains(reason, exception.Message);
+        Assert.True(allocated < 64 << 10, $"{name}: refusing it allocated {allocated} bytes");
+    }
+
+    [Fact]
+    public void Records_up_to_the_limits_pass_the_scan_and_meet_the_shape_checks()
+    {
+        SaveRecordScan.Check(RecordFloods.Nested(7));
+        SaveRecordScan.Check(RecordFloods.Flat(8187));
+        SaveRecordScan.Check(SaveFileWriter.ToBytes(LargerStates.Build("forty houses, one dictionary null")));
+
+        Assert.DoesNotContain("records", Assert.Throws<SaveFileException>(() => SaveFileReader.Read(RecordFloods.Flat(8187))).Message);
+    }
+
+    [Theory]
     [MemberData(nameof(DamageNames))]
     public void A_damaged_file_ends_in_a_save_file_exception_without_a_large_allocation(string name)
     {

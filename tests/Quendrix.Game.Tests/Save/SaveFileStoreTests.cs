@@ -1,3 +1,4 @@
+using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Save;
@@ -72,14 +73,56 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.DoesNotContain('\n', problem);
     }
 
-    [Fact]
-    public void Reading_a_folder_in_place_of_the_save_gives_a_problem()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("named pipe")]
+    public void Reading_something_other_than_a_file_gives_a_problem_without_opening_it(string kind)
     {
-        Directory.CreateDirectory(SavePath);
+        if (kind == "folder") Directory.CreateDirectory(SavePath);
+        else if (OperatingSystem.IsWindows()) return;
+        else UnusualFiles.Make(SavePath, kind);
 
-        Assert.False(SaveFileStore.TryRead(SavePath, out Data? data, out string? problem));
+        Assert.False(SaveFileStore.TryRead(SavePath, out Data? data, out string? problem, out byte[]? damaged));
 
         Assert.Null(data);
-        Assert.False(string.IsNullOrWhiteSpace(problem));
+        Assert.Null(damaged);
+        Assert.Contains("not a file", problem);
+    }
+
+    [Fact]
+    public void A_file_larger_than_a_save_can_be_is_a_problem_and_only_its_first_16_MiB_are_kept()
+    {
+        using (var file = File.Create(SavePath)) file.SetLength((16 << 20) + 1);
+
+        Assert.False(SaveFileStore.TryRead(SavePath, out Data? data, out string? problem, out byte[]? damaged));
+
+        Assert.Null(data);
+        Assert.Contains("16777217 bytes", problem);
+        Assert.Equal(16 << 20, damaged!.Length);
+    }
+
+    [Fact]
+    public void A_link_to_a_save_is_read_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string real = Path.Combine(_folder, "real.dat");
+        File.WriteAllBytes(real, SaveFixtures.Bytes("played"));
+        File.CreateSymbolicLink(SavePath, real);
+
+        Assert.True(SaveFileStore.TryRead(SavePath, out Data? data, out string? problem), problem);
+        SaveAssert.Equal(SaveFixtures.State("played"), data!);
+    }
+
+    [Fact]
+    public void Writing_over_a_pipe_left_under_the_temporary_name_neither_blocks_nor_writes_into_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        UnusualFiles.Make(SavePath + ".tmp", "named pipe");
+
+        SaveFileStore.WriteAtomic(SavePath, SaveFixtures.State("played"));
+
+        Assert.Equal(SaveFixtures.Bytes("played"), File.ReadAllBytes(SavePath));
+        Assert.Equal([SavePath], Directory.GetFiles(_folder));
     }
 }

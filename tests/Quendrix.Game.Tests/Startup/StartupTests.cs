@@ -76,6 +76,59 @@ public sealed class StartupTests
         Assert.Equal(content, File.ReadAllBytes(run.game.savePath + ".damaged"));
     }
 
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("named pipe")]
+    [InlineData("link to a named pipe")]
+    public void Something_other_than_a_file_in_place_of_the_save_is_one_warning_and_is_replaced_by_a_fresh_save(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dir = Directory.CreateTempSubdirectory("quendrix-save-").FullName;
+        try
+        {
+            UnusualFiles.Make(SA.Hide.SavePathIn(dir), kind);
+            using var run = new GameRun(dataDir: dir);
+            run.Frames(120);
+
+            Assert.Equal(1, run.scene);
+            Assert.Equal(0, ValueScript.material);
+            Assert.Contains("not a file", Assert.Single(run.Warnings));
+            Assert.True(SaveFileStore.TryRead(run.savePath, out _, out string? problem), problem);
+            Assert.Null(new FileInfo(run.savePath).LinkTarget);
+            Assert.False(File.Exists(run.savePath + ".damaged"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_is_one_warning_for_the_read_and_one_for_the_writes_it_blocks()
+    {
+        string dir = Directory.CreateTempSubdirectory("quendrix-save-").FullName;
+        try
+        {
+            Directory.CreateDirectory(SA.Hide.SavePathIn(dir));
+            using var run = new GameRun(dataDir: dir);
+            run.Frames(120);
+            ValueScript.scr!.AddMat(5);
+            run.Frames(200);
+            SA.Hide.WaitForSaves();
+
+            Assert.Equal(1, run.scene);
+            Assert.Collection(run.Warnings,
+                read => Assert.Contains("is a folder, not a file", read),
+                write => Assert.Contains("Could not write the save file", write));
+            Assert.True(Directory.Exists(run.savePath));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_unwritable_data_folder_is_a_warning_and_the_game_goes_on()
     {
@@ -83,28 +136,15 @@ public sealed class StartupTests
         File.WriteAllText(blocker, "a file where the folder should be");
         try
         {
-            QuendrixGame.ResetProcessState();
-            var platform = new PlatformServices { persistentDataPath = Path.Combine(blocker, "data") };
-            var warnings = new List<string>();
-            Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
-            Log.AddSink(sink);
-            try
-            {
-                var runtime = new Runtime(QuendrixGame.Scenes(), platform) { rethrowHookExceptions = true };
-                runtime.StartWithScene(0);
-                for (int i = 0; i < 120; i++) runtime.Step(GameRun.Frame);
-                Assert.Equal(1, runtime.activeScene.buildIndex);
-                Assert.Contains(warnings, w => w.Contains("Could not write the save file"));
-            }
-            finally
-            {
-                Log.RemoveSink(sink);
-            }
+            using var stage = Stage.Scenes(QuendrixGame.Scenes(), QuendrixGame.StartupScene, dataDir: Path.Combine(blocker, "data"));
+            stage.Frames(120);
+            SA.Hide.WaitForSaves();
+            Assert.Equal(1, stage.scene);
+            Assert.Contains(stage.Warnings, w => w.Contains("Could not write the save file"));
         }
         finally
         {
             File.Delete(blocker);
-            QuendrixGame.ResetProcessState();
         }
     }
 
@@ -241,7 +281,7 @@ public sealed class StartupTests
 
         public GameRunWithSave(byte[] save)
         {
-            File.WriteAllBytes(Path.Combine(_dir, "data.dat"), save);
+            File.WriteAllBytes(SA.Hide.SavePathIn(_dir), save);
             game = new GameRun(dataDir: _dir);
         }
 

@@ -19,7 +19,10 @@ public static partial class Config
 
     public static class Developer
     {
-        public static readonly bool uiActive = true;
+        /// <summary>False hides the game scene's UI for clean recordings; a developer run may choose it at start.</summary>
+        public static bool uiActive { get; private set; } = true;
+
+        internal static void Choose(bool showUi) => uiActive = showUi;
     }
 
     public static class LightSettings
@@ -80,56 +83,81 @@ public static partial class Config
 
     /// <summary>
     /// The edition preset. Re-dressing for another edition should only require editing this group;
-    /// <see cref="DesignSettings"/> and <see cref="AnimationSettings"/> copy from it.
+    /// <see cref="DesignSettings"/> and <see cref="AnimationSettings"/> copy from it. A host may choose single
+    /// fields at start (see <see cref="Choose"/>) before anything reads the configuration.
     /// </summary>
-    public static class DesignVersion
+    public static partial class DesignVersion
     {
-        public static readonly Version version = Version.zurbel;
-        public static readonly UIShapeDesign uiShapeDesign = UIShapeDesign.round;
-        public static readonly UIColorDesign uiColorDesign = UIColorDesign.outer;
-        public static readonly UIDesignOutline uiOutline = UIDesignOutline.colored;
-        public static readonly UIFont uiFont = UIFont.Sans;
-        public static readonly UIEndPanelDesign uiEndPanelDesign = UIEndPanelDesign.without;
-        public static readonly StagePointDesign stagePointDesign = StagePointDesign.round;
-        public static readonly Color transparentColor = Hsv(220f, 75f, 0f, 100f);
-        public static readonly bool animationPopupListActive = false;
-        public static readonly AnimationStyle animationStyle = AnimationStyle.PopupUpOnly;
-        public static readonly BackgroundColor backgroundColor = BackgroundColor.linear;
-        public static readonly bool textShadow = false;
-        public static readonly float buttonScaling = 0.925f;
+        public static Version version { get; private set; }
+        public static UIShapeDesign uiShapeDesign { get; private set; }
+        public static UIColorDesign uiColorDesign { get; private set; }
+        public static UIDesignOutline uiOutline { get; private set; }
+        public static UIFont uiFont { get; private set; }
+        public static UIEndPanelDesign uiEndPanelDesign { get; private set; }
+        public static StagePointDesign stagePointDesign { get; private set; }
+        public static Color transparentColor { get; private set; }
+        public static bool animationPopupListActive { get; private set; }
+        public static AnimationStyle animationStyle { get; private set; }
+        public static BackgroundColor backgroundColor { get; private set; }
+        public static bool textShadow { get; private set; }
+        public static float buttonScaling { get; private set; }
 
         /// <summary>In UI units.</summary>
-        public static readonly float sideScaling = 20f;
+        public static float sideScaling { get; private set; }
 
-        public static readonly bool buttonBackground = false;
+        public static bool buttonBackground { get; private set; }
+
+        static DesignVersion() => SetBuildPreset();
+
+        // The look this build ships with: edition zurbel.
+        private static void SetBuildPreset()
+        {
+            version = Version.zurbel;
+            uiShapeDesign = UIShapeDesign.round;
+            uiColorDesign = UIColorDesign.outer;
+            uiOutline = UIDesignOutline.colored;
+            uiFont = UIFont.Sans;
+            uiEndPanelDesign = UIEndPanelDesign.without;
+            stagePointDesign = StagePointDesign.round;
+            transparentColor = Hsv(220f, 75f, 0f, 100f);
+            animationPopupListActive = false;
+            animationStyle = AnimationStyle.PopupUpOnly;
+            backgroundColor = BackgroundColor.linear;
+            textShadow = false;
+            buttonScaling = 0.925f;
+            sideScaling = 20f;
+            buttonBackground = false;
+        }
     }
 
     public static class DesignSettings
     {
-        public static readonly UIShapeDesign uiShapeDesign;
-        public static readonly UIColorDesign uiColorDesign;
-        public static readonly UIDesignOutline uiOutline;
+        public static UIShapeDesign uiShapeDesign { get; private set; }
+        public static UIColorDesign uiColorDesign { get; private set; }
+        public static UIDesignOutline uiOutline { get; private set; }
         public static readonly Color customUIOutlineColor = Hsv(360f, 100f, 100f, 100f);
-        public static readonly UIFont uiFont;
-        public static readonly Color transparentColor;
+        public static UIFont uiFont { get; private set; }
+        public static Color transparentColor { get; private set; }
         public static readonly float transparentAlpha = 0.5f;
-        public static readonly UIEndPanelDesign uiEndPanelDesign;
-        public static readonly StagePointDesign stagePointDesign;
+        public static UIEndPanelDesign uiEndPanelDesign { get; private set; }
+        public static StagePointDesign stagePointDesign { get; private set; }
         public static readonly bool ui3DDesign = false;
-        public static readonly Version version;
-        public static readonly BackgroundColor backgroundColor;
-        public static readonly bool textShadow;
+        public static Version version { get; private set; }
+        public static BackgroundColor backgroundColor { get; private set; }
+        public static bool textShadow { get; private set; }
 
         /// <summary>In UI units.</summary>
         public static readonly Vector2 shadowOffset = new(1.5f, -3f);
 
-        public static readonly float buttonScaling;
-        public static readonly float sideScaling;
-        public static readonly bool buttonBackground;
+        public static float buttonScaling { get; private set; }
+        public static float sideScaling { get; private set; }
+        public static bool buttonBackground { get; private set; }
 
         // An explicit static constructor keeps the type from being marked beforefieldinit, so the copy
         // happens exactly at first use, after the preset has been initialised.
-        static DesignSettings()
+        static DesignSettings() => TakePreset();
+
+        internal static void TakePreset()
         {
             uiShapeDesign = DesignVersion.uiShapeDesign;
             uiColorDesign = DesignVersion.uiColorDesign;
@@ -171,8 +199,8 @@ public static partial class Config
 
     public static class AnimationSettings
     {
-        public static readonly bool animationPopupListActive;
-        public static readonly AnimationStyle animationStyle;
+        public static bool animationPopupListActive { get; private set; }
+        public static AnimationStyle animationStyle { get; private set; }
         public static readonly float popupListSpeed = 0.075f;
         public static readonly float popupSpeed = 7.5f;
 
@@ -189,7 +217,9 @@ public static partial class Config
         public static readonly float fadeSceneSpeed = 3.75f;
 
         // Not beforefieldinit, for the same reason as DesignSettings.
-        static AnimationSettings()
+        static AnimationSettings() => TakePreset();
+
+        internal static void TakePreset()
         {
             animationPopupListActive = DesignVersion.animationPopupListActive;
             animationStyle = DesignVersion.animationStyle;

@@ -23,6 +23,8 @@ public static class SaveFileReader
             throw new SaveFileException($"The save file is {bytes.Length} bytes long, more than the {MaxLength} a save can be.");
         }
 
+        // Before the decoder: it would build the whole graph of a hostile file before any shape check could refuse it.
+        SaveRecordScan.Check(bytes);
         try
         {
             return SaveGraphReader.Read(bytes);

@@ -15,15 +15,87 @@ public static class SaveFileStore
     internal static void WriteAtomic(string path, Data data, Func<Stream, Stream> wrap)
     {
         ArgumentNullException.ThrowIfNull(data);
+        Replace(path, file =>
+        {
+            Stream output = wrap(file);
+            SaveFileWriter.Write(output, data);
+            output.Flush();
+        });
+    }
+
+    /// <summary>Puts <paramref name="content"/>, already encoded, in place of <paramref name="path"/> as <see cref="WriteAtomic(string, Data)"/> does.</summary>
+    /// <inheritdoc cref="WriteAtomic(string, Data)" path="/exception"/>
+    public static void WriteAtomic(string path, ReadOnlyMemory<byte> content) => Replace(path, file => file.Write(content.Span));
+
+    /// <summary>
+    /// False with no problem when there is no save yet; false with a one-line problem when the path holds no
+    /// readable save (damaged, too large, a folder, a device or a pipe); true with the data otherwise.
+    /// </summary>
+    public static bool TryRead(string path, out Data? data, out string? problem) => TryRead(path, out data, out problem, out _);
+
+    /// <param name="damaged">The bytes of a regular file that held no save, at most <see cref="SaveFileReader.MaxLength"/> of them, so a copy can be kept; null otherwise.</param>
+    public static bool TryRead(string path, out Data? data, out string? problem, out byte[]? damaged)
+    {
+        data = null;
+        damaged = null;
+        problem = FileKinds.Of(path) switch
+        {
+            FileKind.Missing => null,
+            FileKind.Folder => $"{path} is a folder, not a file.",
+            FileKind.Special => $"{path} is a device, pipe or socket, not a file.",
+            _ => ReadBounded(path, out damaged),
+        };
+        if (problem is not null || damaged is null) return false;
+
+        try
+        {
+            data = SaveFileReader.Read(damaged);
+            damaged = null;
+            return true;
+        }
+        catch (SaveFileException exception)
+        {
+            problem = OneLine($"{path}: {exception.Message}");
+            return false;
+        }
+    }
+
+    // Null with the content of a file no longer than a save can be; a problem otherwise, with as much of
+    // the file as a save can be.
+    private static string? ReadBounded(string path, out byte[]? content)
+    {
+        content = null;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = file.Length;
+            var bytes = new byte[Math.Min(length, SaveFileReader.MaxLength)];
+            file.ReadExactly(bytes);
+            content = bytes;
+            return length > SaveFileReader.MaxLength ? $"{path}: the file is {length} bytes long, more than a save can be." : null;
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return OneLine($"{path}: the file cannot be read: {exception.Message}");
+        }
+    }
+
+    private static void Replace(string path, Action<Stream> fill)
+    {
         string target = Path.GetFullPath(path);
         string temporary = TemporaryPath(target);
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever a crash or a stranger left under the temporary name goes first: a pipe or a link there
+            // would make the save block or write through to somewhere else.
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                Stream output = wrap(file);
-                SaveFileWriter.Write(output, data);
-                output.Flush();
+                fill(file);
                 file.Flush(flushToDisk: true);
             }
 
@@ -34,49 +106,8 @@ public static class SaveFileStore
             DeleteQuietly(temporary);
             throw;
         }
-    }
 
-    /// <summary>
-    /// False with no problem when there is no save yet; false with a one-line problem when the file
-    /// cannot be read or is damaged; true with the data otherwise.
-    /// </summary>
-    public static bool TryRead(string path, out Data? data, out string? problem)
-    {
-        data = null;
-        problem = null;
-        byte[] bytes;
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > SaveFileReader.MaxLength)
-            {
-                problem = $"{path}: the file is {file.Length} bytes long, more than a save can be.";
-                return false;
-            }
-
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return false;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            problem = OneLine($"{path}: the file cannot be read: {exception.Message}");
-            return false;
-        }
-
-        try
-        {
-            data = SaveFileReader.Read(bytes);
-            return true;
-        }
-        catch (SaveFileException exception)
-        {
-            problem = OneLine($"{path}: {exception.Message}");
-            return false;
-        }
+        UnixFiles.SyncFolder(Path.GetDirectoryName(target)!);
     }
 
     // A fixed name, so a temporary file orphaned by a crash is reused by the next save instead of piling up.

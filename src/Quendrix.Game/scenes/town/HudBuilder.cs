@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
+using StandardAssets;
 
 namespace Quendrix.Game.Scenes.Town;
 
@@ -21,24 +21,18 @@ public static class HudBuilder
     private const float Top = 164f;
     private const float Border = 4f;
 
-    private static readonly Color Rim = new(1f, 1f, 1f, 0.92f);
-    private static readonly Color Body = new(0.13f, 0.15f, 0.26f, 0.88f);
-    private static readonly Color Clay = new(0.9f, 0.42f, 0.26f);
-    private static readonly Color ClayTop = new(1f, 0.62f, 0.42f);
-    private static readonly Color Digits = new(1f, 1f, 1f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color GoldRim = new(0.85f, 0.6f, 0.12f);
-
     private static AnimatorController? _pop;
 
     public static ValueScript Build(Transform gameCanvas)
     {
         SceneObject counter = Ui.Element(gameCanvas, "MaterialCounter", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -Top), PillSize, new Vector2(0.5f, 1f)));
         Transform c = counter.transform;
-        Ui.Image(c, "Rim", Rim, r => r.Stretch(-Border, -Border, -Border, -Border), radius: PillSize.Y / 2f + Border);
-        Ui.Image(c, "Pill", Body, Ui.Full, radius: PillSize.Y / 2f);
+        UIImage rim = Ui.Image(c, "Rim", UiPalette.plate, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PillSize + new Vector2(2 * Border)));
+        rim.gameObject.AddComponent(new BarDesign());
+        TownUiParts.Painted(c, "Pill", UIColors.dark, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PillSize));
         BrickPile(c);
-        UIText value = Ui.Text(c, ValueName, "0", 54, Digits, r => r.Place(new Vector2(0, 0.5f), new Vector2(104, 2), new Vector2(176, 80), new Vector2(0, 0.5f)), bold: true, alignment: TextAlignment.MiddleLeft);
+        UIText value = Ui.Text(c, ValueName, "0", 54, UiPalette.onFace, r => r.Place(new Vector2(0, 0.5f), new Vector2(104, 2), new Vector2(176, 80), new Vector2(0, 0.5f)), bold: true, alignment: TextAlignment.MiddleLeft);
+        value.gameObject.AddComponent(new TextScript { textShadow = UIShadow.ShadowEnabled });
 
         Animator animator = counter.AddComponent(new Animator { controller = _pop ??= PopController() });
         return counter.AddComponent(new ValueScript { materialText = value, animMat = animator });
@@ -54,16 +48,18 @@ public static class HudBuilder
         Brick(pile.transform, "Brick Right", new Vector2(17, -13));
         Brick(pile.transform, "Brick Top", new Vector2(0, 13));
         SceneObject coin = Ui.Element(icon.transform, "Coin", Ui.Full);
-        UIImage face = Ui.Image(coin.transform, "Face", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)), radius: 27);
-        Ui.Image(face.transform, "Rim", GoldRim, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), radius: 19);
-        Ui.Image(face.transform, "Mark", Gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)), radius: 4);
+        UIImage face = TownUiParts.Painted(coin.transform, "Face", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54)));
+        TownUiParts.Painted(face.transform, "Rim", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38)), slot: 0);
+        TownUiParts.Painted(face.transform, "Mark", UIColors.gold, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 26)));
         icon.AddComponent(new saassa());
     }
 
     private static void Brick(Transform icon, string name, Vector2 at)
     {
-        UIImage brick = Ui.Image(icon, name, Clay, r => r.Place(new Vector2(0.5f, 0.5f), at, new Vector2(32, 24)), radius: 5);
-        Ui.Image(brick.transform, "Top", ClayTop, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(26, 6), new Vector2(0.5f, 1f)), radius: 3);
+        UIImage brick = TownUiParts.Painted(icon, name, UIColors.orange, r => r.Place(new Vector2(0.5f, 0.5f), at, new Vector2(32, 24)), bar: false);
+        brick.corners = CornerRadii.All(5);
+        UIImage top = TownUiParts.Painted(brick.transform, "Top", UIColors.orange, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(26, 6), new Vector2(0.5f, 1f)), bar: false, slot: 4);
+        top.corners = CornerRadii.All(3);
     }
 
     // An idle state that poses nothing, so the counter does not pop when the scene starts, and the pop:

@@ -1,46 +1,57 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
 using Quendrix.Game.UI;
 using StandardAssets;
 
 namespace Quendrix.Game.Scenes.Town;
 
-/// <summary>The town UI's colours and the few pieces its screens share: backdrops, cards, pill buttons.</summary>
+/// <summary>The few pieces the town's screens share, dressed by the design: backdrops, cards, captions, painted plates.</summary>
 internal static class TownUiParts
 {
-    public static readonly Color Ink = new(0.11f, 0.16f, 0.33f);
-    public static readonly Color Backdrop = new(0.06f, 0.09f, 0.22f, 0.55f);
-    public static readonly Color Card = new(1f, 1f, 1f, 0.96f);
-    public static readonly Color Soft = new(1f, 1f, 1f, 0.9f);
-    public static readonly Color Shadow = new(0.05f, 0.08f, 0.2f, 0.3f);
-    public static readonly Color WinBanner = SA.GetColor(212f, 78f, 96f, 100f);
-    public static readonly Color LoseBanner = SA.GetColor(220f, 12f, 62f, 100f);
-    public static readonly Color Gold = SA.GetColor(44f, 80f, 100f, 100f);
-
     /// <summary>A full-screen dimmer that catches every touch, so nothing under an open screen reacts.</summary>
     public static UIImage TouchBlockingBackdrop(Transform parent) =>
-        Ui.Image(parent, "Backdrop", Backdrop, Ui.Full, catchesTouches: true);
+        Ui.Image(parent, "Backdrop", UiPalette.backdrop, Ui.Full, catchesTouches: true);
 
-    public static UIImage CardAt(Transform parent, Vector2 size, float radius)
+    /// <summary>A white card in the middle that pops up as its screen opens, rounded as the design's buttons are.</summary>
+    public static UIImage CardAt(Transform parent, Vector2 size)
     {
-        UIImage card = Ui.Image(parent, "Card", Card, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), radius: radius);
-        card.gameObject.AddComponent(new DropShadow { color = Shadow, offset = new Vector2(0, -10) });
+        UIImage card = Ui.Image(parent, "Card", UiPalette.card, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), radius: DesignShapes.CardRadius());
+        card.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -10) });
+        card.gameObject.AddComponent(new AnimationPopup());
         return card;
     }
 
-    /// <summary>A pill button with a bold white label that runs <paramref name="onClick"/> on a click.</summary>
-    public static SceneObject Button(Transform parent, string name, string label, Color color, Vector2 size, Vector2 anchor, Vector2 position, float radius, Action onClick)
+    /// <summary>A text in the design's font, upper case, with the design's text shadow.</summary>
+    public static UIText Caption(Transform parent, string name, string text, float size, Quendrix.Engine.Math.Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        UIImage body = Ui.Image(parent, name, color, r => r.Place(anchor, position, size), catchesTouches: true, radius: radius);
-        body.gameObject.AddComponent(new DropShadow { color = Shadow, offset = new Vector2(0, -6) });
-        body.gameObject.AddComponent(new DialogButton { onClick = onClick });
-        UIText text = Ui.Text(body.transform, "Label", label, size.Y * 0.42f, Color.white, Ui.Full, bold: true);
-        text.gameObject.AddComponent(new DropShadow { color = Shadow, offset = new Vector2(0, -3) });
-        return body.gameObject;
+        UIText caption = Ui.Text(parent, name, text, size, color, r => r.Place(anchor, position, box), bold: true);
+        caption.gameObject.AddComponent(new TextScript { textShadow = UIShadow.ShadowEnabled });
+        return caption;
     }
 
-    public static UIText Caption(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box) =>
-        Ui.Text(parent, name, text, size, color, r => r.Place(anchor, position, box), bold: true);
+    /// <summary>An image painted with one slot of a colour set (the front by default), its ends rounded by the bar rule.</summary>
+    public static UIImage Painted(Transform parent, string name, UIColors set, Action<UIRect> layout, bool bar = true, int slot = 2)
+    {
+        UIImage image = Ui.Image(parent, name, UiPalette.onFace, layout);
+        image.gameObject.AddComponent(slot switch
+        {
+            0 => new SetColor { color = set, background = [image] },
+            1 => new SetColor { color = set, back = [image] },
+            3 => new SetColor { color = set, icon = [image] },
+            4 => new SetColor { color = set, gloss = [image] },
+            _ => new SetColor { color = set, front = [image] },
+        });
+        if (bar) image.gameObject.AddComponent(new BarDesign());
+        return image;
+    }
+
+    /// <summary>A translucent plate in the design's transparent colour, rounded by the bar rule.</summary>
+    public static UIImage Transparent(Transform parent, string name, Action<UIRect> layout, bool catchesTouches = false)
+    {
+        UIImage image = Ui.Image(parent, name, UiPalette.onFace, layout, catchesTouches);
+        image.gameObject.AddComponent(new TransparentImageColor());
+        image.gameObject.AddComponent(new BarDesign());
+        return image;
+    }
 }
