@@ -20,6 +20,9 @@ internal static class CubeOctants
     public static Mesh For(Vector3 eyeOffset, Vector3 axisX, Vector3 axisY, Vector3 axisZ) =>
         Meshes[Octant(new Vector3(Vector3.Dot(eyeOffset, axisX), Vector3.Dot(eyeOffset, axisY), Vector3.Dot(eyeOffset, axisZ)))];
 
+    /// <summary>The faces seen from <paramref name="octant"/> (see <see cref="Octant"/>).</summary>
+    public static Mesh Faces(int octant) => Meshes[octant];
+
     public static int Octant(Vector3 side) => (side.X >= 0f ? 1 : 0) | (side.Y >= 0f ? 2 : 0) | (side.Z >= 0f ? 4 : 0);
 
     private static Mesh[] Build()

@@ -1,38 +1,278 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
 
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// The renderers under one root this frame and the box around them all, so the camera keeps or skips a whole
-/// figure (or a house, or the scenery of one root) with one test, and tests its parts only when it is cut by an edge of the view.
+/// The renderers under one root and what they draw, kept from frame to frame: the box around them all, so the
+/// camera keeps or skips a whole figure (or a house, or the scenery of one root) with one test, and their
+/// instances ready to copy into the batches. All of it is built again only when the root's
+/// <see cref="Transform.subtreeVersion"/>, a material's or a mesh's version moved; a tree standing still costs a box
+/// test and a copy.
 /// </summary>
 internal sealed class FigureGroup
 {
-    public FigureGroup(Transform root) => this.root = root;
+    private const int ChunkSize = 32;
 
-    public Transform root { get; }
+    private readonly List<Material> _materials = new();
+    private readonly List<int> _materialVersions = new();
+    private readonly List<Mesh> _meshes = new();
+    private readonly List<int> _meshVersions = new();
+    private readonly List<FigureChunk> _chunks = new();
+    private int _builtVersion;
+
+    public Transform? root;
     public List<RendererPlacement> members { get; } = new();
+    public int chunkCount { get; private set; }
     public Vector3 min, max;
+    public int drawable;
 
-    /// <summary>The collection this group was last gathered in.</summary>
-    public long frame = -1;
+    /// <summary>Told of a renderer that joined the tree: build again whatever the versions say.</summary>
+    public bool stale = true;
 
-    /// <summary>Dropped from the draw list's groups: renderers still pointing here look their group up again.</summary>
-    public bool retired;
+    // Opaque instances in member order; each chunk's runs sit in the run slots from its first entry on.
+    public DrawKey[] keys = new DrawKey[16];
+    public Matrix4x4[] instances = new Matrix4x4[16];
+    public DrawKey[] runKeys = new DrawKey[16];
+    public int[] runFrom = new int[16];
+    public int[] runLength = new int[16];
+    private int _opaqueCount;
 
-    public void Begin(long collection)
+    // See-through instances, sorted by depth with everything else's each frame.
+    public DrawKey[] clearKeys = new DrawKey[4];
+    public Matrix4x4[] clearInstances = new Matrix4x4[4];
+    public Vector3[] clearCentres = new Vector3[4];
+    private int _clearCount;
+
+    public FigureChunk Chunk(int index) => _chunks[index];
+
+    public bool NeedsRebuild()
     {
-        frame = collection;
-        members.Clear();
-        min = new Vector3(float.PositiveInfinity);
-        max = new Vector3(float.NegativeInfinity);
+        if (stale || _builtVersion != root!.subtreeVersion) return true;
+        for (int i = 0; i < _materials.Count; i++)
+        {
+            if (_materials[i].version != _materialVersions[i]) return true;
+        }
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            if (_meshes[i].version != _meshVersions[i]) return true;
+        }
+        return false;
     }
 
-    public void Add(RendererPlacement placement)
+    /// <summary>
+    /// Finds the tree's renderers again and derives what they draw as seen from <paramref name="eye"/>. The
+    /// members before are left in <paramref name="previous"/>; those not marked with <paramref name="rebuild"/> left the tree.
+    /// </summary>
+    public void Rebuild(long rebuild, Vector3 eye, List<RendererPlacement> previous, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes)
     {
-        members.Add(placement);
-        min = Vector3.Min(min, placement.centre - placement.halfSize);
-        max = Vector3.Max(max, placement.centre + placement.halfSize);
+        previous.AddRange(members);
+        members.Clear();
+        Find(root!, rebuild);
+        ClearDependencies();
+        _opaqueCount = 0;
+        _clearCount = 0;
+        drawable = 0;
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        chunkCount = (members.Count + ChunkSize - 1) / ChunkSize;
+        while (_chunks.Count < chunkCount) _chunks.Add(new FigureChunk());
+        for (int c = 0; c < chunkCount; c++)
+        {
+            FigureChunk chunk = _chunks[c];
+            BuildChunk(chunk, c * ChunkSize, System.Math.Min(members.Count, (c + 1) * ChunkSize), eye, seenMaterials, seenMeshes);
+            drawable += chunk.drawable;
+            if (chunk.drawable == 0) continue;
+            min = Vector3.Min(min, chunk.min);
+            max = Vector3.Max(max, chunk.max);
+        }
+        seenMaterials.Clear();
+        seenMeshes.Clear();
+        _builtVersion = root!.subtreeVersion;
+        stale = false;
+    }
+
+    /// <summary>Chooses the cubes' faces again once the eye has moved far enough that any choice might change.</summary>
+    public void Look(FigureChunk chunk, Vector3 eye)
+    {
+        if (Vector3.DistanceSquared(eye, chunk.lookedFrom) < chunk.slack * chunk.slack) return;
+        float slack = float.PositiveInfinity;
+        bool changed = false;
+        for (int i = chunk.memberStart; i < chunk.memberEnd; i++)
+        {
+            RendererPlacement p = members[i];
+            if (p.octant < 0) continue;
+            int octant = p.CubeOctant(eye, out float free);
+            slack = System.Math.Min(slack, free);
+            if (octant == p.octant) continue;
+            p.octant = octant;
+            Mesh faces = CubeOctants.Faces(octant);
+            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) keys[k] = keys[k] with { mesh = faces };
+            for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++) clearKeys[k] = clearKeys[k] with { mesh = faces };
+            changed = true;
+        }
+        chunk.lookedFrom = eye;
+        chunk.slack = Margin(slack);
+        if (changed) BuildRuns(chunk);
+    }
+
+    /// <summary>Forgets the tree, so that nothing of it is kept alive, ready to serve another root.</summary>
+    public void Release()
+    {
+        members.Clear();
+        ClearDependencies();
+        Array.Clear(keys, 0, _opaqueCount);
+        Array.Clear(runKeys, 0, _opaqueCount);
+        Array.Clear(clearKeys, 0, _clearCount);
+        _opaqueCount = 0;
+        _clearCount = 0;
+        chunkCount = 0;
+        drawable = 0;
+        root = null;
+        stale = true;
+    }
+
+    // Hidden branches hold no listed renderer: only live objects switch theirs on.
+    private void Find(Transform node, long rebuild)
+    {
+        SceneObject obj = node.gameObject;
+        if (!obj.activeInHierarchy) return;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { inRegistry: true } renderer) continue;
+            RendererPlacement placement = RendererPlacement.For(renderer);
+            placement.seen = rebuild;
+            members.Add(placement);
+        }
+        for (int i = 0; i < node.childCount; i++) Find(node.GetChild(i), rebuild);
+    }
+
+    private void BuildChunk(FigureChunk chunk, int start, int end, Vector3 eye, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes)
+    {
+        chunk.memberStart = start;
+        chunk.memberEnd = end;
+        chunk.opaqueStart = _opaqueCount;
+        chunk.clearStart = _clearCount;
+        chunk.drawable = 0;
+        chunk.min = new Vector3(float.PositiveInfinity);
+        chunk.max = new Vector3(float.NegativeInfinity);
+        float slack = float.PositiveInfinity;
+        for (int i = start; i < end; i++)
+        {
+            RendererPlacement p = members[i];
+            Renderer renderer = p.renderer;
+            p.opaqueStart = _opaqueCount;
+            p.clearStart = _clearCount;
+            p.opaqueCount = 0;
+            p.clearCount = 0;
+            p.octant = -1;
+            Mesh? source = renderer is SkinnedMeshRenderer skinned ? skinned.sharedMesh : (renderer as MeshRenderer)?.mesh;
+            if (source is not null && seenMeshes.Add(source))
+            {
+                _meshes.Add(source);
+                _meshVersions.Add(source.version);
+            }
+            Mesh? mesh = renderer is SkinnedMeshRenderer s ? s.MeshToDraw() : source;
+            p.drawable = mesh is not null && mesh.triangles.Length > 0;
+            if (!p.drawable) continue;
+            p.Update(renderer.transform, mesh!);
+            chunk.drawable++;
+            chunk.min = Vector3.Min(chunk.min, p.centre - p.halfSize);
+            chunk.max = Vector3.Max(chunk.max, p.centre + p.halfSize);
+            Mesh drawn = mesh!;
+            if (!p.mirrored && ReferenceEquals(mesh, Primitives.Cube))
+            {
+                p.octant = p.CubeOctant(eye, out float free);
+                slack = System.Math.Min(slack, free);
+                drawn = CubeOctants.Faces(p.octant);
+            }
+            int parts = System.Math.Min(mesh!.subMeshCount, renderer.materialCount);
+            for (int m = 0; m < parts; m++)
+            {
+                Material? material = renderer.GetSharedMaterial(m);
+                if (material is null) continue;
+                if (seenMaterials.Add(material))
+                {
+                    _materials.Add(material);
+                    _materialVersions.Add(material.version);
+                }
+                if (material.color.a <= 0.002f || mesh.GetSubMesh(m).indexCount == 0) continue;
+                Matrix4x4 instance = p.placed;
+                WorldDrawList.Pack(ref instance, material.color, material.unlit);
+                var key = new DrawKey(drawn, m, p.mirrored);
+                if (material.transparent) AddClear(key, instance, p.centre);
+                else AddOpaque(key, instance);
+            }
+            p.opaqueCount = _opaqueCount - p.opaqueStart;
+            p.clearCount = _clearCount - p.clearStart;
+        }
+        chunk.opaqueEnd = _opaqueCount;
+        chunk.clearEnd = _clearCount;
+        chunk.lookedFrom = eye;
+        chunk.slack = Margin(slack);
+        BuildRuns(chunk);
+    }
+
+    // Rounding in the eye's distances must never let a face choice go stale.
+    private static float Margin(float slack) => System.Math.Max(0f, slack * 0.99f - 1e-3f);
+
+    private void BuildRuns(FigureChunk chunk)
+    {
+        int runs = 0;
+        int slot = chunk.opaqueStart;
+        for (int i = chunk.opaqueStart; i < chunk.opaqueEnd; i++)
+        {
+            if (runs > 0 && keys[i] == runKeys[slot + runs - 1])
+            {
+                runLength[slot + runs - 1]++;
+                continue;
+            }
+            runKeys[slot + runs] = keys[i];
+            runFrom[slot + runs] = i;
+            runLength[slot + runs] = 1;
+            runs++;
+        }
+        chunk.runCount = runs;
+    }
+
+    private void AddOpaque(in DrawKey key, in Matrix4x4 instance)
+    {
+        if (_opaqueCount == keys.Length)
+        {
+            int size = keys.Length * 2;
+            Array.Resize(ref keys, size);
+            Array.Resize(ref instances, size);
+            Array.Resize(ref runKeys, size);
+            Array.Resize(ref runFrom, size);
+            Array.Resize(ref runLength, size);
+        }
+        keys[_opaqueCount] = key;
+        instances[_opaqueCount] = instance;
+        _opaqueCount++;
+    }
+
+    private void AddClear(in DrawKey key, in Matrix4x4 instance, Vector3 centre)
+    {
+        if (_clearCount == clearKeys.Length)
+        {
+            int size = clearKeys.Length * 2;
+            Array.Resize(ref clearKeys, size);
+            Array.Resize(ref clearInstances, size);
+            Array.Resize(ref clearCentres, size);
+        }
+        clearKeys[_clearCount] = key;
+        clearInstances[_clearCount] = instance;
+        clearCentres[_clearCount] = centre;
+        _clearCount++;
+    }
+
+    private void ClearDependencies()
+    {
+        _materials.Clear();
+        _materialVersions.Clear();
+        _meshes.Clear();
+        _meshVersions.Clear();
     }
 }

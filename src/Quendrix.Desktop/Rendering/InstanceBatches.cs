@@ -22,7 +22,11 @@ internal sealed class InstanceBatches
     public DrawKey Key(int index) => _usedKeys[index];
     public InstanceList Instances(int index) => _usedLists[index];
 
-    public void Add(in DrawKey key, in Matrix4x4 instance)
+    public void Add(in DrawKey key, in Matrix4x4 instance) => Batch(key).Add(instance);
+
+    public void Add(in DrawKey key, ReadOnlySpan<Matrix4x4> instances) => Batch(key).Add(instances);
+
+    private InstanceList Batch(in DrawKey key)
     {
         // Scenes list their renderers in runs of one mesh, so the last batch is the likely one.
         if (_last is null || key != _lastKey)
@@ -40,7 +44,7 @@ internal sealed class InstanceBatches
                 _usedLists.Add(_last);
             }
         }
-        _last.Add(instance);
+        return _last;
     }
 
     /// <summary>Empties the batches for the next frame; batches unused for <paramref name="keepFrames"/> frames are forgotten.</summary>

@@ -17,5 +17,17 @@ internal sealed class InstanceList
         _items[Count++] = transform;
     }
 
+    public void Add(ReadOnlySpan<Matrix4x4> transforms)
+    {
+        if (Count + transforms.Length > _items.Length)
+        {
+            int size = _items.Length * 2;
+            while (size < Count + transforms.Length) size *= 2;
+            Array.Resize(ref _items, size);
+        }
+        transforms.CopyTo(_items.AsSpan(Count));
+        Count += transforms.Length;
+    }
+
     public void Clear() => Count = 0;
 }

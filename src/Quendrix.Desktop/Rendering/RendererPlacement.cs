@@ -25,14 +25,23 @@ internal sealed class RendererPlacement
     /// <summary>World position of the mesh's origin and its three scaled axes, for choosing a cube's visible faces.</summary>
     public Vector3 origin, axisX, axisY, axisZ;
 
+    /// <summary>One over the lengths of the three axes (0 for an axis scaled away), for the eye's distance to a cube's middle planes.</summary>
+    public Vector3 inverseAxisLengths;
+
     /// <summary>The mesh's bounds in the world, as an axis-aligned box.</summary>
     public Vector3 centre, halfSize;
 
-    /// <summary>The figure (subtree under one root) this renderer was last gathered into.</summary>
-    public FigureGroup? group;
+    /// <summary>Has a mesh with triangles: takes part in drawing and culling.</summary>
+    public bool drawable;
 
-    /// <summary>The top of the renderer's tree when its placement was last derived; a new parent anywhere above moves its version.</summary>
-    public Transform? root { get; private set; }
+    /// <summary>The faces of a plain cube the eye saw at the last look (see <see cref="CubeOctants"/>), -1 for any other mesh.</summary>
+    public int octant = -1;
+
+    /// <summary>Where this renderer's instances sit in its figure's entries.</summary>
+    public int opaqueStart, opaqueCount, clearStart, clearCount;
+
+    /// <summary>The figure rebuild that last found this renderer in its tree.</summary>
+    public long seen;
 
     public static RendererPlacement For(Renderer renderer)
     {
@@ -49,15 +58,31 @@ internal sealed class RendererPlacement
         _version = transform.version;
         mesh = drawn;
         _meshVersion = drawn.version;
-        root = transform.root;
         mirrored = world.GetDeterminant() < 0f;
         placed = GlSpace.ToRaylib(GlSpace.Model(world));
         origin = world.Translation;
         axisX = new Vector3(world.M11, world.M12, world.M13);
         axisY = new Vector3(world.M21, world.M22, world.M23);
         axisZ = new Vector3(world.M31, world.M32, world.M33);
+        inverseAxisLengths = new Vector3(Inverse(axisX.Length()), Inverse(axisY.Length()), Inverse(axisZ.Length()));
         Vector3 localHalf = (drawn.boundsMax - drawn.boundsMin) * 0.5f;
         centre = Vector3.Transform((drawn.boundsMin + drawn.boundsMax) * 0.5f, world);
         halfSize = Vector3.Abs(axisX) * localHalf.X + Vector3.Abs(axisY) * localHalf.Y + Vector3.Abs(axisZ) * localHalf.Z;
     }
+
+    /// <summary>Which faces of a plain cube an eye at <paramref name="eye"/> sees, and how far it may move before that can change.</summary>
+    public int CubeOctant(Vector3 eye, out float slack)
+    {
+        Vector3 offset = eye - origin;
+        var side = new Vector3(Vector3.Dot(offset, axisX), Vector3.Dot(offset, axisY), Vector3.Dot(offset, axisZ));
+        // An axis scaled to nothing gives a side of exactly 0 from anywhere, so its plane never bounds the move.
+        Vector3 distance = Vector3.Abs(side) * inverseAxisLengths;
+        slack = float.PositiveInfinity;
+        if (inverseAxisLengths.X > 0f) slack = distance.X;
+        if (inverseAxisLengths.Y > 0f) slack = System.Math.Min(slack, distance.Y);
+        if (inverseAxisLengths.Z > 0f) slack = System.Math.Min(slack, distance.Z);
+        return CubeOctants.Octant(side);
+    }
+
+    private static float Inverse(float length) => length > 0f ? 1f / length : 0f;
 }

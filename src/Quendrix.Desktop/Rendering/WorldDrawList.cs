@@ -10,16 +10,23 @@ namespace Quendrix.Desktop.Rendering;
 /// What the camera sees this frame, sorted for drawing and independent of the GPU: opaque instances batched per
 /// sub-mesh, see-through ones queued by depth, world canvases from back to front. Renderers, particles and
 /// canvases outside the view volume are left out. Each instance carries its colour in its transform (see
-/// <see cref="LitShader"/>). Renderers are gathered per root (<see cref="FigureGroup"/>) and culled a figure at a
-/// time; what each derives from its world matrix is kept on it until its transform moves (<see cref="RendererPlacement"/>).
+/// <see cref="LitShader"/>). Renderers are kept per root (<see cref="FigureGroup"/>), culled a figure at a time and
+/// derived again only where the engine says something under a root changed, so a still scene costs a box test
+/// and a copy per root, however many renderers it holds.
 /// </summary>
+/// <remarks>One draw list per registry: it takes the registry's news of renderers switched on.</remarks>
 internal sealed class WorldDrawList
 {
     private readonly ViewFrustum _frustum = new();
     private readonly List<WorldCanvasItem> _canvases = new();
     private readonly Dictionary<Transform, FigureGroup> _groups = new(ReferenceEqualityComparer.Instance);
-    private readonly List<FigureGroup> _gathered = new();
-    private long _collection;
+    private readonly List<FigureGroup> _order = new();
+    private readonly Stack<FigureGroup> _spare = new();
+    private readonly List<RendererPlacement> _previous = new();
+    private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
+    private RenderRegistry? _registry;
+    private long _rebuild;
     private Vector3 _eye, _ahead;
 
     public InstanceBatches Opaque { get; } = new();
@@ -31,6 +38,9 @@ internal sealed class WorldDrawList
     /// <summary>Renderers, emitters and canvases skipped as out of view in the last collection.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Roots whose renderers were derived again in the last collection.</summary>
+    public int Rebuilt { get; private set; }
+
     /// <summary>Gathers the scene as seen by <paramref name="camera"/>; world canvases as the UI laid them out last.</summary>
     public void Collect(RenderRegistry registry, CanvasLayout ui, Camera camera, float aspect)
     {
@@ -38,27 +48,21 @@ internal sealed class WorldDrawList
         Transparent.Clear();
         _canvases.Clear();
         Culled = 0;
+        Rebuilt = 0;
         var view = camera.transform;
         _eye = view.position;
         _ahead = view.forward;
         _frustum.Set(_eye, view.right, view.up, _ahead, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
 
-        _collection++;
-        _gathered.Clear();
-        List<MeshRenderer> renderers = registry.renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        TakeNews(registry);
+        // Groups made for renderers that left a tree join the end of the list and are built in this same pass.
+        for (int i = 0; i < _order.Count; i++)
         {
-            MeshRenderer r = renderers[i];
-            Gather(r, r.mesh);
+            FigureGroup group = _order[i];
+            if (group.NeedsRebuild()) Rebuild(group);
         }
-        List<SkinnedMeshRenderer> skinned = registry.skinnedRenderers;
-        for (int i = 0; i < skinned.Count; i++)
-        {
-            SkinnedMeshRenderer r = skinned[i];
-            Gather(r, r.MeshToDraw());
-        }
-        RetireUngathered();
-        for (int i = 0; i < _gathered.Count; i++) AddGroup(_gathered[i]);
+        DropEmptyGroups();
+        for (int i = 0; i < _order.Count; i++) AddGroup(_order[i]);
         List<ParticleEmitter> emitters = registry.emitters;
         for (int i = 0; i < emitters.Count; i++) AddParticles(emitters[i]);
         IReadOnlyList<Canvas> canvases = ui.WorldCanvases();
@@ -74,7 +78,7 @@ internal sealed class WorldDrawList
         return instance;
     }
 
-    private static void Pack(ref Matrix4x4 instance, EngineColor color, bool unlit)
+    public static void Pack(ref Matrix4x4 instance, EngineColor color, bool unlit)
     {
         instance.M41 = color.r;
         instance.M42 = color.g;
@@ -82,82 +86,130 @@ internal sealed class WorldDrawList
         instance.M44 = System.Math.Clamp(color.a, 0f, 1f) + (unlit ? 2f : 0f);
     }
 
-    private void Gather(Renderer renderer, Mesh? mesh)
+    private void TakeNews(RenderRegistry registry)
     {
-        if (mesh is null || mesh.triangles.Length == 0) return;
-        RendererPlacement placement = RendererPlacement.For(renderer);
-        placement.Update(renderer.transform, mesh);
-        Transform root = placement.root!;
-        FigureGroup? group = placement.group;
-        if (group is null || group.retired || !ReferenceEquals(group.root, root))
+        if (ReferenceEquals(registry, _registry))
         {
-            if (!_groups.TryGetValue(root, out group))
-            {
-                group = new FigureGroup(root);
-                _groups.Add(root, group);
-            }
-            placement.group = group;
+            List<Renderer> joined = registry.TakeJoined();
+            for (int i = 0; i < joined.Count; i++) Join(joined[i]);
+            return;
         }
-        if (group.frame != _collection)
-        {
-            group.Begin(_collection);
-            _gathered.Add(group);
-        }
-        group.Add(placement);
+        for (int i = 0; i < _order.Count; i++) Release(_order[i]);
+        _order.Clear();
+        _registry = registry;
+        registry.TakeJoined();
+        List<MeshRenderer> renderers = registry.renderers;
+        for (int i = 0; i < renderers.Count; i++) Join(renderers[i]);
+        List<SkinnedMeshRenderer> skinned = registry.skinnedRenderers;
+        for (int i = 0; i < skinned.Count; i++) Join(skinned[i]);
     }
 
-    // Roots without a renderer this frame (a figure destroyed or hidden) are forgotten, so nothing keeps them alive.
-    private void RetireUngathered()
+    private void Join(Renderer renderer)
     {
-        foreach (KeyValuePair<Transform, FigureGroup> entry in _groups)
+        if (!renderer.inRegistry) return;
+        Transform root = renderer.transform.root;
+        if (!_groups.TryGetValue(root, out FigureGroup? group))
         {
-            if (entry.Value.frame == _collection) continue;
-            entry.Value.retired = true;
-            entry.Value.members.Clear();
-            _groups.Remove(entry.Key);
+            group = _spare.Count > 0 ? _spare.Pop() : new FigureGroup();
+            group.root = root;
+            _groups.Add(root, group);
+            _order.Add(group);
         }
+        group.stale = true;
+    }
+
+    private void Rebuild(FigureGroup group)
+    {
+        Rebuilt++;
+        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes);
+        // A renderer that left the tree still listed went to another root, which may be new to the list.
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            RendererPlacement left = _previous[i];
+            if (left.seen != _rebuild) Join(left.renderer);
+        }
+        _previous.Clear();
+    }
+
+    // Roots left without a listed renderer (a figure destroyed or hidden) are forgotten, so nothing keeps them alive.
+    private void DropEmptyGroups()
+    {
+        int kept = 0;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            FigureGroup group = _order[i];
+            if (group.members.Count == 0)
+            {
+                Release(group);
+                continue;
+            }
+            _order[kept++] = group;
+        }
+        _order.RemoveRange(kept, _order.Count - kept);
+    }
+
+    private void Release(FigureGroup group)
+    {
+        _groups.Remove(group.root!);
+        group.Release();
+        _spare.Push(group);
     }
 
     private void AddGroup(FigureGroup group)
     {
-        List<RendererPlacement> members = group.members;
+        if (group.drawable == 0) return;
         Containment where = _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
         if (where == Containment.Outside)
         {
-            Culled += members.Count;
+            Culled += group.drawable;
             return;
         }
-        for (int i = 0; i < members.Count; i++)
+        for (int c = 0; c < group.chunkCount; c++)
         {
-            RendererPlacement placement = members[i];
-            if (where == Containment.Cut && _frustum.Classify(placement.centre, placement.halfSize) == Containment.Outside)
+            FigureChunk chunk = group.Chunk(c);
+            if (chunk.drawable == 0) continue;
+            Containment part = where == Containment.Inside ? Containment.Inside : _frustum.Classify((chunk.min + chunk.max) * 0.5f, (chunk.max - chunk.min) * 0.5f);
+            if (part == Containment.Outside)
+            {
+                Culled += chunk.drawable;
+                continue;
+            }
+            group.Look(chunk, _eye);
+            if (part == Containment.Inside) AddChunk(group, chunk);
+            else AddChunkParts(group, chunk);
+        }
+    }
+
+    private void AddChunk(FigureGroup group, FigureChunk chunk)
+    {
+        for (int r = chunk.opaqueStart; r < chunk.opaqueStart + chunk.runCount; r++)
+        {
+            Opaque.Add(group.runKeys[r], group.instances.AsSpan(group.runFrom[r], group.runLength[r]));
+        }
+        for (int k = chunk.clearStart; k < chunk.clearEnd; k++)
+        {
+            Transparent.Add(group.clearKeys[k], group.clearInstances[k], Depth(group.clearCentres[k]));
+        }
+    }
+
+    // Cut by an edge of the view: each renderer is tested on its own.
+    private void AddChunkParts(FigureGroup group, FigureChunk chunk)
+    {
+        List<RendererPlacement> members = group.members;
+        for (int i = chunk.memberStart; i < chunk.memberEnd; i++)
+        {
+            RendererPlacement p = members[i];
+            if (!p.drawable) continue;
+            if (_frustum.Classify(p.centre, p.halfSize) == Containment.Outside)
             {
                 Culled++;
                 continue;
             }
-            AddRenderer(placement);
-        }
-    }
-
-    private void AddRenderer(RendererPlacement placement)
-    {
-        Renderer renderer = placement.renderer;
-        Mesh mesh = placement.mesh!;
-        Mesh drawn = mesh;
-        if (!placement.mirrored && ReferenceEquals(mesh, Primitives.Cube))
-        {
-            drawn = CubeOctants.For(_eye - placement.origin, placement.axisX, placement.axisY, placement.axisZ);
-        }
-        int parts = System.Math.Min(mesh.subMeshCount, renderer.materialCount);
-        for (int s = 0; s < parts; s++)
-        {
-            Material? material = renderer.GetSharedMaterial(s);
-            if (material is null || material.color.a <= 0.002f || mesh.GetSubMesh(s).indexCount == 0) continue;
-            Matrix4x4 instance = placement.placed;
-            Pack(ref instance, material.color, material.unlit);
-            var key = new DrawKey(drawn, s, placement.mirrored);
-            if (material.transparent) Transparent.Add(key, instance, Depth(placement.centre));
-            else Opaque.Add(key, instance);
+            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) Opaque.Add(group.keys[k], group.instances[k]);
+            for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
+            {
+                Transparent.Add(group.clearKeys[k], group.clearInstances[k], Depth(group.clearCentres[k]));
+            }
         }
     }
 

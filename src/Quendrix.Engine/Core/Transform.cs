@@ -6,7 +6,8 @@ namespace Quendrix.Engine.Core;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and its ordered children.
 /// The world matrix is cached and recomputed lazily after a change of this node or an ancestor; <see cref="version"/>
-/// tells readers that keep something derived from it (a host's draw list) when to derive it again.
+/// tells readers that keep something derived from it (a host's draw list) when to derive it again, and a root's
+/// <see cref="subtreeVersion"/> when anything drawn under it may have changed.
 /// </summary>
 public sealed class Transform
 {
@@ -18,6 +19,7 @@ public sealed class Transform
     private Matrix4x4 _local = Matrix4x4.Identity;
     private bool _localDirty = true;
     private int _version;
+    private int _subtreeVersion;
     internal readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -31,6 +33,14 @@ public sealed class Transform
     /// moved. Equal versions mean the same world matrix.
     /// </summary>
     public int version => _version;
+
+    /// <summary>
+    /// Read on a root: changes whenever what is drawn under it may have changed — a node of its tree moved, a node
+    /// joined or left the tree, a renderer in it was switched on or off or given another mesh, materials or blend
+    /// weights. Changes of a shared material or a mesh in place are told by their own versions. Equal values mean
+    /// a host can draw the tree from what it kept, without looking at its nodes.
+    /// </summary>
+    public int subtreeVersion => _subtreeVersion;
 
     /// <summary>The topmost ancestor (this node for a root).</summary>
     public Transform root
@@ -47,19 +57,19 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; MarkDirty(); }
+        set { _localPosition = value; _localDirty = true; Moved(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localDirty = true; MarkDirty(); }
+        set { _localRotation = value; _localDirty = true; Moved(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; MarkDirty(); }
+        set { _localScale = value; _localDirty = true; Moved(); }
     }
 
     public Vector3 localEulerAngles
@@ -176,6 +186,7 @@ public sealed class Transform
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
+        NoteSubtreeChange();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -190,6 +201,19 @@ public sealed class Transform
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
         MarkDirty();
+        NoteSubtreeChange();
+    }
+
+    /// <summary>Moves the root's <see cref="subtreeVersion"/> on: something drawn in this node's tree changed.</summary>
+    internal void NoteSubtreeChange() => root._subtreeVersion++;
+
+    // Only a clean node needs to tell its root: a dirty one was not read since it was dirtied, and the root was told
+    // then (a host that kept anything under it read it, which cleans it).
+    private void Moved()
+    {
+        if (_dirty) return;
+        MarkDirty();
+        NoteSubtreeChange();
     }
 
     // A clean node has clean ancestors (computing it computed them), so a dirty node has only

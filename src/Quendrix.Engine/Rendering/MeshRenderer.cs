@@ -5,7 +5,17 @@ public sealed class MeshRenderer : Renderer
 {
     internal int registryIndex = -1;
 
-    public Mesh? mesh { get; set; }
+    private Mesh? _mesh;
+
+    public Mesh? mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            Changed();
+        }
+    }
 
     protected internal override void OnEnabled() => RenderRegistry.For(runtime).Add(this);
     protected internal override void OnDisabled() => RenderRegistry.For(runtime).Remove(this);

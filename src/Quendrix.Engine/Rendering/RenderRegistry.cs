@@ -10,6 +10,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     public readonly List<ParticleEmitter> emitters = new();
     public readonly List<Camera> cameras = new();
     public readonly List<DirectionalLight> lights = new();
+    private List<Renderer>? _joined, _handedOut;
 
     /// <summary>The host's counts of its last frame.</summary>
     public RenderStats stats { get; } = new();
@@ -37,6 +38,7 @@ public sealed class RenderRegistry : IRuntimeSystem
         if (r.registryIndex >= 0) return;
         r.registryIndex = renderers.Count;
         renderers.Add(r);
+        Joined(r);
     }
 
     internal void Remove(MeshRenderer r)
@@ -48,10 +50,53 @@ public sealed class RenderRegistry : IRuntimeSystem
         last.registryIndex = i;
         renderers.RemoveAt(renderers.Count - 1);
         r.registryIndex = -1;
+        Left(r);
     }
 
-    internal void Add(SkinnedMeshRenderer r) => skinnedRenderers.Add(r);
-    internal void Remove(SkinnedMeshRenderer r) => skinnedRenderers.Remove(r);
+    internal void Add(SkinnedMeshRenderer r)
+    {
+        if (r.inRegistry) return;
+        skinnedRenderers.Add(r);
+        Joined(r);
+    }
+
+    internal void Remove(SkinnedMeshRenderer r)
+    {
+        if (!skinnedRenderers.Remove(r)) return;
+        Left(r);
+    }
+
+    /// <summary>
+    /// The renderers switched on since the last call, for the one host that keeps its own lists of what to draw per
+    /// root: with the roots' <see cref="Transform.subtreeVersion"/> it learns every change without looking at every
+    /// renderer. Kept only from the first call on; the list handed out is reused by the call after next. A renderer
+    /// in it may have been switched off again since (see <see cref="Renderer.inRegistry"/>).
+    /// </summary>
+    public List<Renderer> TakeJoined()
+    {
+        if (_joined is null)
+        {
+            _joined = new List<Renderer>();
+            _handedOut = new List<Renderer>();
+            return _handedOut;
+        }
+        (_joined, _handedOut) = (_handedOut!, _joined);
+        _joined.Clear();
+        return _handedOut;
+    }
+
+    private void Joined(Renderer r)
+    {
+        r.inRegistry = true;
+        r.transform.NoteSubtreeChange();
+        _joined?.Add(r);
+    }
+
+    private void Left(Renderer r)
+    {
+        r.inRegistry = false;
+        r.transform.NoteSubtreeChange();
+    }
     internal void Add(ParticleEmitter e) => emitters.Add(e);
     internal void Remove(ParticleEmitter e) => emitters.Remove(e);
     internal void Add(Camera c) => cameras.Add(c);

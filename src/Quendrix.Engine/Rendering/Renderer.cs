@@ -15,7 +15,11 @@ public abstract class Renderer : Component
     public Material? sharedMaterial
     {
         get => _materials[0];
-        set => _materials[0] = value;
+        set
+        {
+            _materials[0] = value;
+            Changed();
+        }
     }
 
     /// <summary>
@@ -25,7 +29,11 @@ public abstract class Renderer : Component
     public Material?[] sharedMaterials
     {
         get => (Material?[])_materials.Clone();
-        set => _materials = value is null || value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
+        set
+        {
+            _materials = value is null || value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
+            Changed();
+        }
     }
 
     /// <summary>
@@ -42,6 +50,7 @@ public abstract class Renderer : Component
             {
                 _own = current.Copy();
                 _materials[0] = _own;
+                Changed();
             }
             return _own;
         }
@@ -55,9 +64,15 @@ public abstract class Renderer : Component
     /// <summary>What the host keeps for this renderer between frames to draw it again cheaply; the engine never reads it.</summary>
     public object? hostState { get; set; }
 
+    /// <summary>Listed by the render registry: enabled on a live object, so drawn.</summary>
+    public bool inRegistry { get; internal set; }
+
     /// <summary>The number of material slots.</summary>
     public int materialCount => _materials.Length;
 
     /// <summary>The material of slot <paramref name="index"/> without copying the array (for drawing).</summary>
     public Material? GetSharedMaterial(int index) => index < _materials.Length ? _materials[index] : null;
+
+    /// <summary>Tells the tree's root that what this renderer draws changed (a renderer set up before it is added has no tree yet).</summary>
+    protected void Changed() => gameObject?.transform.NoteSubtreeChange();
 }

@@ -14,9 +14,18 @@ public sealed class SkinnedMeshRenderer : Renderer
     private int _bakedWeightsVersion = -1;
     private int _bakedMeshVersion = -1;
     private Mesh? _bakedFrom;
+    private Mesh? _sharedMesh;
 
     /// <summary>The undeformed mesh, shared with other renderers.</summary>
-    public Mesh? sharedMesh { get; set; }
+    public Mesh? sharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            Changed();
+        }
+    }
 
     /// <summary>Bumped at every change of a weight, so the host re-deforms only then.</summary>
     public int weightsVersion => _weightsVersion;
@@ -36,6 +45,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_weights[index] == weight) return;
         _weights[index] = weight;
         _weightsVersion++;
+        Changed();
     }
 
     /// <summary>
