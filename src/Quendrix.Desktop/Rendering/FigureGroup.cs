@@ -21,6 +21,8 @@ internal sealed class FigureGroup
     private readonly List<int> _meshVersions = new();
     private readonly List<FigureChunk> _chunks = new();
     private int _builtVersion;
+    private Material? _lastMaterial;
+    private Mesh? _lastMesh;
 
     public Transform? root;
     public List<RendererPlacement> members { get; } = new();
@@ -89,6 +91,8 @@ internal sealed class FigureGroup
         }
         seenMaterials.Clear();
         seenMeshes.Clear();
+        _lastMaterial = null;
+        _lastMesh = null;
         _builtVersion = root!.subtreeVersion;
         stale = false;
     }
@@ -169,11 +173,13 @@ internal sealed class FigureGroup
             p.clearCount = 0;
             p.octant = -1;
             Mesh? source = renderer is SkinnedMeshRenderer skinned ? skinned.sharedMesh : (renderer as MeshRenderer)?.mesh;
-            if (source is not null && seenMeshes.Add(source))
+            // Neighbours mostly share a mesh and a material: the set is asked only when they change.
+            if (source is not null && !ReferenceEquals(source, _lastMesh) && seenMeshes.Add(source))
             {
                 _meshes.Add(source);
                 _meshVersions.Add(source.version);
             }
+            _lastMesh = source ?? _lastMesh;
             Mesh? mesh = renderer is SkinnedMeshRenderer s ? s.MeshToDraw() : source;
             p.drawable = mesh is not null && mesh.triangles.Length > 0;
             if (!p.drawable) continue;
@@ -193,11 +199,12 @@ internal sealed class FigureGroup
             {
                 Material? material = renderer.GetSharedMaterial(m);
                 if (material is null) continue;
-                if (seenMaterials.Add(material))
+                if (!ReferenceEquals(material, _lastMaterial) && seenMaterials.Add(material))
                 {
                     _materials.Add(material);
                     _materialVersions.Add(material.version);
                 }
+                _lastMaterial = material;
                 if (material.color.a <= 0.002f || mesh.GetSubMesh(m).indexCount == 0) continue;
                 Matrix4x4 instance = p.placed;
                 WorldDrawList.Pack(ref instance, material.color, material.unlit);
