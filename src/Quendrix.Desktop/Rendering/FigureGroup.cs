@@ -9,7 +9,7 @@ namespace Quendrix.Desktop.Rendering;
 /// camera keeps or skips a whole figure (or a house, or the scenery of one root) with one test, and their
 /// instances ready to copy into the batches. All of it is built again only when the root's
 /// <see cref="Transform.subtreeVersion"/>, a material's or a mesh's version moved; a tree standing still costs a box
-/// test and a copy.
+/// test and a copy, one that only moved costs the new placements of the renderers that moved.
 /// </summary>
 internal sealed class FigureGroup
 {
@@ -20,7 +20,7 @@ internal sealed class FigureGroup
     private readonly List<Mesh> _meshes = new();
     private readonly List<int> _meshVersions = new();
     private readonly List<FigureChunk> _chunks = new();
-    private int _builtVersion;
+    private int _builtVersion, _builtContent;
     private Material? _lastMaterial;
     private Mesh? _lastMesh;
 
@@ -49,9 +49,13 @@ internal sealed class FigureGroup
 
     public FigureChunk Chunk(int index) => _chunks[index];
 
+    /// <summary>Something under the root moved since the last build or follow.</summary>
+    public bool moved => _builtVersion != root!.subtreeVersion;
+
+    /// <summary>The renderers, their meshes or materials changed: more than motion.</summary>
     public bool NeedsRebuild()
     {
-        if (stale || _builtVersion != root!.subtreeVersion) return true;
+        if (stale || _builtContent != root!.contentVersion) return true;
         for (int i = 0; i < _materials.Count; i++)
         {
             if (_materials[i].version != _materialVersions[i]) return true;
@@ -94,7 +98,76 @@ internal sealed class FigureGroup
         _lastMaterial = null;
         _lastMesh = null;
         _builtVersion = root!.subtreeVersion;
+        _builtContent = root.contentVersion;
         stale = false;
+    }
+
+    /// <summary>
+    /// Places again the renderers that moved, keeping their colours, and refits the boxes and cube faces of the
+    /// chunks they are in. False, with nothing changed that matters, when a renderer turned mirrored or back: then
+    /// its draw keys change and the group must be built again.
+    /// </summary>
+    public bool Follow(Vector3 eye)
+    {
+        for (int c = 0; c < chunkCount; c++)
+        {
+            FigureChunk chunk = _chunks[c];
+            bool changed = false;
+            for (int i = chunk.memberStart; i < chunk.memberEnd; i++)
+            {
+                RendererPlacement p = members[i];
+                if (!p.drawable) continue;
+                bool mirrored = p.mirrored;
+                if (!p.Update(p.renderer.transform, p.mesh!)) continue;
+                if (p.mirrored != mirrored) return false;
+                for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) instances[k] = Recoloured(p.placed, instances[k]);
+                for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
+                {
+                    clearInstances[k] = Recoloured(p.placed, clearInstances[k]);
+                    clearCentres[k] = p.centre;
+                }
+                changed = true;
+            }
+            if (changed) Refit(chunk, eye);
+        }
+        drawable = 0;
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        for (int c = 0; c < chunkCount; c++)
+        {
+            FigureChunk chunk = _chunks[c];
+            drawable += chunk.drawable;
+            if (chunk.drawable == 0) continue;
+            min = Vector3.Min(min, chunk.min);
+            max = Vector3.Max(max, chunk.max);
+        }
+        _builtVersion = root!.subtreeVersion;
+        return true;
+    }
+
+    // The colour rides in the bottom row of an instance (see WorldDrawList.Pack), which a placement leaves unset.
+    private static Matrix4x4 Recoloured(Matrix4x4 placed, in Matrix4x4 coloured)
+    {
+        placed.M41 = coloured.M41;
+        placed.M42 = coloured.M42;
+        placed.M43 = coloured.M43;
+        placed.M44 = coloured.M44;
+        return placed;
+    }
+
+    private void Refit(FigureChunk chunk, Vector3 eye)
+    {
+        chunk.min = new Vector3(float.PositiveInfinity);
+        chunk.max = new Vector3(float.NegativeInfinity);
+        for (int i = chunk.memberStart; i < chunk.memberEnd; i++)
+        {
+            RendererPlacement p = members[i];
+            if (!p.drawable) continue;
+            chunk.min = Vector3.Min(chunk.min, p.centre - p.halfSize);
+            chunk.max = Vector3.Max(chunk.max, p.centre + p.halfSize);
+        }
+        chunk.slack = 0f;
+        Look(chunk, eye);
     }
 
     /// <summary>Chooses the cubes' faces again once the eye has moved far enough that any choice might change.</summary>

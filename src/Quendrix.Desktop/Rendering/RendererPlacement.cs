@@ -51,9 +51,10 @@ internal sealed class RendererPlacement
         return placement;
     }
 
-    public void Update(Transform transform, Mesh drawn)
+    /// <summary>Derives everything again if the transform or the mesh changed since; false if nothing did.</summary>
+    public bool Update(Transform transform, Mesh drawn)
     {
-        if (transform.version == _version && ReferenceEquals(drawn, mesh) && drawn.version == _meshVersion) return;
+        if (transform.version == _version && ReferenceEquals(drawn, mesh) && drawn.version == _meshVersion) return false;
         Matrix4x4 world = transform.localToWorld;
         _version = transform.version;
         mesh = drawn;
@@ -68,6 +69,7 @@ internal sealed class RendererPlacement
         Vector3 localHalf = (drawn.boundsMax - drawn.boundsMin) * 0.5f;
         centre = Vector3.Transform((drawn.boundsMin + drawn.boundsMax) * 0.5f, world);
         halfSize = Vector3.Abs(axisX) * localHalf.X + Vector3.Abs(axisY) * localHalf.Y + Vector3.Abs(axisZ) * localHalf.Z;
+        return true;
     }
 
     /// <summary>Which faces of a plain cube an eye at <paramref name="eye"/> sees, and how far it may move before that can change.</summary>

@@ -60,6 +60,7 @@ internal sealed class WorldDrawList
         {
             FigureGroup group = _order[i];
             if (group.NeedsRebuild()) Rebuild(group);
+            else if (group.moved && !group.Follow(_eye)) Rebuild(group);
         }
         DropEmptyGroups();
         for (int i = 0; i < _order.Count; i++) AddGroup(_order[i]);

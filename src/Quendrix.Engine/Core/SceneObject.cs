@@ -257,7 +257,7 @@ public sealed class SceneObject
     {
         if (transform.parent is not null)
         {
-            transform.NoteSubtreeChange();
+            transform.NoteContentChange();
             transform.parent.children.Remove(transform);
             transform.parent = null;
         }

@@ -20,6 +20,7 @@ public sealed class Transform
     private bool _localDirty = true;
     private int _version;
     private int _subtreeVersion;
+    private int _contentVersion;
     internal readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -42,6 +43,13 @@ public sealed class Transform
     /// </summary>
     public int subtreeVersion => _subtreeVersion;
 
+    /// <summary>
+    /// Read on a root: moves with <see cref="subtreeVersion"/> for every change but motion, so equal values while
+    /// the subtree version moved mean only world matrices changed: the same renderers draw the same meshes in the
+    /// same materials.
+    /// </summary>
+    public int contentVersion => _contentVersion;
+
     /// <summary>The topmost ancestor (this node for a root).</summary>
     public Transform root
     {
@@ -57,19 +65,19 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; Moved(); }
+        set { if (_localPosition == value) return; _localPosition = value; _localDirty = true; Moved(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; _localDirty = true; Moved(); }
+        set { if (_localRotation == value) return; _localRotation = value; _localDirty = true; Moved(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; Moved(); }
+        set { if (_localScale == value) return; _localScale = value; _localDirty = true; Moved(); }
     }
 
     public Vector3 localEulerAngles
@@ -186,7 +194,7 @@ public sealed class Transform
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
-        NoteSubtreeChange();
+        NoteContentChange();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -201,11 +209,19 @@ public sealed class Transform
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
         MarkDirty();
-        NoteSubtreeChange();
+        NoteContentChange();
     }
 
-    /// <summary>Moves the root's <see cref="subtreeVersion"/> on: something drawn in this node's tree changed.</summary>
+    /// <summary>Moves the root's <see cref="subtreeVersion"/> on: something drawn in this node's tree moved.</summary>
     internal void NoteSubtreeChange() => root._subtreeVersion++;
+
+    /// <summary>Moves both of the root's versions on: what this node's tree draws changed other than by moving.</summary>
+    internal void NoteContentChange()
+    {
+        Transform top = root;
+        top._subtreeVersion++;
+        top._contentVersion++;
+    }
 
     // Only a clean node needs to tell its root: a dirty one was not read since it was dirtied, and the root was told
     // then (a host that kept anything under it read it, which cleans it).

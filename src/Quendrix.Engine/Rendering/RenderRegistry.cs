@@ -88,14 +88,14 @@ public sealed class RenderRegistry : IRuntimeSystem
     private void Joined(Renderer r)
     {
         r.inRegistry = true;
-        r.transform.NoteSubtreeChange();
+        r.transform.NoteContentChange();
         _joined?.Add(r);
     }
 
     private void Left(Renderer r)
     {
         r.inRegistry = false;
-        r.transform.NoteSubtreeChange();
+        r.transform.NoteContentChange();
     }
     internal void Add(ParticleEmitter e) => emitters.Add(e);
     internal void Remove(ParticleEmitter e) => emitters.Remove(e);

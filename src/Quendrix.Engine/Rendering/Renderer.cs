@@ -74,5 +74,5 @@ public abstract class Renderer : Component
     public Material? GetSharedMaterial(int index) => index < _materials.Length ? _materials[index] : null;
 
     /// <summary>Tells the tree's root that what this renderer draws changed (a renderer set up before it is added has no tree yet).</summary>
-    protected void Changed() => gameObject?.transform.NoteSubtreeChange();
+    protected void Changed() => gameObject?.transform.NoteContentChange();
 }

@@ -85,6 +85,7 @@ public sealed class KeptFigureTests
         { "a part given a mesh with nothing to draw", t => t._foot.mesh = new Mesh("Empty"), 2 },
         { "a part moved to a root out of view", t => t.MoveFoot(new Vector3(0, 0, -20)), 2 },
         { "a part moved to a new root in view", t => t.MoveFoot(new Vector3(0, 0, 12)), 3 },
+        { "a part turned inside out", t => t._foot.transform.localScale = new Vector3(-0.5f, 0.5f, 0.5f), 3 },
     };
 
     [Theory]
@@ -102,12 +103,18 @@ public sealed class KeptFigureTests
     }
 
     [Fact]
-    public void A_part_moving_inside_a_still_root_is_drawn_where_it_went_with_the_faces_it_shows()
+    public void A_part_moving_inside_a_still_root_is_followed_where_it_went_with_the_faces_it_shows()
     {
         _head.transform.localPosition = new Vector3(0, 3, 0);
         WorldDrawList list = _stage.Collect();
-        Assert.Equal(1, list.Rebuilt);
-        Find(list, new Vector3(0, 3, 10));
+        Assert.Equal(0, list.Rebuilt);
+        Assert.Equal(Blue, ViewStage.Carried(Find(list, new Vector3(0, 3, 10))).color);
+
+        // Out of view and back: the figure's box follows its parts.
+        _figure.position = new Vector3(0, 0, -10);
+        Assert.Equal(0, Figure(_stage.Collect()));
+        _figure.position = new Vector3(0, 0, 10);
+        Assert.Equal(3, Figure(_stage.Collect()));
 
         // From beside the cube the eye sees its other side: the faces are chosen again as the camera moves.
         _stage.camera.transform.position = new Vector3(0, 6, 0);

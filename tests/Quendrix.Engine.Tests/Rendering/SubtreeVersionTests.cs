@@ -30,38 +30,40 @@ public sealed class SubtreeVersionTests
         Read();
     }
 
-    public static TheoryData<string, Action<SubtreeVersionTests>, bool, bool> Changes => new()
+    public static TheoryData<string, Action<SubtreeVersionTests>, bool, bool, bool> Changes => new()
     {
-        // name, change, the root's version moves, the other root's moves
-        { "a part deep in the tree moves", t => t._hand.transform.localPosition = new Vector3(0, 1, 0), true, false },
-        { "the root turns", t => t._root.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), true, false },
-        { "a part is scaled", t => t._arm.localScale = new Vector3(2f), true, false },
-        { "a part moves to another root", t => t._arm.SetParent(t._other), true, true },
-        { "a node joins the tree", t => t.AddFinger(), true, false },
-        { "a part is hidden", t => t._arm.gameObject.SetActive(false), true, false },
-        { "a renderer is switched off", t => t._hand.enabled = false, true, false },
-        { "a renderer gets another mesh", t => t._hand.mesh = Primitives.Plane, true, false },
-        { "a renderer gets another material", t => t._hand.sharedMaterial = new Material("Blue", new Color(0, 0, 1)), true, false },
-        { "a renderer gets a list of materials", t => t._hand.sharedMaterials = new Material?[] { t._paint, t._paint }, true, false },
-        { "a renderer takes its own material", t => _ = t._hand.material, true, false },
-        { "a blend weight changes", t => t._face.SetBlendShapeWeight(0, 60f), true, false },
-        { "a part is destroyed", t => t.Destroy(t._arm.gameObject), true, false },
-        { "the other root moves", t => t._other.position = new Vector3(5, 0, 0), false, true },
-        { "the world matrices are only read", t => t.Read(), false, false },
-        { "a shared material changes colour", t => t._paint.color = new Color(0, 1, 0), false, false },
-        { "a blend weight is set to what it was", t => t._face.SetBlendShapeWeight(0, 20f), false, false },
+        // name, change, the root's version moves, the other root's moves, the root's content version moves
+        { "a part deep in the tree moves", t => t._hand.transform.localPosition = new Vector3(0, 1, 0), true, false, false },
+        { "the root turns", t => t._root.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), true, false, false },
+        { "a part is scaled", t => t._arm.localScale = new Vector3(2f), true, false, false },
+        { "a part moves to another root", t => t._arm.SetParent(t._other), true, true, true },
+        { "a part is set where it already is", t => t._arm.localPosition = t._arm.localPosition, false, false, false },
+        { "a node joins the tree", t => t.AddFinger(), true, false, true },
+        { "a part is hidden", t => t._arm.gameObject.SetActive(false), true, false, true },
+        { "a renderer is switched off", t => t._hand.enabled = false, true, false, true },
+        { "a renderer gets another mesh", t => t._hand.mesh = Primitives.Plane, true, false, true },
+        { "a renderer gets another material", t => t._hand.sharedMaterial = new Material("Blue", new Color(0, 0, 1)), true, false, true },
+        { "a renderer gets a list of materials", t => t._hand.sharedMaterials = new Material?[] { t._paint, t._paint }, true, false, true },
+        { "a renderer takes its own material", t => _ = t._hand.material, true, false, true },
+        { "a blend weight changes", t => t._face.SetBlendShapeWeight(0, 60f), true, false, true },
+        { "a part is destroyed", t => t.Destroy(t._arm.gameObject), true, false, true },
+        { "the other root moves", t => t._other.position = new Vector3(5, 0, 0), false, true, false },
+        { "the world matrices are only read", t => t.Read(), false, false, false },
+        { "a shared material changes colour", t => t._paint.color = new Color(0, 1, 0), false, false, false },
+        { "a blend weight is set to what it was", t => t._face.SetBlendShapeWeight(0, 20f), false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void The_version_moves_exactly_when_something_drawn_under_the_root_may_have_changed(string name, Action<SubtreeVersionTests> change, bool root, bool other)
+    public void The_version_moves_exactly_when_something_drawn_under_the_root_may_have_changed(string name, Action<SubtreeVersionTests> change, bool root, bool other, bool content)
     {
-        (int r, int o) = (_root.subtreeVersion, _other.subtreeVersion);
+        (int r, int o, int c) = (_root.subtreeVersion, _other.subtreeVersion, _root.contentVersion);
 
         change(this);
 
         Assert.True(root == (r != _root.subtreeVersion), $"{name}: root");
         Assert.True(other == (o != _other.subtreeVersion), $"{name}: other root");
+        Assert.True(content == (c != _root.contentVersion), $"{name}: content");
     }
 
     [Fact]
