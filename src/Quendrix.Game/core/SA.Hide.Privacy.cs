@@ -87,6 +87,7 @@ public static partial class SA
             isGame = false;
             _privacyDialog = null;
             showPrivacyPolicyOverride = null;
+            ForgetSaveState();
         }
     }
 }
