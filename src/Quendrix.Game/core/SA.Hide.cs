@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 
@@ -31,6 +33,7 @@ public static partial class SA
 
         internal static string SavePath
         {
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
             get
             {
                 // Remembered per folder, so a save does not build the path string again.
@@ -45,15 +48,21 @@ public static partial class SA
         }
 
         /// <summary>
-        /// Starts the save writer ahead of the first save and lets it run the encoder once on a made-up state, so
-        /// that the game thread's first saves find the code compiled instead of compiling it in a frame.
+        /// Starts the save writer ahead of the first save and lets it compile the saving code, so that no save
+        /// in a frame compiles or recompiles any of it.
         /// </summary>
-        public static void PrepareSaving() => writer.Start(SaveWarmUp.Run);
+        public static void PrepareSaving() => writer.Start(static () => SaveWarmUp.Run(
+            typeof(Hide).GetMethod(nameof(Save))!,
+            typeof(Hide).GetMethod(nameof(WriteSave), BindingFlags.NonPublic | BindingFlags.Static)!,
+            typeof(Hide).GetProperty(nameof(SavePath), BindingFlags.NonPublic | BindingFlags.Static)!.GetMethod!,
+            typeof(SaveWriter).GetMethod(nameof(SaveWriter.Enqueue))!,
+            typeof(SaveTiming).GetMethod(nameof(SaveTiming.Record), BindingFlags.NonPublic | BindingFlags.Static)!));
 
         /// <summary>
         /// Saves now. The state is encoded here, on the caller's thread; the disk work happens on
         /// <see cref="writer"/>'s thread. A folder that cannot be written is a logged warning; the game goes on.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static void Save()
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -67,6 +76,7 @@ public static partial class SA
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void WriteSave()
         {
             Data data = s_saved;

@@ -1,13 +1,29 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace StandardAssets;
 
 /// <summary>
-/// Runs every path of the encoder once on a made-up state: keys met twice, a class met a second time, an
-/// empty and a never-filled dictionary, missing dictionaries. What it writes is thrown away.
+/// Compiles the saving code before the first save, on the save writer's thread. Left to the runtime, a save
+/// in play would compile methods at their first call and, some thirty saves later, stop at the threshold
+/// where the runtime counts calls to recompile them, which on a busy machine can take milliseconds.
 /// </summary>
 internal static class SaveWarmUp
 {
-    public static void Run()
+    // More rounds than the calls the runtime counts before recompiling a method, so the library code the
+    // encoder calls is recompiled here too.
+    private const int Rounds = 32;
+
+    /// <param name="gameThreadMethods">
+    /// The methods a save runs on the game thread, each marked for full optimisation so that the code compiled
+    /// here is final.
+    /// </param>
+    public static void Run(params MethodBase[] gameThreadMethods)
     {
+        foreach (MethodBase method in gameThreadMethods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+
+        // Every path of the encoder: keys met twice, a class met a second time, an empty and a never-filled
+        // dictionary, missing dictionaries. What it writes is thrown away.
         const string shared = "warm-up";
         var encoder = new SaveEncoder();
         var filled = new Data
@@ -18,8 +34,11 @@ internal static class SaveWarmUp
         };
         var emptied = new Data { buildValues = new Dictionary<string, List<bool>>(), furniture = new Dictionary<string, bool>(1) };
         var missing = new Data();
-        encoder.Encode(filled);
-        encoder.Encode(emptied);
-        encoder.Encode(missing);
+        for (int round = 0; round < Rounds; round++)
+        {
+            encoder.Encode(filled);
+            encoder.Encode(emptied);
+            encoder.Encode(missing);
+        }
     }
 }

@@ -61,6 +61,7 @@ public sealed class SaveWriter
     }
 
     /// <summary>Hands a copy of <paramref name="content"/> over to be written to <paramref name="path"/>; returns at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Enqueue(string path, ReadOnlySpan<byte> content)
     {
         ArgumentNullException.ThrowIfNull(path);
