@@ -14,6 +14,9 @@ namespace Quendrix.Bench;
 internal sealed class LiveTown : IDisposable
 {
     private readonly string _dataDir;
+    private long _frames;
+    private long _framesInFlight;
+    private int _placedAfterWarmUp;
 
     public LiveTown()
     {
@@ -25,7 +28,12 @@ internal sealed class LiveTown : IDisposable
 
     public Runtime runtime { get; }
 
-    public void Step() => runtime.Step(1f / 60f);
+    public void Step()
+    {
+        runtime.Step(1f / 60f);
+        _frames++;
+        if (InFlight()) _framesInFlight++;
+    }
 
     /// <summary>Steps until the town has taken over.</summary>
     public void Start()
@@ -37,20 +45,34 @@ internal sealed class LiveTown : IDisposable
     /// <summary>Steps <paramref name="frames"/> frames and checks that the town was live in them.</summary>
     public void WarmUp(int frames)
     {
-        var seen = new HashSet<PixelValues>(Spawner.scr!.pixel);
-        int start = seen.Count, inFlight = 0;
-        for (int i = 0; i < frames; i++)
+        // Figures come back out of the spawner's pool, so replacements are counted as placements, not as new figures.
+        int start = Spawner.scr!.placed;
+        _frames = 0;
+        _framesInFlight = 0;
+        for (int i = 0; i < frames; i++) Step();
+        CheckLive("warm-up", Spawner.scr!.placed - start);
+        _frames = 0;
+        _framesInFlight = 0;
+        _placedAfterWarmUp = Spawner.scr!.placed;
+    }
+
+    /// <summary>Throws unless the frames stepped since the warm-up had pixels in flight and figures replaced, and says how many.</summary>
+    public void CheckLiveSinceWarmUp()
+    {
+        int replaced = Spawner.scr is { } spawner ? spawner.placed - _placedAfterWarmUp : 0;
+        Console.WriteLine($"// live town: pixels in flight in {_framesInFlight} of {_frames} measured frames, {replaced} figures replaced");
+        CheckLive("measured frames", replaced);
+    }
+
+    private void CheckLive(string what, int replaced)
+    {
+        if (_framesInFlight == 0 || replaced == 0)
         {
-            Step();
-            if (CleanerScript.scr is { isAlive: true } nozzle && nozzle.cleanPixel.Count > 0) inFlight++;
-            foreach (PixelValues figure in Spawner.scr!.pixel) seen.Add(figure);
-        }
-        int replaced = seen.Count - start;
-        if (inFlight == 0 || replaced == 0)
-        {
-            throw new InvalidOperationException($"The town is not live: pixels in flight in {inFlight} of {frames} frames, {replaced} figures replaced.");
+            throw new InvalidOperationException($"The town is not live in the {what}: pixels in flight in {_framesInFlight} of {_frames} frames, {replaced} figures replaced.");
         }
     }
+
+    private static bool InFlight() => CleanerScript.scr is { isAlive: true } nozzle && nozzle.cleanPixel.Count > 0;
 
     public void Dispose() => Directory.Delete(_dataDir, true);
 }

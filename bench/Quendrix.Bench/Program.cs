@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Quendrix.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Quendrix.Bench.TownFrameBenchmark).Assembly).Run(args);
+if (args.Length > 0 && args[0] == AutoplayAllocationRun.Command) return AutoplayAllocationRun.Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(TownFrameBenchmark).Assembly).Run(args);
+return 0;

@@ -49,7 +49,7 @@ public class TownScaleBenchmark
     {
         _town.Step();
         Camera camera = _registry.mainCamera!;
-        _list.Collect(_registry, _town.runtime.ui, camera, 9f / 16f);
+        _list.Collect(_registry, _town.runtime.canvases, camera, 9f / 16f);
         return _list.Opaque.Count;
     }
 

@@ -6,6 +6,7 @@ namespace Quendrix.Bench;
 /// <summary>
 /// One frame of the town while the autoplayer sucks figures apart: the nozzle, flights, figures walking and
 /// following, the camera and the HUD. World matrices of every renderer are read as the window's renderer does.
+/// Cleanup throws unless the measured frames, too, had pixels in flight and figures replaced.
 /// </summary>
 [MemoryDiagnoser]
 public class TownSuckingFrameBenchmark
@@ -32,5 +33,15 @@ public class TownSuckingFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _town.Dispose();
+    public void Cleanup()
+    {
+        try
+        {
+            _town.CheckLiveSinceWarmUp();
+        }
+        finally
+        {
+            _town.Dispose();
+        }
+    }
 }

@@ -12,6 +12,7 @@ internal static class GameStatics
     {
         Values.ResetToProcessStart();
         ValueScript.ResetToProcessStart();
+        ResourceTally.ResetToProcessStart();
         SA.Hide.ResetToProcessStart();
         SaveTiming.ResetToProcessStart();
         Initialize.ResetToProcessStart();
@@ -34,6 +35,11 @@ internal static class GameStatics
         InHouseScript.inHouse.Clear();
         ThrowScript.ResetToProcessStart();
         UpgradeButton.ResetToProcessStart();
+        SA_Screenshots.ResetToProcessStart();
+        DeveloperOnly.scr = null;
+        Config.Developer.Choose(true);
+        StageScript.scr = null;
+        LevelFillBar.fillBar = null;
         Config.DesignVersion.Choose([]);
         Resources.ResetToProcessStart();
         UIGradient.ResetToProcessStart();

@@ -24,6 +24,11 @@ public sealed class UiEventsTests
         "Slider.down Slider.beginDrag Slider.drag Slider.drag Slider.up Slider.endDrag")]
     [InlineData("a press outside every element reaches nothing", "press 360,640; release 360,640; press 2000,2000; release 2000,2000",
         "Button.down Button.up Button.click")]
+    [InlineData("a press and release between two frames is a full click", "tap 360,640", "Button.down Button.up Button.click")]
+    [InlineData("quick taps in following frames each click", "tap 360,640; tap 100,100; tap 360,640", "Button.down Button.up Button.click Panel.down Panel.up Panel.click Button.down Button.up Button.click")]
+    [InlineData("a release and a new press between two frames end the drag and begin a new press",
+        "press 360,320; move 380,320; repress 360,640; release 360,640",
+        "Slider.down Slider.beginDrag Slider.drag Slider.up Slider.endDrag Button.down Button.up Button.click")]
     public void Gestures_reach_the_nearest_handler(string name, string gesture, string expected)
     {
         var ui = new UiStage();
@@ -55,6 +60,27 @@ public sealed class UiEventsTests
         Note();
 
         Assert.Equal(new[] { "downheld+space", "held", "up", "" }, frames);
+    }
+
+    [Fact]
+    public void A_tap_inside_one_frame_is_a_press_and_a_release_in_that_frame_at_the_tapped_point()
+    {
+        var ui = new UiStage();
+        var input = ui.runtime.input;
+        ui.input.Press(new Vector2(40, 50));
+        ui.input.Release();
+        ui.input.MoveTo(new Vector2(300, 300));
+        ui.runtime.Step(1f / 60f);
+
+        Assert.True(input.pointerDown);
+        Assert.True(input.pointerUp);
+        Assert.False(input.pointerHeld);
+        Assert.Equal(new Vector2(40, 50), input.pointerDownPosition);
+        Assert.Equal(new[] { new PointerTransition(true, new Vector2(40, 50)), new PointerTransition(false, new Vector2(40, 50)) },
+            Enumerable.Range(0, input.pointerTransitions.Count).Select(i => input.pointerTransitions[i]));
+
+        ui.runtime.Step(1f / 60f);
+        Assert.False(input.pointerDown || input.pointerUp || input.pointerHeld);
     }
 
     private static readonly Dictionary<string, (Action<UiStage> arrange, Vector2 point, string expected)> RaycastCases = new()
@@ -98,7 +124,7 @@ public sealed class UiEventsTests
         arrange(ui);
         var hits = new List<UIGraphic>();
 
-        ui.runtime.ui.Layout();
+        ui.runtime.canvases.Layout();
         ui.runtime.ui.RaycastAll(point, hits);
 
         string actual = string.Join(" ", hits.Select(h => h.gameObject.name));

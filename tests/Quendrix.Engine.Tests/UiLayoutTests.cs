@@ -54,7 +54,7 @@ public sealed class UiLayoutTests
         UIRect corner = Element(canvas, "TopRight", r => r.Place(new Vector2(1, 1), new Vector2(-10, -20), new Vector2(100, 50), new Vector2(1, 1)));
         UIRect inner = Element(corner.gameObject, "Inner", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(5, 0), new Vector2(20, 10), Vector2.Zero));
 
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
 
         Assert.True(MathF.Abs(canvas.GetComponent<Canvas>()!.scaleFactor - scale) < 1e-5f, $"{name}: scale factor {canvas.GetComponent<Canvas>()!.scaleFactor}, expected {scale}");
         Vector2[] s = Corners(stretched);
@@ -76,11 +76,11 @@ public sealed class UiLayoutTests
     {
         var (runtime, canvas) = Screen(720, 1280, 0f);
         UIRect full = Element(canvas, "Full", r => r.Stretch());
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
 
         runtime.screen.width = 1080;
         runtime.screen.height = 1920;
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
 
         AssertNear(new Vector2(1080, 1920), Corners(full)[2], "full-screen rect after the resize");
         AssertNear(new Vector2(720, 1280), full.size, "its size in canvas units");
@@ -97,7 +97,7 @@ public sealed class UiLayoutTests
         panel.transform.localRotation = MathUtil.Euler(0, 0, degrees);
         panel.transform.localScale = new Vector3(scaleX, scaleY, 1);
         UIRect child = Element(panel.gameObject, "Child", r => r.Stretch(10, 10, 10, 10));
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
 
         foreach (UIRect rect in new[] { panel, child })
         {
@@ -118,7 +118,7 @@ public sealed class UiLayoutTests
         var (runtime, canvas) = Screen(720, 1280, 0f);
         UIRect bar = Element(canvas, "Bar", r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 20), null));
         bar.transform.localRotation = MathUtil.Euler(0, 0, 90);
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
 
         Assert.True(bar.ContainsScreenPoint(new Vector2(360, 640 + 90)), "along the turned long side");
         Assert.False(bar.ContainsScreenPoint(new Vector2(360 + 90, 640)), "where the long side was before the turn");

@@ -89,6 +89,31 @@ internal sealed class CommandLineInterface
         Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
     };
 
+    private readonly Option<bool> _developer = new("--developer")
+    {
+        Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder.",
+    };
+
+    // Read as text: an option of type bool would be taken for a flag without a value.
+    private readonly Option<string?> _uiActive = new("--developer-config")
+    {
+        HelpName = "uiActive=true|false",
+        Description = "Set a developer configuration field; uiActive=false hides the town's UI once it is entered, for clean recordings.",
+        CustomParser = ParseDeveloperConfig,
+    };
+
+    private readonly Option<string?> _uiDump = new("--ui-dump")
+    {
+        HelpName = "FILE",
+        Description = "Keep FILE, while the game runs, as one JSON line per UI element a click reaches: path, caption, x, y, w, h in window pixels from the top left (headless: the 720 x 1280 frame).",
+        CustomParser = ParseDumpPath,
+    };
+
+    private readonly Option<bool> _verbose = new("--verbose")
+    {
+        Description = "Let raylib's own log lines (window, graphics, fonts) through to the console as well.",
+    };
+
     private readonly Option<bool> _stats = new("--stats")
     {
         Description = "End with the summary line (the window too) and add to it \"stats\": update, draw and swap times per frame (p50, p95, p99, max in ms) and bytes allocated per frame over the frames after the first 120, collections, the worst save, and seconds from process start to the first frame and to the town.",
@@ -129,8 +154,8 @@ internal sealed class CommandLineInterface
     {
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
-            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep,
-            _stats, _uncapped, _msaa, _readSave,
+            _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
+            _stats, _uncapped, _msaa, _readSave, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -167,6 +192,8 @@ internal sealed class CommandLineInterface
             UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
             FixedStep = result.GetValue(_fixedStep),
+            Verbose = result.GetValue(_verbose),
+            UiDumpPath = result.GetValue(_uiDump),
             ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
             Uncapped = result.GetValue(_uncapped),
@@ -175,6 +202,8 @@ internal sealed class CommandLineInterface
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
                 autoplay = result.GetValue(_autoplay),
+                developer = result.GetValue(_developer),
+                uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
                 design = result.GetValue(_design) ?? [],
             },
@@ -227,7 +256,7 @@ internal sealed class CommandLineInterface
         return switches;
     }
 
-    private static IReadOnlyList<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    private static List<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
     {
         var fields = new List<KeyValuePair<string, string>>();
         foreach (Token token in result.Tokens)
@@ -289,6 +318,27 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--data-dir needs a folder path.");
             return "";
+        }
+        return text;
+    }
+
+    private static string? ParseDeveloperConfig(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        int eq = text.IndexOf('=');
+        string value = eq < 0 ? "" : text[(eq + 1)..];
+        if (eq >= 0 && string.Equals(text[..eq], "uiActive", StringComparison.OrdinalIgnoreCase) && bool.TryParse(value, out bool on)) return on.ToString();
+        result.AddError($"--developer-config needs uiActive=true or uiActive=false, not '{text}'.");
+        return null;
+    }
+
+    private static string? ParseDumpPath(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Trim().Length == 0 || text.Contains('\0') || Path.GetFileName(text).Length == 0)
+        {
+            result.AddError($"--ui-dump needs a file path, not '{text}'.");
+            return null;
         }
         return text;
     }

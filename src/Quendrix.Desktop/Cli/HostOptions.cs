@@ -37,6 +37,11 @@ internal sealed record HostOptions
     /// <summary>The window steps the game by exactly 1/60 s per frame, as a headless run does, so a frame count lands on the same moment.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Raylib's own log lines reach the console; without it only its fatal line and our own lines do.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where the list of clickable UI elements is kept while the game runs; none means no list.</summary>
+    public string? UiDumpPath { get; init; }
     /// <summary>A save file to decode and print instead of running the game.</summary>
     public string? ReadSavePath { get; init; }
 

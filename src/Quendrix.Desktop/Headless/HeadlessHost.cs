@@ -1,4 +1,5 @@
 using Quendrix.Desktop.Hosting;
+using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
@@ -14,10 +15,13 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, StopSignals? stop = null)
+    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, StopSignals? stop = null, string? uiDumpPath = null)
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
+        using UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
+        // Without a window the screen is the 720 x 1280 reference frame itself.
+        var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
         for (int i = 0; i < frames && stop?.Requested != true; i++)
         {
             stats?.BeginFrame();
@@ -25,6 +29,8 @@ internal static class HeadlessHost
             audio.Advance(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             stats?.EndFrame();
+            // After the frame's measurement: the dump is a tool's, not the game's, cost.
+            dump?.Update(runtime, area);
         }
         // Written before the summary, so the file holds what the summary reports once the line is out.
         QuendrixGame.FlushPendingState();

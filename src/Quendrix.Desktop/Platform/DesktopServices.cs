@@ -37,10 +37,13 @@ internal sealed class DesktopServices : IDisposable
         var platform = new PlatformServices
         {
             persistentDataPath = dataDir,
+            // The game's own data folder on the desktop is the one the player chose; the install folder may not be writable.
+            dataPath = dataDir,
             productName = "Quendrix",
             version = GameVersion.Current,
             analytics = new JsonLinesAnalyticsSink(Path.Combine(dataDir, AnalyticsFileName)),
             browser = ShellWebBrowser.ForThisSystem(),
+            screenCapture = new Window.WindowScreenCapture(),
         };
         if (options.PhoneMemoryMB is int phoneMemory)
         {

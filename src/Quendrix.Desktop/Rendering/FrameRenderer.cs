@@ -33,7 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         RenderStats stats = RenderRegistry.For(runtime).stats;
         stats.Reset();
         _painter.BeginFrame();
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         Camera? camera = RenderRegistry.For(runtime).mainCamera;
         Raylib.ClearBackground(Bars);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera is null ? NoCamera : Opaque(camera.background));

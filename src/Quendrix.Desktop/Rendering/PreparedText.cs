@@ -5,7 +5,8 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>A text laid out for its rectangle, with each line as zero-terminated UTF-8 for raylib; redone only when its inputs change.</summary>
 internal sealed class PreparedText
 {
-    private string? _text;
+    private char[] _text = new char[32];
+    private int _length = -1;
     private UiFont? _font;
     private float _size, _width, _height;
     private bool _shrink;
@@ -15,11 +16,13 @@ internal sealed class PreparedText
     public TextLayout Layout { get; } = new();
     public long LastUsedFrame { get; set; }
 
-    public void Prepare(string text, UiFont font, float size, float width, float height, bool shrinkToFit)
+    public void Prepare(ReadOnlySpan<char> text, UiFont font, float size, float width, float height, bool shrinkToFit)
     {
-        // Texts made afresh each frame (upper-cased ones) compare equal by value, so they are not laid out again.
-        if (string.Equals(text, _text, StringComparison.Ordinal) && font == _font && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
-        _text = text;
+        // Compared by value, so a text set anew with the same content is not laid out again.
+        if (text.SequenceEqual(_text.AsSpan(0, System.Math.Max(_length, 0))) && _length >= 0 && font == _font && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
+        if (_text.Length < text.Length) _text = new char[text.Length * 2];
+        text.CopyTo(_text);
+        _length = text.Length;
         _font = font;
         _size = size;
         _width = width;
@@ -34,7 +37,7 @@ internal sealed class PreparedText
 
     public byte[] Utf8 => _utf8;
 
-    private void Encode(string text)
+    private void Encode(ReadOnlySpan<char> text)
     {
         int lines = Layout.LineCount;
         int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + lines;
@@ -45,7 +48,7 @@ internal sealed class PreparedText
         {
             (int start, int length) = Layout.Line(i);
             _lineOffsets[i] = at;
-            at += Encoding.UTF8.GetBytes(text.AsSpan(start, length), _utf8.AsSpan(at));
+            at += Encoding.UTF8.GetBytes(text.Slice(start, length), _utf8.AsSpan(at));
             _utf8[at++] = 0;
         }
     }

@@ -34,7 +34,7 @@ internal sealed class TextLayout
         }
     }
 
-    public void Compute(string text, IGlyphAdvances glyphs, float size, float maxWidth, float maxHeight, bool shrinkToFit)
+    public void Compute(ReadOnlySpan<char> text, IGlyphAdvances glyphs, float size, float maxWidth, float maxHeight, bool shrinkToFit)
     {
         Size = size;
         Break(text, glyphs, maxWidth, maxHeight);
@@ -51,7 +51,7 @@ internal sealed class TextLayout
 
     private bool Fits(float maxWidth, float maxHeight) => WidestLine <= maxWidth + 0.5f && Height <= maxHeight + 0.5f;
 
-    private void Break(string text, IGlyphAdvances glyphs, float maxWidth, float maxHeight)
+    private void Break(ReadOnlySpan<char> text, IGlyphAdvances glyphs, float maxWidth, float maxHeight)
     {
         _lines.Clear();
         bool wrap = Size > 0 && maxHeight >= 2f * Size;
@@ -64,7 +64,7 @@ internal sealed class TextLayout
         int i = 0;
         while (i < text.Length)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out Rune rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used);
             char c = text[i];
             if (c == '\n')
             {
@@ -93,6 +93,6 @@ internal sealed class TextLayout
         _lines.Add((lineStart, TrimEndCr(text, lineStart, text.Length), width));
     }
 
-    private static int TrimEndCr(string text, int start, int end) =>
+    private static int TrimEndCr(ReadOnlySpan<char> text, int start, int end) =>
         end > start && text[end - 1] == '\r' ? end - 1 - start : end - start;
 }

@@ -160,7 +160,7 @@ internal sealed class UiPainter : IDisposable
 
     private unsafe void DrawText(UIText text, Rectangle area, float unitsToFrame, bool snap, RaylibColor color)
     {
-        string content = text.displayText;
+        ReadOnlySpan<char> content = text.displayChars;
         if (content.Length == 0) return;
         if (!_texts.TryGetValue(text, out PreparedText? prepared))
         {

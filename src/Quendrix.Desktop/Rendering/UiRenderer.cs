@@ -20,7 +20,7 @@ internal sealed class UiRenderer
 
     public void Draw(Runtime runtime, Letterbox box, RenderStats stats)
     {
-        IReadOnlyList<UIGraphic> graphics = runtime.ui.GraphicsInDrawOrder();
+        IReadOnlyList<UIGraphic> graphics = runtime.canvases.GraphicsInDrawOrder();
         Span<Vector2> corners = stackalloc Vector2[4];
         for (int i = 0; i < graphics.Count; i++)
         {

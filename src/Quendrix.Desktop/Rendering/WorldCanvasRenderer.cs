@@ -27,7 +27,7 @@ internal sealed class WorldCanvasRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Matrix4x4 canvasToGl = GlSpace.Model(canvas.transform.localToWorld);
         _graphics.Clear();
-        EventSystem.CollectGraphics(canvas, _graphics);
+        CanvasLayout.CollectGraphics(canvas, _graphics);
         for (int i = 0; i < _graphics.Count; i++)
         {
             UIGraphic graphic = _graphics[i];

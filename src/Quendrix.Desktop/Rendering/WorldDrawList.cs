@@ -32,7 +32,7 @@ internal sealed class WorldDrawList
     public int Culled { get; private set; }
 
     /// <summary>Gathers the scene as seen by <paramref name="camera"/>; world canvases as the UI laid them out last.</summary>
-    public void Collect(RenderRegistry registry, EventSystem ui, Camera camera, float aspect)
+    public void Collect(RenderRegistry registry, CanvasLayout ui, Camera camera, float aspect)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -86,9 +86,8 @@ internal sealed class WorldDrawList
     {
         if (mesh is null || mesh.triangles.Length == 0) return;
         RendererPlacement placement = RendererPlacement.For(renderer);
-        Transform transform = renderer.transform;
-        placement.Update(transform, mesh);
-        Transform root = transform.root;
+        placement.Update(renderer.transform, mesh);
+        Transform root = placement.root!;
         FigureGroup? group = placement.group;
         if (group is null || group.retired || !ReferenceEquals(group.root, root))
         {

@@ -31,7 +31,7 @@ internal sealed class WorldRenderer : IDisposable
         RenderRegistry registry = RenderRegistry.For(runtime);
         RenderStats stats = registry.stats;
         float aspect = box.Width / (float)box.Height;
-        _list.Collect(registry, runtime.ui, camera, aspect);
+        _list.Collect(registry, runtime.canvases, camera, aspect);
         stats.CountCulled(_list.Culled);
 
         Quendrix.Engine.Core.Transform view = camera.transform;

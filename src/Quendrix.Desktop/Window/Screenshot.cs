@@ -24,13 +24,16 @@ internal static class Screenshot
     /// <summary>Reads the current back buffer; call after the frame's drawing is flushed and before it is presented.</summary>
     public static void Save(string path)
     {
+        if (!TrySave(path)) throw new HostStartException($"Quendrix could not write the screenshot '{path}'.");
+    }
+
+    /// <summary>As <see cref="Save"/>, false when the file could not be written.</summary>
+    public static bool TrySave(string path)
+    {
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, Path.GetFullPath(path)))
-            {
-                throw new HostStartException($"Quendrix could not write the screenshot '{path}'.");
-            }
+            return Raylib.ExportImage(image, Path.GetFullPath(path));
         }
         finally
         {

@@ -110,6 +110,18 @@ public sealed class Animator : Component
 
     public bool IsInTransition(int layer) => Sync() && (uint)layer < (uint)_layers.Length && _layers[layer].fadingFrom is not null;
 
+    /// <summary>
+    /// Starts over as a fresh animator of the same controller would: every parameter at its default, every layer
+    /// at its default weight in its default state from time 0. The bindings are kept.
+    /// </summary>
+    public void Restart()
+    {
+        if (!Sync()) return;
+        List<AnimatorParameter> parameters = _controller!.parameterList;
+        for (int i = 0; i < _values.Length; i++) _values[i] = parameters[i].defaultValue;
+        foreach (LayerPlayback p in _layers) p.Restart();
+    }
+
     /// <summary>Finds the animated descendants again at the next advance, after the object's children were renamed, added or moved.</summary>
     public void Rebind() => _bound = false;
 

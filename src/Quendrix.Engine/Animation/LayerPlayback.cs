@@ -43,6 +43,14 @@ internal sealed class LayerPlayback
         if (state is null && layer.defaultState is not null) Enter(layer.defaultState, 0.0);
     }
 
+    /// <summary>Back to the layer's default weight and default state at time 0, as a fresh playback.</summary>
+    public void Restart()
+    {
+        weight = layer.defaultWeight;
+        state = null;
+        EnterDefault();
+    }
+
     /// <summary>Takes at most one transition: any-state transitions first, then the current state's, each in the order added.</summary>
     public void EvaluateTransitions(float[] values)
     {

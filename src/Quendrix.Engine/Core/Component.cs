@@ -61,6 +61,9 @@ public abstract class Component
     /// <summary>Runs once, when the object is first live (at once for a live object, later for one built inactive).</summary>
     protected internal virtual void OnCreated() { }
 
+    /// <summary>Runs as the component is added to its object, before any hook: the place to take along components it cannot do without.</summary>
+    internal virtual void OnAdded() { }
+
     /// <summary>Runs right after <see cref="OnCreated"/> and at every later activation of the object or the component.</summary>
     protected internal virtual void OnEnabled() { }
 

@@ -1,5 +1,9 @@
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Input;
+using Quendrix.Engine.Navigation;
+using Quendrix.Engine.Physics;
 using Quendrix.Engine.Platform;
+using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 
 namespace Quendrix.Engine.Core;
@@ -10,10 +14,11 @@ namespace Quendrix.Engine.Core;
 /// <item>Clock: unscaled time = min(real, 1/3 s); frame time = unscaled × time scale.</item>
 /// <item>Input: pointer and key states for this frame; the UI event system delivers press, drag, release and click.</item>
 /// <item>"Started" hooks of live, enabled components that have not started yet.</item>
-/// <item>Physics: for each whole fixed step, physics-step hooks, then the subsystems' physics step (bodies, contacts).</item>
+/// <item>Physics: for each whole fixed step, physics-step hooks, then the physics world moves the bodies and reports contacts.</item>
 /// <item>Frame hooks.</item>
 /// <item>Timed calls that are due, then routines that resume.</item>
-/// <item>The subsystems' animation step.</item>
+/// <item>The subsystems' animation step, in this order: navigation agents walk their paths, animators advance and
+/// write their poses, particles move.</item>
 /// <item>Late-frame hooks.</item>
 /// <item>End of frame: destroyed objects are removed (disabled, then destroyed hooks); a requested scene change
 /// happens: objects that do not survive are destroyed, the new scene is activated and its objects get their
@@ -21,6 +26,8 @@ namespace Quendrix.Engine.Core;
 /// </list>
 /// The host draws after <see cref="Step"/>. Within one hook, components run in creation order; components
 /// created during a phase first run in a later frame. Hook lists are only changed at step 3 and step 9.
+/// The engine's subsystems are registered when the runtime is made, so their order never depends on which
+/// of them a scene happened to use first; systems added later run after them, in the order added.
 /// </summary>
 public sealed class Runtime
 {
@@ -34,7 +41,7 @@ public sealed class Runtime
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<SceneObject> _scratch = new();
-    private readonly Stack<List<SceneObject>> _subtreePool = new();
+    private readonly Stack<List<SceneObject>> _objectListPool = new();
     private long _nextSequence;
     private int _requestedScene = -1;
     private SceneLoad? _backgroundLoad;
@@ -51,8 +58,13 @@ public sealed class Runtime
         persistentScene = new Scene(-1, "Survivors") { isActivated = true };
         activeScene = new Scene(-1, "Empty") { isActivated = true };
         sceneForNewObjects = activeScene;
+        canvases = new CanvasLayout(this);
         ui = new EventSystem(this);
         _current = this;
+        PhysicsWorld.For(this);
+        NavigationGrid.For(this);
+        AnimationSystem.For(this);
+        RenderRegistry.For(this);
     }
 
     /// <summary>The runtime of the calling thread (the one last created or stepped).</summary>
@@ -64,6 +76,7 @@ public sealed class Runtime
     public TimedCalls timedCalls { get; }
     public RoutineScheduler routines { get; }
     public InputState input { get; }
+    public CanvasLayout canvases { get; }
     public EventSystem ui { get; }
     public Screen screen { get; } = new();
 
@@ -84,6 +97,7 @@ public sealed class Runtime
     public int vSyncCount { get; set; } = 1;
     public bool multiTouchEnabled { get; set; } = true;
 
+    /// <summary>Adds a system; one added while the systems are being stepped (a first sound from a contact) joins that same pass.</summary>
     public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IRuntimeSystem
@@ -129,13 +143,13 @@ public sealed class Runtime
         {
             inPhysicsStep = true;
             RunHooks(_physicsHooks, Hooks.PhysicsStep);
-            foreach (IRuntimeSystem system in _systems) system.PhysicsStep(clock.fixedDelta);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(clock.fixedDelta);
             inPhysicsStep = false;
         }
         RunHooks(_frameHooks, Hooks.Frame);
         timedCalls.RunDue();
         routines.ResumeDue();
-        foreach (IRuntimeSystem system in _systems) system.Animate(clock.delta);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(clock.delta);
         RunHooks(_lateHooks, Hooks.LateFrame);
         EndOfFrame();
     }
@@ -266,7 +280,7 @@ public sealed class Runtime
         _componentDestroyQueue.Clear();
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
-        foreach (IRuntimeSystem system in _systems) system.EndOfFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
 
         AdvanceBackgroundLoad();
         if (_requestedScene >= 0)
@@ -326,7 +340,7 @@ public sealed class Runtime
     private void ActivateScene(Scene scene)
     {
         Scene old = activeScene;
-        foreach (IRuntimeSystem system in _systems) system.SceneUnloading(old);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(old);
         // Deactivated before the teardown, so that an object a disabled or destroyed hook makes now lands in
         // a scene that is going away and never becomes live, instead of living on in an orphaned scene.
         old.isActivated = false;
@@ -346,8 +360,8 @@ public sealed class Runtime
     private void DestroyNow(SceneObject target)
     {
         if (target.destroyed) return;
-        // Destroy hooks may destroy further objects at once, so each call takes its own list from a pool.
-        List<SceneObject> subtree = _subtreePool.Count > 0 ? _subtreePool.Pop() : new List<SceneObject>();
+        // Destroy hooks may destroy further objects at once, so each call takes its own list from the pool.
+        List<SceneObject> subtree = RentObjectList();
         target.CollectSubtree(subtree);
         target.MarkDestroyed();
         foreach (SceneObject node in subtree)
@@ -361,9 +375,17 @@ public sealed class Runtime
             }
         }
         target.DetachFromScene();
-        subtree.Clear();
-        _subtreePool.Push(subtree);
+        ReturnObjectList(subtree);
         _listsNeedCompaction = true;
+    }
+
+    /// <summary>An empty list for a walk over a subtree; hooks that run during the walk may rent their own.</summary>
+    internal List<SceneObject> RentObjectList() => _objectListPool.Count > 0 ? _objectListPool.Pop() : new List<SceneObject>();
+
+    internal void ReturnObjectList(List<SceneObject> list)
+    {
+        list.Clear();
+        _objectListPool.Push(list);
     }
 
     private void DestroyNow(Component target)

@@ -6,8 +6,6 @@ namespace Quendrix.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private static readonly Stack<List<SceneObject>> SnapshotPool = new();
-
     private bool _activeSelf = true;
     private Scene? _scene;
     internal bool live;
@@ -86,6 +84,7 @@ public sealed class SceneObject
         component.gameObject = this;
         component.hooks = HookTable.For(component.GetType());
         components.Add(component);
+        component.OnAdded();
         if (live) runtime.Activate(component);
         return component;
     }
@@ -213,11 +212,10 @@ public sealed class SceneObject
             RefreshSelf();
             return;
         }
-        List<SceneObject> snapshot = SnapshotPool.Count > 0 ? SnapshotPool.Pop() : new List<SceneObject>();
+        List<SceneObject> snapshot = runtime.RentObjectList();
         CollectSubtree(snapshot);
         foreach (SceneObject node in snapshot) node.RefreshSelf();
-        snapshot.Clear();
-        SnapshotPool.Push(snapshot);
+        runtime.ReturnObjectList(snapshot);
     }
 
     internal void CollectSubtree(List<SceneObject> into)

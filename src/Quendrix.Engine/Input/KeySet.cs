@@ -13,6 +13,13 @@ public struct KeySet
         else _high |= 1UL << (k - 64);
     }
 
+    public void Remove(Key key)
+    {
+        int k = (int)key;
+        if (k < 64) _low &= ~(1UL << k);
+        else _high &= ~(1UL << (k - 64));
+    }
+
     public readonly bool Contains(Key key)
     {
         int k = (int)key;

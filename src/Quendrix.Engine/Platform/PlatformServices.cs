@@ -23,6 +23,9 @@ public sealed class PlatformServices
     public IAlertDialog? alert { get; set; }
     public IWebBrowser browser { get; set; } = new NoBrowser();
 
+    /// <summary>Without a window there is no picture: the default takes none.</summary>
+    public IScreenCapture screenCapture { get; set; } = new NoScreenCapture();
+
     public LightingSettings lighting { get; } = new();
 
     private static string DefaultProductName => AppDomain.CurrentDomain.FriendlyName;
@@ -46,5 +49,10 @@ public sealed class PlatformServices
     private sealed class NoBrowser : IWebBrowser
     {
         public void Open(string url) { }
+    }
+
+    private sealed class NoScreenCapture : IScreenCapture
+    {
+        public void CaptureToPng(string path) { }
     }
 }

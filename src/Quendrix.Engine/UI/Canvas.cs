@@ -24,9 +24,9 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnabled() => runtime.ui.Register(this);
+    protected internal override void OnEnabled() => runtime.canvases.Register(this);
 
-    protected internal override void OnDisabled() => runtime.ui.Unregister(this);
+    protected internal override void OnDisabled() => runtime.canvases.Unregister(this);
 
-    protected internal override void OnDestroyed() => runtime.ui.Unregister(this);
+    protected internal override void OnDestroyed() => runtime.canvases.Unregister(this);
 }

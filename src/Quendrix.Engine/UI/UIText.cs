@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quendrix.Engine.UI;
 
 /// <summary>
@@ -9,18 +11,47 @@ public sealed class UIText : UIGraphic
     private string _text = "";
     private string? _upper;
 
+    // A number shown as it changes every frame would make a string each time; its characters are kept here
+    // instead, and a string is made only if someone asks for one.
+    private char[] _chars = new char[16];
+    private int _charCount = -1;
+
     public UIText() => raycastTarget = false;
 
     public string text
     {
-        get => _text;
+        get
+        {
+            if (_charCount >= 0)
+            {
+                _text = new string(_chars, 0, _charCount);
+                _charCount = -1;
+            }
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal)) return;
+            if (_charCount < 0 && string.Equals(value, _text, StringComparison.Ordinal)) return;
+            _charCount = -1;
             _text = value;
             _upper = null;
         }
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="value"/> in decimal, without making a string for it.</summary>
+    public void SetNumber(int value, string prefix = "")
+    {
+        Span<char> number = stackalloc char[11];
+        value.TryFormat(number, out int digits, default, CultureInfo.InvariantCulture);
+        number = number[..digits];
+        ReadOnlySpan<char> shown = content;
+        if (shown.Length == prefix.Length + digits && shown.StartsWith(prefix) && shown[prefix.Length..].SequenceEqual(number)) return;
+        if (_chars.Length < prefix.Length + digits) _chars = new char[prefix.Length + digits];
+        prefix.CopyTo(_chars);
+        number.CopyTo(_chars.AsSpan(prefix.Length));
+        _charCount = prefix.Length + digits;
+        _upper = null;
     }
 
     public int font { get; set; }
@@ -36,5 +67,10 @@ public sealed class UIText : UIGraphic
     public bool shrinkToFit { get; set; } = true;
 
     /// <summary>What is drawn: the content, upper-cased when asked. The upper-cased string is made once per content, not per frame.</summary>
-    public string displayText => upperCase ? _upper ??= _text.ToUpperInvariant() : _text;
+    public string displayText => upperCase ? _upper ??= text.ToUpperInvariant() : text;
+
+    /// <summary>What is drawn, as <see cref="displayText"/>, without making a string for a number.</summary>
+    public ReadOnlySpan<char> displayChars => upperCase ? displayText : content;
+
+    private ReadOnlySpan<char> content => _charCount >= 0 ? _chars.AsSpan(0, _charCount) : _text;
 }

@@ -59,7 +59,7 @@ internal sealed class Finger
     public bool TapOn(SceneObject element)
     {
         if (element.GetComponent<UIRect>() is not { } rect) return false;
-        _runtime.ui.Layout();
+        _runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetScreenCorners(corners);
         return Tap((corners[0] + corners[2]) * 0.5f);

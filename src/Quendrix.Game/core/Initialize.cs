@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.UI;
 
 namespace StandardAssets;
 
@@ -37,6 +38,8 @@ public sealed class Initialize : Component
         else
         {
             gameObject.SurviveSceneChanges();
+            // On the one object that outlives every scene, so the key is heard once in each of them.
+            gameObject.AddComponent(new SoundKeyListener());
             scriptExists = true;
             RunOncePerProcess();
         }
@@ -69,6 +72,7 @@ public sealed class Initialize : Component
         try
         {
             SA.Hide.Load();
+            SA.Hide.ApplySound();
             SA.Hide.IsHapticAvailable();
             SA.Hide.ShowPrivacyPolicy();
             SA.Hide.Save();

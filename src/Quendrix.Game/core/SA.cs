@@ -107,7 +107,4 @@ public static partial class SA
     }
 
     public static bool isPlayMode() => true;
-
-    /// <summary>Sets the level's fill value (0..1) for the fill bar.</summary>
-    public static void SetFill(float fill) => Values.fillBar = fill;
 }

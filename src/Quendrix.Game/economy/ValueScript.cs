@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
@@ -39,9 +38,6 @@ public sealed class ValueScript : Component
     /// <summary>A change waits to be saved.</summary>
     public bool save;
 
-    private int _shownValue;
-    private string? _shownText;
-
     /// <summary>The sum of every gain since the process started, for run summaries.</summary>
     public static long materialGained { get; private set; }
 
@@ -78,17 +74,8 @@ public sealed class ValueScript : Component
         else spendingMade();
     }
 
-    /// <summary>Shows the stock as a plain decimal number; the text is only made anew when the number changed.</summary>
-    public void RefreshMaterial()
-    {
-        if (materialText is null) return;
-        if (_shownText is null || _shownValue != _material)
-        {
-            _shownValue = _material;
-            _shownText = _material.ToString(CultureInfo.InvariantCulture);
-        }
-        materialText.text = _shownText;
-    }
+    /// <summary>Shows the stock as a plain decimal number.</summary>
+    public void RefreshMaterial() => materialText?.SetNumber(_material);
 
     protected override void OnCreated()
     {

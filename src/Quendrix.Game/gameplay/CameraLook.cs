@@ -45,7 +45,7 @@ public sealed class CameraLook : Component
         counts += plus;
         if (cg is not null) cg.alpha = 1f;
         f = 0f;
-        if (txt is not null) txt.text = PlusLabels.For(counts);
+        txt?.SetNumber(counts, "+");
         pre = money;
         if (anim is not null && anim.gameObject.activeInHierarchy) anim.Play("Scale", 0, 0.25f);
         SA.PlayHaptic(SA.LightImpact);

@@ -60,6 +60,7 @@ public sealed class CleanerScript : Component
     // Looked up once per pixel when it is pulled, so the flight does no component searches.
     private readonly List<MeshRenderer?> _flightRenderers = new();
     private readonly List<FadeColor?> _flightFades = new();
+    private readonly List<PooledFigure?> _flightHomes = new();
 
     // The character touches with more than one volume, and each reports its own contacts, so a figure stays in
     // reach until the last of them lets go of it.
@@ -169,6 +170,8 @@ public sealed class CleanerScript : Component
         _flightRenderers.Add(obj.GetComponent<MeshRenderer>());
         _flightFades.Add(obj.GetComponent<FadeColor>());
         _flightTints.Add(null);
+        _flightHomes.Add(figure.pooled);
+        figure.pooled?.Lend();
         obj.GetComponentInParent<zzz>()?.ShowBruch();
         pixels.RemoveAt(index);
         pixel.SetParent(null, true);
@@ -204,15 +207,24 @@ public sealed class CleanerScript : Component
     {
         ValueScript.scr?.AddMat(cellectMaterial);
         StartMoveBack(true);
-        SceneObject pixel = cleanPixel[index].gameObject;
+        Transform pixel = cleanPixel[index];
+        PooledFigure? home = _flightHomes[index];
         cleanPixel.RemoveAt(index);
         _flightRenderers.RemoveAt(index);
         _flightFades.RemoveAt(index);
+        _flightHomes.RemoveAt(index);
         if (_flightTints[index] is Material tint) _spareTints.Push(tint);
         _flightTints.RemoveAt(index);
-        // Nothing takes a pixel back once it has arrived, so it is dropped rather than kept hidden for good.
-        pixel.SetActive(false);
-        SceneObject.Destroy(pixel);
+        if (home is not null && home.isAlive)
+        {
+            home.TakeBack(pixel);
+        }
+        else
+        {
+            // Nothing else takes a pixel back once it has arrived, so it is dropped rather than kept hidden for good.
+            pixel.gameObject.SetActive(false);
+            SceneObject.Destroy(pixel.gameObject);
+        }
         CheckPixelValue();
         if (cleanPixel.Count == 0) player?.SetTarget(pixelValues.Count > 0 ? pixelValues[0] : null);
         SA.PlayHaptic(SA.LightImpact);
@@ -236,6 +248,13 @@ public sealed class CleanerScript : Component
             _touching.Remove(figure);
             Spawner.scr?.Spawn();
         }
+    }
+
+    /// <summary>Lets go of a figure that is handed out again: it starts outside the nozzle's reach.</summary>
+    internal void Forget(PixelValues figure)
+    {
+        _touching.Remove(figure);
+        pixelValues.Remove(figure);
     }
 
     private Material? GiveOwnMaterial(MeshRenderer mr)

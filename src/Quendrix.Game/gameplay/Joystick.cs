@@ -7,7 +7,9 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An on-screen joystick on a UI area: dragging moves the knob inside the ring and gives a direction of length
-/// 0 to 1 in screen axes. The first drag of a level starts it, and the first press hides the drag hint.
+/// 0 to 1 in screen axes. The first drag of a level starts it, and the first press hides the drag hint. While no
+/// finger steers, the steering keys and the stick do (<see cref="SteeringKeys"/>): they start the level as a drag
+/// does and hide the drag hint as a press does, and the ring stays hidden.
 /// </summary>
 public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -82,9 +84,20 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         get
         {
             var direction = new Vector2(Horizontal, Vertical);
+            if (direction == Vector2.Zero) return KeyDirection;
             float squared = direction.LengthSquared();
             return squared > 1f ? direction / MathF.Sqrt(squared) : direction;
         }
+    }
+
+    /// <summary>The keys' and stick's direction; they steer only a running level on a shown joystick.</summary>
+    public Vector2 KeyDirection => isActiveAndEnabled && SA.Hide.isGame ? SteeringKeys.Direction(runtime.input) : Vector2.Zero;
+
+    protected override void OnFrame()
+    {
+        if (SteeringKeys.Direction(runtime.input) == Vector2.Zero) return;
+        HideDragHint();
+        if (!SA.Hide.isGame) SA.StartGame();
     }
 
     // Set up at creation rather than when the scene starts: pointer events are delivered before started hooks,
@@ -106,7 +119,9 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     // A hidden area gets no release, so a finger held while the canvas goes away would otherwise keep steering.
     protected override void OnDisabled() => ResetInput();
 
-    public virtual void OnPointerDown(PointerEvent e)
+    public virtual void OnPointerDown(PointerEvent e) => HideDragHint();
+
+    private static void HideDragHint()
     {
         TutorialScript? hint = TutorialScript.scr;
         if (hint is { isAlive: true, currentTutorial: TutorialScript.Tutorial.Drag }) hint.StartTutorial(TutorialScript.Tutorial.None);

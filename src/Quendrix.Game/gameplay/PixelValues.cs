@@ -34,6 +34,9 @@ public sealed class PixelValues : Component
     /// <summary>A bendable tree gives its pieces up in order instead of at random.</summary>
     internal bool takesInOrder;
 
+    /// <summary>Where the nozzle hands this figure's pixels back; only figures of the spawner's pool have one.</summary>
+    internal PooledFigure? pooled;
+
     protected override void OnStarted()
     {
         needTime = NextFloat(0f, 5f);
@@ -53,6 +56,23 @@ public sealed class PixelValues : Component
             else if (!NoticePlayer()) RandomPoint();
         }
         CheckPixels();
+    }
+
+    /// <summary>Back to the state of a figure about to start, with <paramref name="pixels"/> attached again.</summary>
+    internal void StartOver(Transform[] pixels)
+    {
+        allPixels.Clear();
+        allPixels.AddRange(pixels);
+        startPixel = allPixels.Count;
+        target = null;
+        randomTime = 0f;
+        needTime = NextFloat(0f, 5f);
+        if (agent is not null)
+        {
+            agent.ResetPath();
+            agent.isStopped = false;
+        }
+        anim?.Restart();
     }
 
     private void ReachedPoint()

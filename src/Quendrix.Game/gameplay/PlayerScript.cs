@@ -13,7 +13,7 @@ namespace Quendrix.Game.Gameplay;
 /// <summary>
 /// The character the player steers: the joystick sets its velocity, it turns toward where it goes or toward the
 /// figure it is sucking, it takes a figure, tree or stone as its target when one comes into its trigger sphere,
-/// builds the house it stands at, and the key F toggles fever.
+/// builds the house it stands at, and with the developer keys on, the key F toggles fever.
 /// </summary>
 public sealed class PlayerScript : Component
 {
@@ -45,6 +45,11 @@ public sealed class PlayerScript : Component
     public ParticleEmitter? psSaug;
     public ParticleEmitter? psSaw;
 
+    /// <summary>The developer's keys are live (set by the scene from the game's options); a player's F does nothing.</summary>
+    public bool developerKeys;
+
+    private bool _keysSteered;
+
     protected override void OnCreated()
     {
         scr = this;
@@ -64,14 +69,18 @@ public sealed class PlayerScript : Component
 
     protected override void OnFrame()
     {
-        if (runtime.input.GetKeyDown(Key.F))
+        if (developerKeys && runtime.input.GetKeyDown(Key.F))
         {
             if (fever) StopFever();
             else StartFever();
         }
         tree?.SawIt(1f);
         AnimSetLayer();
-        if (runtime.input.pointerUp && rb is not null)
+        // Letting go of the keys stops the character as lifting the finger does.
+        bool keysSteer = GameManager.scr?.joystick is Joystick joystick && joystick.KeyDirection != Vector2.Zero;
+        bool keysLetGo = _keysSteered && !keysSteer;
+        _keysSteered = keysSteer;
+        if ((runtime.input.pointerUp || keysLetGo) && rb is not null)
         {
             rb.velocity = Vector3.Zero;
             rb.angularVelocity = Vector3.Zero;

@@ -7,11 +7,15 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// Places figures around the town: its full number at the start, then one for every figure retired. Figures
-/// appear at random spots near the walkable ground around the spawner, or once at each fixed spawn point.
+/// appear at random spots near the walkable ground around the spawner, or once at each fixed spawn point. A
+/// retired figure whose pixels have all come back is handed out again as new instead of building another.
 /// </summary>
 public sealed class Spawner : Component
 {
     public const int DefaultMax = 15;
+
+    /// <summary>Figures built hidden at the start besides the town's own, for replacing emptied figures whose last pixels still fly.</summary>
+    public const int DefaultSpare = 3;
     public const float SpawnRadius = 35f;
     public const float WalkableReach = 2f;
 
@@ -20,29 +24,38 @@ public sealed class Spawner : Component
 
     public static Spawner? scr;
 
+    /// <summary>Every figure this spawner placed, in the order first placed; one handed out again is not listed twice.</summary>
     public readonly List<PixelValues> pixel = new();
     public int max = DefaultMax;
+    public int spare = DefaultSpare;
     public Func<Runtime, SceneObject>? prefPixel;
     public Func<Runtime, SceneObject>? prefMoney;
     public Transform[] trSpawnPoints = [];
     public bool spawnRandom = true;
     public int c;
 
+    /// <summary>Figures placed so far, the first ones and every replacement.</summary>
+    public int placed;
+
     /// <summary>Draws the spawn spots and seeds each figure's own wandering.</summary>
     public Random random = new(1);
+
+    private readonly List<FigurePool> _pools = new();
 
     protected override void OnCreated() => scr = this;
 
     protected override void OnStarted()
     {
         for (int i = 0; i < max; i++) Spawn();
+        // Fixed spawn points are each used once, so nothing there is ever replaced.
+        if (!spawnRandom || Template() is not { } template) return;
+        for (int i = 0; i < spare; i++) Build(template, PoolOf(template), transform.position, spare: true)?.gameObject.SetActive(false);
     }
 
     /// <summary>Creates at most one figure.</summary>
     public void Spawn()
     {
-        bool money = Settings.scr is not null && Settings.scr.money;
-        Func<Runtime, SceneObject>? template = money ? prefMoney : prefPixel;
+        Func<Runtime, SceneObject>? template = Template();
         if (template is null) return;
         if (spawnRandom)
         {
@@ -71,13 +84,53 @@ public sealed class Spawner : Component
         return s;
     }
 
+    private Func<Runtime, SceneObject>? Template() => Settings.scr is not null && Settings.scr.money ? prefMoney : prefPixel;
+
     private void Place(Func<Runtime, SceneObject> template, Vector3 position)
     {
+        FigurePool pool = PoolOf(template);
+        placed++;
+        if (pool.Take() is PooledFigure reused)
+        {
+            reused.Restore();
+            reused.transform.position = position;
+            reused.gameObject.SetActive(true);
+            List(reused);
+            return;
+        }
+        if (Build(template, pool, position) is PooledFigure made) List(made);
+    }
+
+    /// <summary>A new figure from <paramref name="template"/>, remembered by its pool as made; null for a template without pixels.</summary>
+    private PooledFigure? Build(Func<Runtime, SceneObject> template, FigurePool pool, Vector3 position, bool spare = false)
+    {
         SceneObject figure = template(runtime);
-        PixelValues? values = figure.GetComponent<PixelValues>();
         figure.transform.position = position;
-        if (values is null) return;
-        values.random = new Random(random.Next());
-        pixel.Add(values);
+        PixelValues? values = figure.GetComponent<PixelValues>();
+        if (values is null) return null;
+        // A spare is seeded by its place in the pool, so that having spares does not move where figures appear.
+        values.random = new Random(spare ? pool.count : random.Next());
+        PooledFigure pooled = figure.AddComponent(new PooledFigure());
+        pooled.Capture(values);
+        pool.Add(pooled);
+        return pooled;
+    }
+
+    private void List(PooledFigure figure)
+    {
+        if (figure.listed) return;
+        figure.listed = true;
+        pixel.Add(figure.values);
+    }
+
+    private FigurePool PoolOf(Func<Runtime, SceneObject> template)
+    {
+        for (int i = 0; i < _pools.Count; i++)
+        {
+            if (_pools[i].template == template) return _pools[i];
+        }
+        var pool = new FigurePool(template);
+        _pools.Add(pool);
+        return pool;
     }
 }

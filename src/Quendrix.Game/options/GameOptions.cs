@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>Developer keys and tools are live (fever, phase changer, screenshots).</summary>
     public bool developer { get; init; }
 
+    /// <summary>The game scene's UI is shown; false hides it once the scene is entered, for clean recordings.</summary>
+    public bool uiActive { get; init; } = true;
+
     /// <summary>A scripted finger plays the game through the pointer input.</summary>
     public bool autoplay { get; init; }
 

@@ -1,16 +1,20 @@
+using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Input;
+using Quendrix.Game.Gameplay;
 
 namespace StandardAssets;
 
-/// <summary>Starts the level when the player taps the screen outside the UI while no level runs.</summary>
+/// <summary>
+/// Starts the level when the player taps the screen outside the UI while no level runs. A steering key counts as
+/// a tap in the middle of the screen, so it starts the level only where such a tap would.
+/// </summary>
 public sealed class OnClick : Component
 {
     protected override void OnFrame()
     {
         if (SA.Hide.isGame) return;
-        InputState input = runtime.input;
-        if (!input.pointerDown || runtime.ui.IsPointOverUI(input.pointerPosition)) return;
-        SA.StartGame();
+        if (runtime.ui.pointerDownOutsideUI || (SteeringKeys.Pressed(runtime.input) && !runtime.ui.IsPointOverUI(ScreenMiddle()))) SA.StartGame();
     }
+
+    private Vector2 ScreenMiddle() => new(runtime.screen.width / 2f, runtime.screen.height / 2f);
 }

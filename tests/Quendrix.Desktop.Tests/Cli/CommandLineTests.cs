@@ -26,6 +26,14 @@ public class CommandLineTests
             ["--gallery", "--headless", "--audio-out", "out/mix.WAV"],
             new HostOptions { DataDir = HostOptions.DefaultDataDir, Gallery = true, Headless = true, AudioOutPath = "out/mix.WAV" }
         },
+        {
+            ["--developer", "--ui-dump", "out/ui.jsonl", "--developer-config", "UIACTIVE=False"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, UiDumpPath = "out/ui.jsonl", Game = new GameOptions { developer = true, uiActive = false } }
+        },
+        {
+            ["--verbose"],
+            new HostOptions { DataDir = HostOptions.DefaultDataDir, Verbose = true }
+        },
         { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
         { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
@@ -73,6 +81,9 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
+    [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
+    [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
+    [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -97,7 +108,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--stats", "--uncapped", "--msaa <on|off>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>" })
         {
             Assert.Contains(option, help);
         }

@@ -35,8 +35,8 @@ public sealed class ViewStage
 
     internal WorldDrawList Collect()
     {
-        runtime.ui.Layout();
-        list.Collect(RenderRegistry.For(runtime), runtime.ui, camera, Aspect);
+        runtime.canvases.Layout();
+        list.Collect(RenderRegistry.For(runtime), runtime.canvases, camera, Aspect);
         return list;
     }
 

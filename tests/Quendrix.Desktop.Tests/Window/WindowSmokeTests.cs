@@ -72,6 +72,20 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [NeedsDisplayFact]
+    public void Raylibs_own_log_lines_reach_the_console_only_with_verbose()
+    {
+        HostProcessResult quiet = HostProcess.Run(["--frames", "5", "--data-dir", Path.Combine(_root, "quiet")]);
+        HostProcessResult verbose = HostProcess.Run(["--frames", "5", "--verbose", "--data-dir", Path.Combine(_root, "verbose")]);
+
+        Assert.Equal(0, quiet.ExitCode);
+        Assert.Equal(0, verbose.ExitCode);
+        Assert.StartsWith("{\"scene\":", Assert.Single(quiet.OutputLines), StringComparison.Ordinal);
+        Assert.All(quiet.ErrorLines, line => Assert.Equal(NoSoundCard, line));
+        Assert.Contains(verbose.OutputLines, line => line.StartsWith("INFO: ", StringComparison.Ordinal));
+        Assert.All(verbose.ErrorLines, line => Assert.Equal(NoSoundCard, line));
+    }
+
+    [NeedsDisplayFact]
     public void The_window_carries_on_with_or_without_a_sound_card_and_records_its_mix()
     {
         string wav = Path.Combine(_root, "sound", "window.wav");
@@ -107,6 +121,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, png.Count(0, 0, w / 2, h, Red));
         Assert.True(png.Count(0, h * 3 / 4, w / 4, h, Green) > 100, "the square anchored bottom-left should be there");
         Assert.Equal(0, png.Count(0, 0, w, h / 2, Green));
+    }
+
+    [NeedsDisplayFact]
+    public void A_game_that_fails_while_the_window_opens_closes_the_window_and_throws_its_own_error()
+    {
+        var failure = new InvalidDataException("the start-up scene could not be built");
+
+        InvalidDataException thrown = Assert.Throws<InvalidDataException>(
+            () => WindowHost.Run(() => throw failure, "Quendrix", new HostOptions { DataDir = _root, Frames = 3 }, recording: null, output: null));
+
+        Assert.Same(failure, thrown);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window should be closed");
     }
 
     private static void BuildHandedness(Runtime runtime)

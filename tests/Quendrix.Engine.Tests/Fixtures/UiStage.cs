@@ -47,7 +47,10 @@ public sealed class UiStage
         return obj;
     }
 
-    /// <summary>Plays "press x,y; move x,y; release x,y", one frame per word.</summary>
+    /// <summary>
+    /// Plays "press x,y; move x,y; release x,y", one frame per word; "tap x,y" presses and releases and
+    /// "repress x,y" releases and presses again, both between two frames.
+    /// </summary>
     public void Play(string gesture)
     {
         foreach (string part in gesture.Split(';', StringSplitOptions.TrimEntries))
@@ -60,6 +63,8 @@ public sealed class UiStage
                 case "press": input.Press(at); break;
                 case "move": input.MoveTo(at); break;
                 case "release": input.MoveTo(at); input.Release(); break;
+                case "tap": input.Press(at); input.Release(); break;
+                case "repress": input.Release(); input.Press(at); break;
                 default: throw new ArgumentException($"unknown gesture word '{words[0]}'");
             }
             runtime.Step(1f / 60f);

@@ -28,7 +28,7 @@ public sealed class DrawOrderTests
                 parent = panel.transform;
             }
         }
-        IReadOnlyList<UIGraphic> order = runtime.ui.DrawOrder();
+        IReadOnlyList<UIGraphic> order = runtime.canvases.DrawOrder();
         int count = order.Count;
         var world = new List<UIGraphic>();
 
@@ -36,10 +36,10 @@ public sealed class DrawOrderTests
         {
             for (int frame = 0; frame < n; frame++)
             {
-                order = runtime.ui.DrawOrder();
+                order = runtime.canvases.DrawOrder();
                 world.Clear();
-                IReadOnlyList<Canvas> worldCanvases = runtime.ui.WorldCanvases();
-                for (int i = 0; i < worldCanvases.Count; i++) EventSystem.CollectGraphics(worldCanvases[i], world);
+                IReadOnlyList<Canvas> worldCanvases = runtime.canvases.WorldCanvases();
+                for (int i = 0; i < worldCanvases.Count; i++) CanvasLayout.CollectGraphics(worldCanvases[i], world);
                 for (int i = 0; i < order.Count; i++)
                 {
                     if (order[i] is UIText text) _ = text.displayText;

@@ -37,4 +37,31 @@ public sealed class UiTextTests
         caption.text = null!;
         Assert.Equal("", caption.displayText);
     }
+
+    [Fact]
+    public void A_number_shows_as_its_digits_without_making_a_string_until_one_is_asked_for()
+    {
+        UIText counter = new SceneObject(new Runtime(), "Counter").AddComponent(new UIText { text = "120" });
+        counter.SetNumber(-7);
+        counter.SetNumber(2_147_483_647);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        counter.SetNumber(130);
+        bool shown = counter.displayChars.SequenceEqual("130");
+        counter.SetNumber(130);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shown);
+        Assert.Equal(0, allocated);
+        Assert.Equal("130", counter.text);
+        // Back to the text it had before the numbers.
+        counter.text = "120";
+        Assert.Equal("120", counter.displayText);
+        counter.SetNumber(-2_147_483_648);
+        Assert.Equal("-2147483648", counter.text);
+        counter.SetNumber(40, "+");
+        Assert.Equal("+40", counter.displayText);
+        counter.SetNumber(40);
+        Assert.Equal("40", counter.displayText);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class WorldCanvasTests
     {
         SceneObject canvas = WorldCanvas(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), scale, pivot);
 
-        _runtime.ui.Layout();
+        _runtime.canvases.Layout();
 
         Vector3[] c = Corners(canvas.GetComponent<UIRect>()!);
         AssertNear(bottomLeft, c[0], $"{name}: bottom-left");
@@ -64,7 +64,7 @@ public sealed class WorldCanvasTests
         label.transform.localScale = new Vector3(2f, 2f, 1f);
         UIRect stretched = label.AddComponent(new UIRect()).Stretch(left: 10);
 
-        _runtime.ui.Layout();
+        _runtime.canvases.Layout();
 
         Vector3[] c = Corners(rect);
         AssertNear(new Vector3(1.8f, 2.4f, 3), c[0], "the icon's bottom-left");
@@ -91,18 +91,18 @@ public sealed class WorldCanvasTests
         hudImage.AddComponent(new UIImage());
         var hits = new List<UIGraphic>();
 
-        IReadOnlyList<UIGraphic> drawn = _runtime.ui.DrawOrder();
+        IReadOnlyList<UIGraphic> drawn = _runtime.canvases.DrawOrder();
         _runtime.ui.RaycastAll(new Vector2(50, 50), hits);
 
         Assert.Equal(new[] { "Panel" }, drawn.Select(g => g.name));
         Assert.Equal(new[] { "Panel" }, hits.Select(g => g.name));
-        Assert.Same(world.GetComponent<Canvas>(), Assert.Single(_runtime.ui.WorldCanvases()));
+        Assert.Same(world.GetComponent<Canvas>(), Assert.Single(_runtime.canvases.WorldCanvases()));
         var graphics = new List<UIGraphic>();
-        EventSystem.CollectGraphics(world.GetComponent<Canvas>()!, graphics);
+        CanvasLayout.CollectGraphics(world.GetComponent<Canvas>()!, graphics);
         Assert.Equal(new[] { "Plate" }, graphics.Select(g => g.name));
 
         world.SetActive(false);
-        _runtime.ui.Layout();
-        Assert.Empty(_runtime.ui.WorldCanvases());
+        _runtime.canvases.Layout();
+        Assert.Empty(_runtime.canvases.WorldCanvases());
     }
 }

@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Harness;
 
 namespace Quendrix.Game.Tests.Building;
 
@@ -26,8 +27,8 @@ public sealed class SiteBuilderTests
     [MemberData(nameof(Designs))]
     public void A_site_is_a_few_hundred_hidden_slots_within_the_houses_outline_with_a_door_gap_in_front(string name, HouseDesign design)
     {
-        QuendrixGame.ResetProcessState();
-        var runtime = new Runtime();
+        using var stage = Stage.Bare();
+        Runtime runtime = stage.runtime;
         var house = new SceneObject(runtime, "House");
         house.transform.position = design.position;
         HouseNewScript script = house.AddComponent(new HouseNewScript());
@@ -61,14 +62,13 @@ public sealed class SiteBuilderTests
             Vector3 local = s.transform.localPosition;
             return MathF.Abs(local.X - 0.1f) < s.transform.localScale.X / 2f && local.Z < 0f && local.Y < 1f;
         });
-        QuendrixGame.ResetProcessState();
     }
 
     [Fact]
     public void Courses_of_a_wall_are_laid_in_running_bond()
     {
-        QuendrixGame.ResetProcessState();
-        var runtime = new Runtime();
+        using var stage = Stage.Bare();
+        Runtime runtime = stage.runtime;
         var house = new SceneObject(runtime, "House");
         var design = new HouseDesign("Cottage", Vector3.Zero, 0f, 6, 5, 8, 3, Wall, Roof, 10, new[] { 100 });
         BuildScript site = ConstructionSiteBuilder.Build(house.transform, design, house.AddComponent(new HouseNewScript()));
@@ -88,6 +88,5 @@ public sealed class SiteBuilderTests
         Assert.NotEmpty(even);
         Assert.NotEmpty(odd);
         Assert.Empty(even.Intersect(odd));
-        QuendrixGame.ResetProcessState();
     }
 }

@@ -1,10 +1,9 @@
-using Quendrix.Game.Tests.Harness;
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Platform;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Building;
@@ -16,18 +15,15 @@ namespace Quendrix.Game.Tests.Building;
 /// </summary>
 internal sealed class SiteStage : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
     public static readonly Vector3 StackAt = new(0, 1.5f, -1f);
 
     private readonly Vector3[] _slots;
-    private readonly string _dataDir;
     private bool _standing = true;
 
     public SiteStage(Vector3[] slots, bool throwBricks = true, bool bricks = true, int brickCost = 10, int stock = 1000,
         Vector3? standAt = null, int stackBricks = 20, float speed = 0.035f)
     {
-        QuendrixGame.ResetProcessState();
-        ThrowScript.ResetToProcessStart();
         _slots = slots;
         this.throwBricks = throwBricks;
         this.bricks = bricks;
@@ -35,16 +31,11 @@ internal sealed class SiteStage : IDisposable
         this.standAt = standAt ?? Vector3.Zero;
         this.stackBricks = stackBricks;
         this.speed = speed;
-        _dataDir = Directory.CreateTempSubdirectory("quendrix-building-").FullName;
-        var scenes = new SceneCatalog();
-        scenes.Add(QuendrixGame.StartupScene, "Startup", static _ => { });
-        scenes.Add(QuendrixGame.TownScene, "Town", Build);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = _dataDir }) { rethrowHookExceptions = true };
-        runtime.StartWithScene(QuendrixGame.TownScene);
+        stage = Stage.Town(Build);
         ValueScript.material = stock;
     }
 
-    public readonly Runtime runtime;
+    public readonly Stage stage;
     public bool throwBricks;
     public bool bricks;
     public int brickCost;
@@ -59,7 +50,9 @@ internal sealed class SiteStage : IDisposable
     public Standing character = null!;
     public List<SceneObject> slots = new();
 
-    public string savePath => SaveOnDisk.PathIn(_dataDir);
+    public Runtime runtime => stage.runtime;
+
+    public string savePath => stage.savePath;
 
     /// <summary>Indices of the slots that are shown.</summary>
     public int[] Shown => Enumerable.Range(0, slots.Count).Where(i => slots[i].activeSelf).ToArray();
@@ -67,10 +60,7 @@ internal sealed class SiteStage : IDisposable
     /// <summary>Indices of the slots that are claimed.</summary>
     public int[] Claimed => Enumerable.Range(0, site.allBricks.Count).Where(i => site.allBricks[i].used).ToArray();
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
     /// <summary>Steps until the condition holds and returns the frames it took; fails the test if it did not within <paramref name="maxFrames"/>.</summary>
     public int FramesUntil(Func<bool> condition, int maxFrames = 600)
@@ -133,16 +123,5 @@ internal sealed class SiteStage : IDisposable
         character = who.AddComponent(new Standing { site = site, there = _standing });
     }
 
-    public void Dispose()
-    {
-        QuendrixGame.ResetProcessState();
-        ThrowScript.ResetToProcessStart();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => stage.Dispose();
 }

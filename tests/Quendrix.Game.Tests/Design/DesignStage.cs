@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Math;
 using Quendrix.Game.Content.Icons;
+using Quendrix.Game.Tests.Harness;
 using Quendrix.Game.UI;
 using StandardAssets;
 
@@ -14,15 +15,13 @@ namespace Quendrix.Game.Tests.Design;
 /// </summary>
 internal sealed class DesignStage : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
+
+    public readonly Stage stage = Stage.Bare();
 
     public DesignStage(params (string field, string value)[] design)
     {
-        QuendrixGame.ResetProcessState();
         Choose(design);
-        runtime = new Runtime { rethrowHookExceptions = true };
-        runtime.platform.haptics = haptics;
-        runtime.input.source = input;
         Values.hapticAvailable = true;
         Values.hapticOn = true;
         resources = new SceneObject(runtime, "Resources").AddComponent(new Resources
@@ -35,11 +34,12 @@ internal sealed class DesignStage : IDisposable
         canvas = Ui.Canvas(runtime, "Canvas", 0);
     }
 
-    public readonly Runtime runtime;
     public readonly Resources resources;
     public readonly SceneObject canvas;
-    public readonly ScriptedInput input = new();
-    public readonly Harness.RecordingPlatform haptics = new();
+
+    public Runtime runtime => stage.runtime;
+    public ScriptedInput input => stage.input;
+    public RecordingPlatform haptics => stage.recorder;
 
     public static void Choose(params (string field, string value)[] design)
     {
@@ -73,5 +73,5 @@ internal sealed class DesignStage : IDisposable
 
     public static Color Hsv(float h, float s, float v, float alpha = 100f) => Config.Hsv(h, s, v, alpha);
 
-    public void Dispose() => QuendrixGame.ResetProcessState();
+    public void Dispose() => stage.Dispose();
 }

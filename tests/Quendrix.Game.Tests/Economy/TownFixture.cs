@@ -1,7 +1,5 @@
-using Quendrix.Game.Tests.Harness;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Platform;
-using Quendrix.Game.Gameplay;
+using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Economy;
@@ -12,33 +10,20 @@ namespace Quendrix.Game.Tests.Economy;
 /// </summary>
 internal sealed class TownFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
 
-    private readonly string _dataDir;
+    public TownFixture(Action<Runtime> buildTown, int startScene = QuendrixGame.TownScene) => stage = Stage.Town(buildTown, startScene);
 
-    public TownFixture(Action<Runtime> buildTown, int startScene = QuendrixGame.TownScene)
-    {
-        QuendrixGame.ResetProcessState();
-        SoundManager.ResetToProcessStart();
-        _dataDir = Directory.CreateTempSubdirectory("quendrix-economy-").FullName;
-        var scenes = new SceneCatalog();
-        scenes.Add(QuendrixGame.StartupScene, "Startup", static _ => { });
-        scenes.Add(QuendrixGame.TownScene, "Town", buildTown);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = _dataDir }) { rethrowHookExceptions = true };
-        runtime.StartWithScene(startScene);
-    }
+    public readonly Stage stage;
 
-    public readonly Runtime runtime;
+    public Runtime runtime => stage.runtime;
 
-    public string savePath => SaveOnDisk.PathIn(_dataDir);
+    public string savePath => stage.savePath;
 
     /// <summary>The stock the save file holds, or null while there is no file.</summary>
     public int? savedMaterial => SaveFileStore.TryRead(savePath, out Data? data, out _) ? data!.material : null;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> of game time have passed since the runtime began.</summary>
     public void RunTo(float seconds)
@@ -46,16 +31,5 @@ internal sealed class TownFixture : IDisposable
         while (runtime.clock.time < seconds - Frame / 2f) runtime.Step(Frame);
     }
 
-    public void Dispose()
-    {
-        QuendrixGame.ResetProcessState();
-        SoundManager.ResetToProcessStart();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => stage.Dispose();
 }

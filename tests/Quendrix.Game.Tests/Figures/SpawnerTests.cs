@@ -13,7 +13,7 @@ namespace Quendrix.Game.Tests.Figures;
 public sealed class SpawnerTests
 {
     [Fact]
-    public void The_town_keeps_fifteen_figures_and_replaces_each_retired_one_once()
+    public void The_town_keeps_fifteen_figures_and_replaces_each_retired_one_once_with_a_figure_from_its_pool()
     {
         using var stage = new SuctionStage(characterAt: new Vector3(200, 0, 200), withSpawner: false);
         stage.Walkable(80);
@@ -26,8 +26,10 @@ public sealed class SpawnerTests
         {
             spawner.pixel[round].allPixels.Clear();
             stage.Frames(2);
-            Assert.Equal(15 + round, spawner.pixel.Count);
+            Assert.Equal(15 + round, spawner.placed);
             Assert.Equal(15, Active(spawner));
+            // Emptied by hand, its pixels never left it, so it is whole at once and comes out again.
+            Assert.Equal(15, spawner.pixel.Count);
         }
     }
 
@@ -104,7 +106,7 @@ public sealed class SpawnerTests
         spawner.pixel[0].allPixels.Clear();
         stage.Frames(2);
 
-        Assert.Equal(4, spawner.pixel.Count);
+        Assert.Equal(4, spawner.placed);
         Assert.Equal(3, Active(spawner));
     }
 
@@ -119,7 +121,7 @@ public sealed class SpawnerTests
         spawner.pixel[0].allPixels.Clear();
         stage.Frames(2);
 
-        Assert.Equal(16, spawner.pixel.Count);
+        Assert.Equal(16, spawner.placed);
         Assert.All(spawner.pixel, f => Assert.True(IsGold(f), $"{f.gameObject.name} is not gold"));
     }
 

@@ -17,7 +17,6 @@ public sealed class GalleryExhibitTests
     [Fact]
     public void The_gallery_runs_without_a_fault_and_every_exhibit_does_its_work()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         stage.runtime.rethrowHookExceptions = true;
         BodyDropper dropper = stage.Single<BodyDropper>();

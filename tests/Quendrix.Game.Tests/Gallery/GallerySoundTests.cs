@@ -9,7 +9,6 @@ public sealed class GallerySoundTests
     [Fact]
     public void The_speaker_beeps_at_each_whole_second_and_is_silent_between()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         AudioMixer mixer = AudioMixer.For(stage.runtime);
         using var wav = new MemoryStream();

@@ -6,7 +6,6 @@ public sealed class GallerySteadyStateTests
     [Fact]
     public void Once_warmed_up_a_gallery_frame_allocates_nothing()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         // Past the first beat, fill loop, obstacle switch and a few repaints of the texture.
         stage.run.Frames(240);

@@ -11,13 +11,12 @@ public sealed class GalleryUiTests
     [Fact]
     public void Each_click_on_the_button_gives_it_the_next_colour()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         ColourButton button = stage.Single<ColourButton>();
         UIImage image = button.gameObject.GetComponent<UIImage>()!;
         stage.run.Frames(2);
         // Headless, nothing draws; the host lays the canvases out as it draws them.
-        stage.runtime.ui.Layout();
+        stage.runtime.canvases.Layout();
         Vector2 centre = Centre(image.rect);
         var seen = new List<Color> { image.color };
 
@@ -36,10 +35,9 @@ public sealed class GalleryUiTests
     [Fact]
     public void The_floor_labels_are_on_screen_above_the_panel_and_apart()
     {
-        QuendrixGame.ResetProcessState();
         using var stage = new GalleryStage();
         stage.run.Frames(2);
-        stage.runtime.ui.Layout();
+        stage.runtime.canvases.Layout();
         UIRect panel = stage.runtime.activeScene.rootObjects
             .Select(root => root.transform.Find("UiPanel"))
             .Single(found => found is not null)!.gameObject.GetComponent<UIRect>()!;

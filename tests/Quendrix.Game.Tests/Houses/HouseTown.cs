@@ -3,7 +3,6 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Physics;
-using Quendrix.Engine.Platform;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
@@ -20,41 +19,35 @@ namespace Quendrix.Game.Tests.Houses;
 /// </summary>
 internal sealed class HouseTown : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
     public static readonly Vector3 Outside = new(0, 0.9f, -20);
 
     private readonly HouseDesign[] _designs;
     private readonly bool _body;
-    private readonly string _dataDir;
 
     public HouseTown(HouseDesign[] designs, string[]? complete = null, bool body = true, Action? beforeStart = null, string? dataDir = null)
     {
-        QuendrixGame.ResetProcessState();
-        UpgradeButton.ResetToProcessStart();
         _designs = designs;
         _body = body;
-        _dataDir = dataDir ?? Directory.CreateTempSubdirectory("quendrix-houses-").FullName;
-        Values.hapticAvailable = true;
-        foreach (string key in complete ?? []) Values.buildValues![key] = [true];
-        beforeStart?.Invoke();
-        var scenes = new SceneCatalog();
-        scenes.Add(QuendrixGame.StartupScene, "Startup", static _ => { });
-        scenes.Add(QuendrixGame.TownScene, "Town", Build);
-        var platform = new PlatformServices { persistentDataPath = _dataDir, haptics = recorder };
-        runtime = new Runtime(scenes, platform) { rethrowHookExceptions = true };
-        runtime.StartWithScene(QuendrixGame.TownScene);
+        stage = Stage.Town(Build, dataDir: dataDir, beforeStart: () =>
+        {
+            Values.hapticAvailable = true;
+            foreach (string key in complete ?? []) Values.buildValues![key] = [true];
+            beforeStart?.Invoke();
+        });
         Frames(5);
     }
 
-    public readonly Runtime runtime;
-    public readonly RecordingPlatform recorder = new();
+    public readonly Stage stage;
     public readonly List<HouseNewScript> houses = new();
     public UpgradeButton button = null!;
     public SceneObject hint = null!;
     public SceneObject character = null!;
 
-    public string dataDir => _dataDir;
-    public string savePath => SaveOnDisk.PathIn(_dataDir);
+    public Runtime runtime => stage.runtime;
+    public RecordingPlatform recorder => stage.recorder;
+    public string dataDir => stage.dataDir;
+    public string savePath => stage.savePath;
     public bool offered => button.buttonFurniture!.activeSelf;
     public CameraScript.CameraValues.CameraType view => CameraScript.scr!.currentValues!.type;
 
@@ -68,12 +61,9 @@ internal sealed class HouseTown : IDisposable
         Frames(2);
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+    public void Seconds(float seconds) => stage.Seconds(seconds);
 
     private void Build(Runtime runtime)
     {
@@ -115,16 +105,5 @@ internal sealed class HouseTown : IDisposable
     public static HouseDesign Design(string key, float x = 0f, int furniture = 500) =>
         new(key, new Vector3(x, 0, 0), 0f, 10, 8, 8, 3, new Color(0.9f, 0.8f, 0.6f), new Color(0.8f, 0.3f, 0.2f), 10, [furniture]);
 
-    public void Dispose()
-    {
-        QuendrixGame.ResetProcessState();
-        UpgradeButton.ResetToProcessStart();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => stage.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
@@ -19,18 +18,12 @@ internal sealed class JoystickFixture : IDisposable
     public const float Radius = TownJoystickBuilder.RingSize / 2f;
     public static readonly Vector2 PressPoint = new(360, 500);
 
-    private readonly Action<LogLevel, string> _sink;
+    public readonly Stage stage = Stage.Bare();
 
     public JoystickFixture(int width = 720, int height = 1280, TutorialScript.Tutorial? hint = null)
     {
-        QuendrixGame.ResetProcessState();
-        TutorialScript.scr = null;
-        _sink = (level, message) => logs.Add((level, message));
-        Log.AddSink(_sink);
-        runtime = new Runtime(null, new PlatformServices { analytics = recorder }) { rethrowHookExceptions = true };
         runtime.screen.width = width;
         runtime.screen.height = height;
-        runtime.input.source = input;
         if (hint is { } shown) new SceneObject(runtime, "Tutorial").AddComponent(new TutorialScript()).StartTutorial(shown);
         canvas = Ui.Canvas(runtime, "GameCanvas", 0);
         canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 0f;
@@ -39,12 +32,13 @@ internal sealed class JoystickFixture : IDisposable
         runtime.Step(GameRun.Frame);
     }
 
-    public readonly Runtime runtime;
     public readonly SceneObject canvas;
     public readonly FloatingJoystick joystick;
-    public readonly ScriptedInput input = new();
-    public readonly RecordingPlatform recorder = new();
-    public readonly List<(LogLevel level, string message)> logs = new();
+
+    public Runtime runtime => stage.runtime;
+    public ScriptedInput input => stage.input;
+    public RecordingPlatform recorder => stage.recorder;
+    public List<(LogLevel level, string message)> logs => stage.logs;
 
     public bool ringShown => joystick.background.gameObject.activeSelf;
 
@@ -76,14 +70,9 @@ internal sealed class JoystickFixture : IDisposable
     /// <summary>Where the ring's centre is on screen now.</summary>
     public Vector2 RingCentre()
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         return Vector2.Transform(Vector2.Zero, joystick.background.localToScreen);
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_sink);
-        TutorialScript.scr = null;
-        QuendrixGame.ResetProcessState();
-    }
+    public void Dispose() => stage.Dispose();
 }

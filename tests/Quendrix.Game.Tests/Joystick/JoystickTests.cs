@@ -143,6 +143,33 @@ public sealed class JoystickTests
     }
 
     [Fact]
+    public void A_tap_between_two_frames_hides_the_drag_hint_and_leaves_the_joystick_at_rest()
+    {
+        using var fixture = new JoystickFixture(hint: Hint.Drag);
+        fixture.input.Press(JoystickFixture.PressPoint);
+        fixture.input.Release();
+        fixture.runtime.Step(1f / 60f);
+
+        Assert.Equal(Hint.None, TutorialScript.scr!.currentTutorial);
+        Assert.False(fixture.ringShown);
+        Assert.Equal(Vector2.Zero, fixture.joystick.Direction);
+        Assert.False(SA.Hide.isGame);
+    }
+
+    [Fact]
+    public void A_steering_key_hides_the_drag_hint_and_starts_the_level_with_the_ring_hidden()
+    {
+        using var fixture = new JoystickFixture(hint: Hint.Drag);
+        fixture.input.HoldKey(Quendrix.Engine.Input.Key.Up);
+        fixture.runtime.Step(1f / 60f);
+
+        Assert.Equal(Hint.None, TutorialScript.scr!.currentTutorial);
+        Assert.True(SA.Hide.isGame);
+        Assert.False(fixture.ringShown);
+        Assert.Equal(new Vector2(0, 1), fixture.joystick.Direction);
+    }
+
+    [Fact]
     public void Without_a_hint_in_the_scene_a_press_still_shows_the_ring()
     {
         using var fixture = new JoystickFixture();

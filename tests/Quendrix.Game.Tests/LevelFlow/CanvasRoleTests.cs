@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
+using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.LevelFlow;
@@ -17,8 +18,8 @@ public sealed class CanvasRoleTests
     [InlineData("no main camera keeps the scene's match", 1536, 2048, false, 0.25f)]
     public void The_scaler_matches_the_width_up_to_an_aspect_of_one_half_and_the_height_beyond(string name, int width, int height, bool camera, float match)
     {
-        QuendrixGame.ResetProcessState();
-        var rt = new Runtime { rethrowHookExceptions = true };
+        using var stage = Stage.Bare();
+        Runtime rt = stage.runtime;
         rt.screen.width = width;
         rt.screen.height = height;
         if (camera) new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
@@ -29,14 +30,13 @@ public sealed class CanvasRoleTests
 
         Assert.True(match == scaler.matchWidthOrHeight, name);
         Assert.Equal(new System.Numerics.Vector2(720, 1280), scaler.referenceResolution);
-        QuendrixGame.ResetProcessState();
     }
 
     [Fact]
     public void The_scaling_follows_the_screen_each_time_the_canvas_is_shown()
     {
-        QuendrixGame.ResetProcessState();
-        var rt = new Runtime { rethrowHookExceptions = true };
+        using var stage = Stage.Bare();
+        Runtime rt = stage.runtime;
         new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
         var canvas = new SceneObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
@@ -50,7 +50,6 @@ public sealed class CanvasRoleTests
         canvas.SetActive(false);
         canvas.SetActive(true);
         Assert.Equal(1f, scaler.matchWidthOrHeight);
-        QuendrixGame.ResetProcessState();
     }
 
     [Theory]
@@ -61,8 +60,8 @@ public sealed class CanvasRoleTests
     [InlineData("a hidden descendant loses to its ancestor")]
     public void With_two_canvases_of_one_role_the_one_visited_last_wins(string name)
     {
-        QuendrixGame.ResetProcessState();
-        var rt = new Runtime { rethrowHookExceptions = true };
+        using var stage = Stage.Bare();
+        Runtime rt = stage.runtime;
         SceneObject expected, other;
         switch (name)
         {
@@ -96,14 +95,13 @@ public sealed class CanvasRoleTests
 
         Assert.NotSame(other, CanvasChecker.scr!.menu);
         Assert.Same(expected, CanvasChecker.scr!.menu);
-        QuendrixGame.ResetProcessState();
     }
 
     [Fact]
     public void Each_role_fills_its_own_field_and_roles_without_a_canvas_stay_empty()
     {
-        QuendrixGame.ResetProcessState();
-        var rt = new Runtime { rethrowHookExceptions = true };
+        using var stage = Stage.Bare();
+        Runtime rt = stage.runtime;
         SceneObject game = Role(rt, "Game", CanvasType.Game);
         SceneObject settings = Role(rt, "Settings", CanvasType.Settings);
         SceneObject level = Role(rt, "Level", CanvasType.Level, game);
@@ -116,7 +114,6 @@ public sealed class CanvasRoleTests
         Assert.Same(level, checker.level);
         Assert.Null(checker.menu);
         Assert.Null(checker.coins);
-        QuendrixGame.ResetProcessState();
     }
 
     private static SceneObject Menu(Runtime rt, string name, SceneObject? parent = null) => Role(rt, name, CanvasType.Menu, parent);

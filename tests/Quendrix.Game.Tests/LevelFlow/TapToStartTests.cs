@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Math;
-using Quendrix.Engine.Platform;
 using Quendrix.Game.Tests.Harness;
 using Quendrix.Game.UI;
 using StandardAssets;
@@ -18,11 +17,10 @@ public sealed class TapToStartTests
     [InlineData("a tap while a level runs", true, false, false)]
     public void A_tap_starts_a_level_only_outside_the_ui_and_while_none_runs(string name, bool running, bool onButton, bool starts)
     {
-        QuendrixGame.ResetProcessState();
-        var recorder = new RecordingPlatform();
-        var input = new ScriptedInput();
-        var rt = new Runtime(null, new PlatformServices { analytics = recorder }) { rethrowHookExceptions = true };
-        rt.input.source = input;
+        using var stage = Stage.Bare();
+        RecordingPlatform recorder = stage.recorder;
+        ScriptedInput input = stage.input;
+        Runtime rt = stage.runtime;
         SceneObject canvas = Ui.Canvas(rt, "Canvas", 0);
         Ui.Image(canvas.transform, "Button", Color.white, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200)), catchesTouches: true);
         new SceneObject(rt, "OnClick").AddComponent(new OnClick());
@@ -36,32 +34,51 @@ public sealed class TapToStartTests
 
         Assert.True((starts ? 1 : 0) == recorder.gameStarts.Count, name);
         Assert.Equal(running || starts, SA.Hide.isGame);
-        QuendrixGame.ResetProcessState();
     }
 
-    [Fact]
-    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_town_a_tap_on_the_open_screen_starts_the_level_and_the_settings_button_opens_the_settings_instead(bool quick)
     {
         using var run = new TownUiRun();
-        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.Tap(run.CentreOf(run.ui.settingsButton), quick);
         Assert.False(SA.Hide.isGame);
         Assert.True(run.ui.settings.activeSelf);
         Assert.False(run.ui.menu.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.False(SA.Hide.isGame);
         // The settings card pops up from nothing; its back button is tapped once it stands.
         run.Frames(30);
-        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.Tap(run.CentreOf(run.ui.settingsBackButton), quick);
         Assert.True(run.ui.menu.activeSelf);
         Assert.False(run.ui.settings.activeSelf);
 
-        run.Tap(new Vector2(360, 640));
+        run.Tap(new Vector2(360, 640), quick);
         Assert.True(SA.Hide.isGame);
         Assert.Single(run.recorder.gameStarts);
         Assert.True(run.ui.game.activeSelf);
         Assert.False(run.ui.menu.activeSelf);
         Assert.True(run.ui.gameScript.zurbel!.version.activeSelf);
+    }
+
+    [Fact]
+    public void A_steering_key_starts_the_level_where_a_tap_in_the_middle_would_and_not_over_the_settings()
+    {
+        using var run = new TownUiRun();
+        run.Tap(run.CentreOf(run.ui.settingsButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.False(SA.Hide.isGame);
+
+        run.Frames(30);
+        run.Tap(run.CentreOf(run.ui.settingsBackButton));
+        run.input.PressKey(Key.S);
+        run.Frames(1);
+        Assert.True(SA.Hide.isGame);
+        Assert.Single(run.recorder.gameStarts);
+        Assert.False(run.ui.joystick.background.gameObject.activeSelf);
     }
 
     [Fact]

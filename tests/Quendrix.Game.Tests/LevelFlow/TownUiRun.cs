@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
@@ -18,54 +17,46 @@ internal sealed class TownUiRun : IDisposable
 {
     public const int Scene = 1;
 
-    private readonly Action<LogLevel, string> _sink;
-
-    public TownUiRun()
+    /// <param name="design">Design fields chosen by name before the screens are built, as <c>--design</c> does.</param>
+    public TownUiRun(params (string field, string value)[] design)
     {
-        QuendrixGame.ResetProcessState();
-        TutorialScript.scr = null;
-        InHouseScript.inHouse.Clear();
-        dataDir = Directory.CreateTempSubdirectory("quendrix-flow-").FullName;
-        _sink = (level, message) => logs.Add((level, message));
-        Log.AddSink(_sink);
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        runtime = new Runtime(scenes, new PlatformServices { persistentDataPath = dataDir, analytics = recorder })
-        {
-            rethrowHookExceptions = true,
-        };
-        runtime.input.source = input;
-        runtime.StartWithScene(Scene);
+        stage = Stage.Scenes(scenes, Scene, beforeStart: () => StandardAssets.Config.DesignVersion.Choose(design.Select(d => new KeyValuePair<string, string>(d.field, d.value)).ToList()));
         // The cover catches touches until it has faded away.
         Frames(30);
     }
 
-    public readonly string dataDir;
-    public readonly Runtime runtime;
-    public readonly Quendrix.Engine.Input.ScriptedInput input = new();
-    public readonly RecordingPlatform recorder = new();
-    public readonly List<(LogLevel level, string message)> logs = new();
+    public readonly Stage stage;
+
+    public string dataDir => stage.dataDir;
+    public Runtime runtime => stage.runtime;
+    public Quendrix.Engine.Input.ScriptedInput input => stage.input;
+    public RecordingPlatform recorder => stage.recorder;
+    public List<(LogLevel level, string message)> logs => stage.logs;
 
     public TownUi ui { get; private set; } = null!;
 
-    public string savePath => SaveOnDisk.PathIn(dataDir);
+    public string savePath => stage.savePath;
 
     private void Build(Runtime rt)
     {
         new SceneObject(rt, "Main Camera").AddComponent(new Quendrix.Engine.Rendering.Camera());
+        SceneCommon.DesignResources(rt);
         ui = TownCanvases.Build(rt);
         SceneCommon.Cover(rt);
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(GameRun.Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
-    public void Tap(Vector2 at)
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 120) => stage.RunUntil(condition, maxFrames);
+
+    /// <summary>A tap held for one frame, or with <paramref name="quick"/> pressed and released between two frames.</summary>
+    public void Tap(Vector2 at, bool quick = false)
     {
         input.Press(at);
-        Frames(1);
+        if (!quick) Frames(1);
         input.Release();
         Frames(1);
     }
@@ -73,7 +64,7 @@ internal sealed class TownUiRun : IDisposable
     /// <summary>The element's centre on screen, laid out now.</summary>
     public Vector2 CentreOf(SceneObject element)
     {
-        runtime.ui.Layout();
+        runtime.canvases.Layout();
         Span<Vector2> corners = stackalloc Vector2[4];
         element.GetComponent<UIRect>()!.GetScreenCorners(corners);
         return (corners[0] + corners[2]) / 2f;
@@ -86,17 +77,5 @@ internal sealed class TownUiRun : IDisposable
         return new[] { g.tavrel!, g.morvane!, g.quisto!, g.zurbel! };
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_sink);
-        QuendrixGame.ResetProcessState();
-        InHouseScript.inHouse.Clear();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => stage.Dispose();
 }

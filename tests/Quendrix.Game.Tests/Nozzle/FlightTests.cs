@@ -46,7 +46,7 @@ public sealed class FlightTests
         Assert.True(arrives == !pixel.gameObject.activeSelf, $"{name}: hidden");
         Assert.True((arrives ? 10 : 0) == ValueScript.material, $"{name}: material");
         Assert.True((arrives ? 0 : 1) == stage.nozzle.cleanPixel.Count, $"{name}: still flying");
-        Assert.True(arrives == stage.recorder.haptics.Contains((0, SA.LightImpact)), $"{name}: light haptic");
+        Assert.True(arrives == stage.recorder.haptics.Any(h => h.type == SA.LightImpact), $"{name}: light haptic");
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Navigation;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
@@ -18,12 +17,11 @@ namespace Quendrix.Game.Tests.Nozzle;
 /// </summary>
 internal sealed class SuctionStage : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
 
     public static readonly Material Cube = new("Cube", new Color(0.8f, 0.2f, 0.2f));
 
-    public readonly Runtime runtime;
-    public readonly RecordingPlatform recorder = new();
+    public readonly Stage stage = Stage.Bare();
     public readonly Settings settings;
     public readonly PlayerScript player;
     public readonly CleanerScript nozzle;
@@ -32,15 +30,7 @@ internal sealed class SuctionStage : IDisposable
 
     public SuctionStage(Vector3? mouthAt = null, Vector3? characterAt = null, bool withSpawner = true)
     {
-        QuendrixGame.ResetProcessState();
-        PlayerScript.scr = null;
-        CleanerScript.scr = null;
-        Spawner.scr = null;
         Values.hapticAvailable = true;
-        runtime = new Runtime(platform: new PlatformServices { haptics = recorder, vibrator = recorder, analytics = recorder, browser = recorder })
-        {
-            rethrowHookExceptions = true,
-        };
         settings = new SceneObject(runtime, "Settings").AddComponent(new Settings());
         new SceneObject(runtime, "Counter").AddComponent(new ValueScript());
 
@@ -58,8 +48,11 @@ internal sealed class SuctionStage : IDisposable
         if (!withSpawner) spawnerObj.SetActive(false);
     }
 
+    public Runtime runtime => stage.runtime;
+    public RecordingPlatform recorder => stage.recorder;
+
     /// <summary>Figures the spawner made in place of retired ones.</summary>
-    public int replacements => spawner.pixel.Count;
+    public int replacements => spawner.placed;
 
     /// <summary>A figure of <paramref name="pixels"/> cubes standing at <paramref name="at"/>, in the nozzle's reach when <paramref name="inReach"/>.</summary>
     public PixelValues Figure(Vector3 at, int pixels, bool inReach = true, string name = "Figure", bool fadeColours = true)
@@ -84,18 +77,9 @@ internal sealed class SuctionStage : IDisposable
     /// <summary>Walkable ground: a square of <paramref name="size"/> around the origin.</summary>
     public void Walkable(float size) => NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(size, size)), ReadOnlySpan<NavShape>.Empty);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
-    public void Dispose()
-    {
-        PlayerScript.scr = null;
-        CleanerScript.scr = null;
-        Spawner.scr = null;
-        QuendrixGame.ResetProcessState();
-    }
+    public void Dispose() => stage.Dispose();
 
     // A replacement that stands still with nothing to lose, so it never asks for a replacement of its own.
     private static SceneObject Replacement(Runtime rt)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.Physics;
-using Quendrix.Engine.Platform;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
@@ -20,31 +19,28 @@ namespace Quendrix.Game.Tests.Player;
 /// </summary>
 internal sealed class CharacterStage : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Stage.Frame;
 
-    public readonly Runtime runtime;
-    public readonly ScriptedInput input = new();
-    public readonly RecordingPlatform recorder = new();
+    public readonly Stage stage = Stage.Bare();
     public readonly Settings settings;
     public readonly FloatingJoystick joystick;
     public readonly PlayerScript player;
 
-    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null)
+    public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null, bool developer = false)
     {
-        ResetStatics();
-        runtime = new Runtime(null, new PlatformServices { analytics = recorder, haptics = recorder, vibrator = recorder, browser = recorder })
-        {
-            rethrowHookExceptions = true,
-        };
-        runtime.input.source = input;
         settings = new SceneObject(runtime, "Settings").AddComponent(new Settings { saw = saw, pickAxe = pickAxe });
         new SceneObject(runtime, "Counter").AddComponent(new ValueScript());
         SceneObject canvas = Ui.Canvas(runtime, "GameCanvas", 0);
         joystick = TownJoystickBuilder.Build(canvas.transform);
         new SceneObject(runtime, "GameManager").AddComponent(new GameManager { joystick = joystick });
         player = CharacterBuilder.Build(runtime, at ?? Vector3.Zero);
+        player.developerKeys = developer;
         if (facing is Quaternion turned) player.tr.rotation = turned;
     }
+
+    public Runtime runtime => stage.runtime;
+    public ScriptedInput input => stage.input;
+    public RecordingPlatform recorder => stage.recorder;
 
     public RigidBody body => player.rb!;
 
@@ -53,10 +49,7 @@ internal sealed class CharacterStage : IDisposable
     /// <summary>Steers as a finger held at this offset of the ring would, without going through touches.</summary>
     public void Steer(float x, float y) => joystick.input = new Vector2(x, y);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
+    public void Frames(int count) => stage.Frames(count);
 
     public SceneObject Thing(string name, Vector3 at, bool figure = false, bool stone = false, bool tree = false, string tag = "Stickman")
     {
@@ -72,20 +65,5 @@ internal sealed class CharacterStage : IDisposable
 
     public PixelValues Figure(string name, Vector3 at) => Thing(name, at, figure: true).GetComponent<PixelValues>()!;
 
-    public void Dispose() => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        QuendrixGame.ResetProcessState();
-        PlayerScript.ResetToProcessStart();
-        GameManager.ResetToProcessStart();
-        CameraScript.ResetToProcessStart();
-        CameraLook.ResetToProcessStart();
-        TutorialScript.ResetToProcessStart();
-        CleanerScript.scr = null;
-        SawScript.scr = null;
-        SoundManager.ResetToProcessStart();
-        InHouseScript.inHouse.Clear();
-        SetBricks.setBricks.Clear();
-    }
+    public void Dispose() => stage.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class FeverTests
     [InlineData("from a fast character", 9f, 12f)]
     public void Fever_on_and_off_restores_the_nozzle_but_leaves_the_speeds_at_their_after_fever_values(string name, float moveSpeed, float collectSpeed)
     {
-        using var stage = new CharacterStage();
+        using var stage = new CharacterStage(developer: true);
         PlayerScript p = stage.player;
         CleanerScript nozzle = CleanerScript.scr!;
         Settings.moveSpeed = moveSpeed;
@@ -48,7 +48,7 @@ public sealed class FeverTests
     [Fact]
     public void In_fever_the_character_runs_at_the_fever_speed_and_reaches_further()
     {
-        using var stage = new CharacterStage();
+        using var stage = new CharacterStage(developer: true);
         stage.input.PressKey(Key.F);
         stage.Frames(1);
         var far = stage.Figure("Far", new Vector3(4.5f, 0, 0));

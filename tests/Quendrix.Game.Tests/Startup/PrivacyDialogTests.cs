@@ -80,7 +80,7 @@ public sealed class PrivacyDialogTests
 
     private static void Tap(GameRun run, SceneObject root, string buttonName)
     {
-        run.runtime.ui.Layout();
+        run.runtime.canvases.Layout();
         UIRect rect = Find(root.transform, buttonName)!.gameObject.GetComponent<UIRect>()!;
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetScreenCorners(corners);

@@ -136,29 +136,15 @@ public sealed class StartupTests
         File.WriteAllText(blocker, "a file where the folder should be");
         try
         {
-            QuendrixGame.ResetProcessState();
-            var platform = new PlatformServices { persistentDataPath = Path.Combine(blocker, "data") };
-            var warnings = new List<string>();
-            Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
-            Log.AddSink(sink);
-            try
-            {
-                var runtime = new Runtime(QuendrixGame.Scenes(), platform) { rethrowHookExceptions = true };
-                runtime.StartWithScene(0);
-                for (int i = 0; i < 120; i++) runtime.Step(GameRun.Frame);
-                SA.Hide.WaitForSaves();
-                Assert.Equal(1, runtime.activeScene.buildIndex);
-                Assert.Contains(warnings, w => w.Contains("Could not write the save file"));
-            }
-            finally
-            {
-                Log.RemoveSink(sink);
-            }
+            using var stage = Stage.Scenes(QuendrixGame.Scenes(), QuendrixGame.StartupScene, dataDir: Path.Combine(blocker, "data"));
+            stage.Frames(120);
+            SA.Hide.WaitForSaves();
+            Assert.Equal(1, stage.scene);
+            Assert.Contains(stage.Warnings, w => w.Contains("Could not write the save file"));
         }
         finally
         {
             File.Delete(blocker);
-            QuendrixGame.ResetProcessState();
         }
     }
 

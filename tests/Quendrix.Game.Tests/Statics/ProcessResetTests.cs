@@ -10,7 +10,7 @@ namespace Quendrix.Game.Tests.Statics;
 public sealed class ProcessResetTests
 {
     // Caches that remember only what they computed from their index, so what they hold is not game state.
-    private static readonly string[] Caches = ["Quendrix.Game.Gameplay.PlusLabels.Labels"];
+    private static readonly string[] Caches = [];
 
     private const BindingFlags StaticFields = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 

@@ -43,7 +43,7 @@ public sealed class TutorialTests
         for (int i = 0; i < 40; i++)
         {
             stage.Frames(1);
-            stage.runtime.ui.Layout();
+            stage.runtime.canvases.Layout();
             UIRect hand = stage.hint.objFinger!.transform.Find("Arm")!.Find("Hand")!.gameObject.GetComponent<UIRect>()!;
             tips.Add(Vector2.Transform(Vector2.Zero, hand.localToScreen).X);
         }

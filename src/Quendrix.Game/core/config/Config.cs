@@ -19,7 +19,10 @@ public static partial class Config
 
     public static class Developer
     {
-        public static readonly bool uiActive = true;
+        /// <summary>False hides the game scene's UI for clean recordings; a developer run may choose it at start.</summary>
+        public static bool uiActive { get; private set; } = true;
+
+        internal static void Choose(bool showUi) => uiActive = showUi;
     }
 
     public static class LightSettings

@@ -60,7 +60,7 @@ public static class PickupCounterBuilder
 
         var amount = new SceneObject(runtime, "Amount", pop.transform);
         amount.AddComponent(new UIRect()).Stretch(left: 100f, right: 18f);
-        UIText text = amount.AddComponent(new UIText { text = PlusLabels.For(0), font = 0, fontSize = 64f, bold = true, color = Color.white, alignment = TextAlignment.MiddleLeft });
+        UIText text = amount.AddComponent(new UIText { text = "+0", font = 0, fontSize = 64f, bold = true, color = Color.white, alignment = TextAlignment.MiddleLeft });
 
         return obj.AddComponent(new CameraLook { anim = anim, objMoney = money, objMaterial = material, txt = text });
     }

@@ -15,9 +15,6 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 public static class TownCanvases
 {
-    public const string SettingsTitle = "SETTINGS";
-    public const string BackLabel = "BACK";
-
     public static TownUi Build(Runtime runtime)
     {
         var screens = new SceneObject(runtime, "StaticObjects");
@@ -44,10 +41,10 @@ public static class TownCanvases
         gameScript.zurbel = TownEditionPanels.Zurbel(game.transform, end.transform, proceed, retry);
         FloatingJoystick joystick = TownJoystickBuilder.Build(game.transform);
 
-        UIText levelText = LevelCaption(level.transform);
+        UIText levelText = TownLevelPanels.Build(level.transform);
         Ui.Element(coins.transform, "CoinsHolder", r => r.Place(new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(260, 84), new Vector2(0f, 0.5f))).AddComponent(new CoinBar());
-        (UIText startPrompt, SceneObject settingsButton) = Menu(menu.transform, staticObjects);
-        SceneObject back = Settings(settings.transform, staticObjects);
+        (UIText startPrompt, SceneObject settingsButton) = TownMenuPanels.Build(menu.transform, staticObjects);
+        SceneObject back = TownSettingsPanels.Build(settings.transform, staticObjects);
         settings.SetActive(false);
 
         return new TownUi(game, menu, settings, level, coins, end, game.transform, joystick, gameScript, staticObjects, levelText, startPrompt, settingsButton, back);
@@ -58,34 +55,5 @@ public static class TownCanvases
         SceneObject canvas = Ui.Canvas(runtime, name, sortingOrder);
         canvas.AddComponent(new CanvasSetup { canvasType = role });
         return canvas;
-    }
-
-    private static UIText LevelCaption(Transform level)
-    {
-        UIImage pill = Ui.Image(level, "LevelPill", UiPalette.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(300, 84)));
-        pill.gameObject.AddComponent(new BarDesign());
-        pill.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -5) });
-        return TownUiParts.Caption(pill.transform, "LevelText", SA.GetLevelText(), 46, UiPalette.ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 84));
-    }
-
-    private static (UIText prompt, SceneObject settingsButton) Menu(Transform menu, StaticObjects screens)
-    {
-        UIImage plate = TownUiParts.Transparent(menu, "StartCondition", r => r.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(540, 116)));
-        plate.gameObject.AddComponent(new AnimationPopup());
-        UIText prompt = TownUiParts.Caption(plate.transform, "Text", Config.GameSettings.startCondition, 58, UiPalette.onFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 116));
-
-        ButtonScript button = ThemedButtons.Build(menu, "SettingsButton", Vector2.One, new Vector2(-76, -100),
-            new(UIButtonSize.Round, UIColors.blue, icon: UIIcon.Settings), screens.OpenSettings);
-        return (prompt, button.gameObject);
-    }
-
-    private static SceneObject Settings(Transform settings, StaticObjects screens)
-    {
-        TownUiParts.TouchBlockingBackdrop(settings);
-        Transform card = TownUiParts.CardAt(settings, new Vector2(600, 640)).transform;
-        TownUiParts.Caption(card, "Title", SettingsTitle, 58, UiPalette.ink, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(520, 80));
-        Ui.Image(card, "Divider", UiPalette.inkSoft, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(480, 4)), radius: 2);
-        return ThemedButtons.Build(card, "BackButton", new Vector2(0.5f, 0f), new Vector2(0, 100),
-            new(UIButtonSize.Medium, UIColors.blue, BackLabel, UIIcon.Back), screens.OpenMenu).gameObject;
     }
 }

@@ -88,13 +88,10 @@ internal static class TownEditionPanels
         TownUiParts.TouchBlockingBackdrop(p);
         Transform card = TownUiParts.CardAt(p, new Vector2(580, 600)).transform;
 
+        // The level played in this scene: a win advances the counter before its panel shows.
         TownUiParts.Caption(card, "Level", SA.GetLevelText(), 44, UiPalette.inkSoft, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(500, 60));
         Medals(card, won ? UIColors.gold : UIColors.grey);
-
-        string outcome = won ? Config.GameSettings.EndPanel.endBarTextWin : Config.GameSettings.EndPanel.endBarTextLose;
-        UIColors bannerSet = won ? Config.GameSettings.EndPanel.levelEndBarColorWin : Config.GameSettings.EndPanel.levelEndBarColorLose;
-        UIImage banner = TownUiParts.Painted(card, "Banner", bannerSet, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(500, 120)));
-        TownUiParts.Caption(banner.transform, "Outcome", outcome, 60, UiPalette.onFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 120));
+        TownEndBanner.Build(card, won ? EndOutcome.Win : EndOutcome.Lose, new Vector2(0, -20));
 
         ThemedButtons.Build(card, "Button", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new(UIButtonSize.Large, button, buttonLabel, icon, UIVFX.gloss), onButton);
         panel.SetActive(false);

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Quendrix.Desktop.Platform;
+using Quendrix.Desktop.Window;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.UI;
+
+namespace Quendrix.Desktop.Hosting;
+
+/// <summary>
+/// Keeps a file listing the UI elements a click reaches, one JSON object per line
+/// (<c>{"path", "caption", "x", "y", "w", "h"}</c>, pixels of the window from its top left), rewritten whole
+/// whenever the set changes, so tools outside the game can find and press the buttons. The file is replaced
+/// atomically: a reader never sees half of it.
+/// </summary>
+internal sealed class UiDumpFile : IDisposable
+{
+    private readonly string _path;
+    private readonly ClickableElements _finder = new();
+    private List<Entry> _shown = new();
+    private List<Entry> _next = new();
+    private readonly List<ClickableElement> _found = new();
+    private bool _written;
+    private bool _warned;
+
+    private readonly record struct Entry(SceneObject element, string? caption, int x, int y, int w, int h);
+
+    private UiDumpFile(string path) => _path = path;
+
+    /// <summary>None without a path; a folder that cannot be made stops the start in one line.</summary>
+    public static UiDumpFile? Open(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return new UiDumpFile(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {DataFolder.OneLine(e.Message)}", e);
+        }
+    }
+
+    /// <summary>Looks at the UI after a frame; <paramref name="area"/> is where the game's screen sits in the window.</summary>
+    public void Update(Runtime runtime, Letterbox area)
+    {
+        _finder.Collect(runtime, _found);
+        _next.Clear();
+        foreach (ClickableElement e in _found)
+        {
+            System.Numerics.Vector2 topLeft = area.ToWindow(new System.Numerics.Vector2(e.left, e.top));
+            _next.Add(new Entry(e.element, e.caption, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y),
+                (int)MathF.Round(e.right - e.left), (int)MathF.Round(e.top - e.bottom)));
+        }
+        if (_written && Same(_shown, _next)) return;
+        (_shown, _next) = (_next, _shown);
+        Write();
+    }
+
+    public void Dispose() { }
+
+    private static bool Same(List<Entry> a, List<Entry> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+        {
+            Entry x = a[i], y = b[i];
+            if (!ReferenceEquals(x.element, y.element) || x.x != y.x || x.y != y.y || x.w != y.w || x.h != y.h
+                || !string.Equals(x.caption, y.caption, StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
+
+    private void Write()
+    {
+        string temporary = _path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                foreach (Entry e in _shown)
+                {
+                    using (var json = new Utf8JsonWriter(stream))
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("path", ClickableElements.PathOf(e.element));
+                        if (e.caption is null) json.WriteNull("caption");
+                        else json.WriteString("caption", e.caption);
+                        json.WriteNumber("x", e.x);
+                        json.WriteNumber("y", e.y);
+                        json.WriteNumber("w", e.w);
+                        json.WriteNumber("h", e.h);
+                        json.WriteEndObject();
+                    }
+                    stream.WriteByte((byte)'\n');
+                }
+            }
+            File.Move(temporary, _path, overwrite: true);
+            _written = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_warned) return;
+            _warned = true;
+            Log.Warning($"Could not write the UI dump {_path}: {DataFolder.OneLine(e.Message)}");
+        }
+    }
+}

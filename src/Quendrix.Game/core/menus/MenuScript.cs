@@ -1,0 +1,14 @@
+using Quendrix.Engine.Core;
+
+namespace StandardAssets;
+
+/// <summary>Shows the configured edition's menu panel each time the menu is enabled.</summary>
+public sealed class MenuScript : Component
+{
+    public SceneObject? morvane;
+    public SceneObject? quisto;
+    public SceneObject? tavrel;
+    public SceneObject? zurbel;
+
+    protected override void OnEnabled() => EditionPanel.Show(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
+}

@@ -1,0 +1,71 @@
+using Quendrix.Engine.Core;
+
+namespace StandardAssets;
+
+/// <summary>
+/// The settings screen: shows the configured edition's panel, colours the sound and haptics switches by their
+/// state (green on, red off; the tavrel edition also writes ON or OFF on them) and carries out the options,
+/// each saved at once.
+/// </summary>
+public sealed partial class SettingsScript : Component
+{
+    public const string OnText = "ON";
+    public const string OffText = "OFF";
+
+    public Version? tavrel;
+    public Version? quisto;
+    public Version? morvane;
+    public Version? zurbel;
+
+    protected override void OnEnabled()
+    {
+        EditionPanel.Show(Config.DesignSettings.version, tavrel?.settings, morvane?.settings, quisto?.settings, zurbel?.settings);
+        RefreshButtons();
+    }
+
+    /// <summary>Bound to the option buttons with their <see cref="Option"/> value.</summary>
+    public void ChangeOption(int optionIndex)
+    {
+        switch ((Option)optionIndex)
+        {
+            case Option.Sound:
+                // The switch saves at once and silences the mix at once.
+                SA.Hide.SetSound(!Values.soundOn);
+                RefreshButtons();
+                return;
+            case Option.Haptic:
+                Values.hapticOn = !Values.hapticOn;
+                break;
+            case Option.PrivacyPolicy:
+                SA.Hide.OpenPrivacyPolicy();
+                break;
+        }
+        SA.Hide.Save();
+        RefreshButtons();
+    }
+
+    public void RefreshButtons()
+    {
+        Version? chosen = Config.DesignSettings.version switch
+        {
+            StandardAssets.Version.tavrel => tavrel,
+            StandardAssets.Version.morvane => morvane,
+            StandardAssets.Version.quisto => quisto,
+            StandardAssets.Version.zurbel => zurbel,
+            _ => null,
+        };
+        if (chosen is null) return;
+        bool labelled = Config.DesignSettings.version == StandardAssets.Version.tavrel;
+        Show(chosen.soundButton, Values.soundOn, labelled);
+        Show(chosen.hapticButton, Values.hapticOn, labelled);
+        chosen.soundButton?.Init();
+        chosen.hapticButton?.Init();
+    }
+
+    private static void Show(ButtonScript? button, bool on, bool labelled)
+    {
+        if (button is null) return;
+        button.button.uiColor = on ? UIColors.green : UIColors.red;
+        if (labelled) button.button.text = on ? OnText : OffText;
+    }
+}
