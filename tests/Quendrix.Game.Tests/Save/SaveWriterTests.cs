@@ -38,4 +38,35 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(lastSecond, File.ReadAllBytes(second));
         Assert.True(writer.WaitUntilWritten(TimeSpan.Zero), "nothing is left to wait for");
     }
+
+    [Fact]
+    public void Saves_handed_over_faster_than_the_disk_takes_them_reuse_the_superseded_ones_and_the_newest_lands()
+    {
+        var writer = new SaveWriter();
+        string path = Path.Combine(_folder, "save.dat");
+        var content = new byte[256];
+        // The first burst runs every path of the hand-off once.
+        Burst(writer, path, content, 1);
+        Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Burst(writer, path, content, 2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, allocated);
+        byte[] expected = new byte[content.Length];
+        Array.Fill(expected, (byte)200);
+        Assert.Equal(expected, File.ReadAllBytes(path));
+    }
+
+    // Far more saves than the writer has buffers, handed over in less time than it waits between looks.
+    private static void Burst(SaveWriter writer, string path, byte[] content, int round)
+    {
+        for (int save = 1; save <= 100; save++)
+        {
+            Array.Fill(content, (byte)(save + (round - 1) * 100));
+            writer.Enqueue(path, content);
+        }
+    }
 }

@@ -50,10 +50,11 @@ public sealed class SaveWriter
         {
             if (_thread is not null) return;
             _firstWork = firstWork;
-            // One being written, one waiting, one being filled: enough while the disk keeps up.
-            var spare = new SaveJob { next = new SaveJob { next = new SaveJob() } };
-            Interlocked.Add(ref _pooled, 3);
-            Push(ref _free, spare, spare.next.next);
+            // One being written, one waiting, one being filled, and one for the moment the writer holds the
+            // saves it has just taken, before it drops the superseded ones: enough while the disk keeps up.
+            var spare = new SaveJob { next = new SaveJob { next = new SaveJob { next = new SaveJob() } } };
+            Interlocked.Add(ref _pooled, MaxPooled);
+            Push(ref _free, spare, spare.next.next.next);
             // A background thread: it never keeps the process alive; the hosts wait for it at exit.
             _thread = new Thread(Run) { IsBackground = true, Name = "Quendrix save writer" };
             _thread.Start();
@@ -96,7 +97,7 @@ public sealed class SaveWriter
     private SaveJob TakeFreeJob()
     {
         SaveJob? free = Interlocked.Exchange(ref _free, null);
-        if (free is null) return new SaveJob();
+        if (free is null) return ReclaimSuperseded() ?? new SaveJob();
         Interlocked.Decrement(ref _pooled);
         SaveJob? rest = free.next;
         if (rest is not null)
@@ -107,6 +108,52 @@ public sealed class SaveWriter
         }
         free.next = null;
         return free;
+    }
+
+    /// <summary>
+    /// Takes back the oldest handed-over save that a newer one of its file replaces and that the writer has not
+    /// taken yet: the writer would drop it unwritten, so it is counted as finished and filled again instead of
+    /// a new job. Saves come from one thread at a time (they share one encoder), so nothing is pushed between
+    /// taking the stack and pushing the rest back, and the order of what is left holds.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private SaveJob? ReclaimSuperseded()
+    {
+        SaveJob? newestFirst = Interlocked.Exchange(ref _submitted, null);
+        if (newestFirst is null) return null;
+        SaveJob? reclaimed = null, beforeReclaimed = null;
+        for (SaveJob? before = null, job = newestFirst; job is not null; before = job, job = job.next)
+        {
+            if (HasNewerOfPath(newestFirst, job))
+            {
+                reclaimed = job;
+                beforeReclaimed = before;
+            }
+        }
+        if (reclaimed is not null)
+        {
+            if (beforeReclaimed is null) newestFirst = reclaimed.next;
+            else beforeReclaimed.next = reclaimed.next;
+            reclaimed.next = null;
+            reclaimed.path = null;
+            Interlocked.Increment(ref _finished);
+        }
+        if (newestFirst is not null)
+        {
+            SaveJob last = newestFirst;
+            while (last.next is not null) last = last.next;
+            Push(ref _submitted, newestFirst, last);
+        }
+        return reclaimed;
+    }
+
+    private static bool HasNewerOfPath(SaveJob newestFirst, SaveJob job)
+    {
+        for (SaveJob? newer = newestFirst; !ReferenceEquals(newer, job); newer = newer!.next)
+        {
+            if (newer!.path == job.path) return true;
+        }
+        return false;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
