@@ -60,13 +60,13 @@ public sealed class FigurePoolTests
         Assert.True(spawner.placed >= 40, $"{spawner.placed} figures placed");
 
         int placed = spawner.placed, made = spawner.pixel.Count, inFlight = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 60 * 30; i++)
         {
             SuckFrame(stage, spawner);
             if (stage.nozzle.cleanPixel.Count > 0) inFlight++;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(allocated == 0, $"{allocated} bytes");
         Assert.True(spawner.placed - placed >= 10, $"{spawner.placed - placed} figures replaced");
