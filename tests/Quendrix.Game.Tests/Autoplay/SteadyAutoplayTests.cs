@@ -30,17 +30,20 @@ public sealed class SteadyAutoplayTests
         Spawner spawner = Spawner.scr!;
         int builtBefore = spawner.built, placedBefore = spawner.placed, allocating = 0, unexplained = 0;
         long allocated = 0;
+        // Frames that allocate nothing never take an allocation buffer, so the thread's buffer needs retiring
+        // only at the start and after a frame that did allocate.
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             int built = spawner.built;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             run.runtime.Step(Stage.Frame);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = ThreadAllocations.Since(before);
             if (bytes == 0) continue;
             allocating++;
             allocated += bytes;
             // A figure is built only when every pooled one is still out, its last pixels in flight.
             if (spawner.built == built) unexplained++;
+            before = ThreadAllocations.Start();
         }
 
         _output.WriteLine($"{allocating} frames allocated {allocated} B; figures built {spawner.built - builtBefore}, placed {spawner.placed - placedBefore}");

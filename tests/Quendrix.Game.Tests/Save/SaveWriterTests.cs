@@ -49,9 +49,9 @@ public sealed class SaveWriterTests : IDisposable
         Burst(writer, path, content, 1);
         Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Burst(writer, path, content, 2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
         Assert.Equal(0, allocated);
