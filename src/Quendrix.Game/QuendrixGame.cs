@@ -39,6 +39,7 @@ public static class QuendrixGame
         GameOptions chosen = options ?? GameOptions.Default;
         Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
+        SA.Hide.PrepareSaving();
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
         Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
