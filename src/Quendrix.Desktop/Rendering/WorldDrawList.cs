@@ -132,14 +132,16 @@ internal sealed class WorldDrawList
         _previous.Clear();
     }
 
-    // Roots left without a listed renderer (a figure destroyed or hidden) are forgotten, so nothing keeps them alive.
+    // A root hidden for now (a figure back in its pool) keeps its group, sized for it, until it is shown again; one
+    // destroyed or put under another node is forgotten, so nothing keeps it alive.
     private void DropEmptyGroups()
     {
         int kept = 0;
         for (int i = 0; i < _order.Count; i++)
         {
             FigureGroup group = _order[i];
-            if (group.members.Count == 0)
+            Transform root = group.root!;
+            if (group.members.Count == 0 && (!root.gameObject.isAlive || root.parent is not null))
             {
                 Release(group);
                 continue;
