@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Game;
 using Quendrix.Game.Autoplay;
+using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Bench;
@@ -17,6 +18,9 @@ internal static class AutoplayAllocationRun
     public const string Command = "autoplay-allocations";
 
     private const int WarmUpFrames = 1200;
+
+    /// <summary>Allocating frames listed one by one; the rest are only counted.</summary>
+    private const int MaxListed = 200;
 
     public static int Run(string[] args)
     {
@@ -34,19 +38,33 @@ internal static class AutoplayAllocationRun
             long total = 0, worst = 0;
             int allocatingFrames = 0, worstFrame = 0, flightFrames = 0;
             int spawnsBefore = Spawner.scr?.placed ?? 0, madeBefore = Spawner.scr?.pixel.Count ?? 0;
+            HouseNewScript[] houses = TownEvents.Houses(runtime);
+            TownEvents seen = TownEvents.Read(houses, default);
+            var allocating = new List<(int frame, long bytes, TownEvents before, TownEvents after)>(MaxListed);
             for (int i = 0; i < frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 runtime.Step(1f / 60f);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                TownEvents now = TownEvents.Read(houses, seen);
                 total += bytes;
-                if (bytes > 0) allocatingFrames++;
+                if (bytes > 0)
+                {
+                    allocatingFrames++;
+                    // Kept in a list made big enough below, and printed after the run, so the record allocates nothing in it.
+                    if (allocating.Count < allocating.Capacity) allocating.Add((i, bytes, seen, now));
+                }
+                seen = now;
                 if (bytes > worst)
                 {
                     worst = bytes;
                     worstFrame = i;
                 }
                 if (CleanerScript.scr is { } nozzle && nozzle.cleanPixel.Count > 0) flightFrames++;
+            }
+            foreach ((int frame, long bytes, TownEvents before, TownEvents after) in allocating)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {bytes} B; {after.Since(before)}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"frames {frames} after {WarmUpFrames} of warm-up: {(double)total / frames:F1} B per frame, " +

@@ -12,6 +12,7 @@ internal static class GameStatics
     {
         Values.ResetToProcessStart();
         ValueScript.ResetToProcessStart();
+        ResourceTally.ResetToProcessStart();
         SA.Hide.ResetToProcessStart();
         SaveTiming.ResetToProcessStart();
         Initialize.ResetToProcessStart();

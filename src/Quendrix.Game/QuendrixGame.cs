@@ -39,6 +39,7 @@ public static class QuendrixGame
         GameOptions chosen = options ?? GameOptions.Default;
         Config.DesignVersion.Choose(chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
+        SA.Hide.PrepareSaving();
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
         Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
@@ -81,15 +82,12 @@ public static class QuendrixGame
         return finished;
     }
 
-    private static int FiguresActive()
+    // Spawned figures and those placed in the town by hand (bending trees) alike.
+    private static int FiguresActive(Runtime runtime)
     {
-        if (Spawner.scr is not { isAlive: true } spawner) return 0;
-        int live = 0;
-        foreach (PixelValues figure in spawner.pixel)
-        {
-            if (figure.isAlive && figure.gameObject.activeInHierarchy) live++;
-        }
-        return live;
+        var figures = new List<PixelValues>();
+        foreach (SceneObject root in runtime.activeScene.rootObjects) root.GetComponentsInChildren(figures);
+        return figures.Count;
     }
 
     /// <summary>One JSON object with the state a run is judged by; the host's measurements, when given, as its "stats".</summary>
@@ -107,7 +105,7 @@ public static class QuendrixGame
             ["firstStart"] = Values.firstStart,
             ["privacyPolicyAccepted"] = Values.privacyPolicyAccepted,
             ["pendingOperations"] = LoadScript.maxOperation,
-            ["figuresActive"] = FiguresActive(),
+            ["figuresActive"] = FiguresActive(runtime),
             ["pixelsInFlight"] = CleanerScript.scr is { isAlive: true } nozzle ? nozzle.cleanPixel.Count : 0,
             ["hasTarget"] = PlayerScript.scr is { isAlive: true } player && player.target is not null,
             ["fever"] = PlayerScript.scr is { isAlive: true } feverish && feverish.fever,
@@ -118,6 +116,9 @@ public static class QuendrixGame
             ["houses"] = houseCount,
             ["bricksPlaced"] = bricks,
             ["furnitureBought"] = Values.furniture?.Count(p => p.Value) ?? 0,
+            ["treesFelled"] = ResourceTally.treesFelled,
+            ["stonesBroken"] = ResourceTally.stonesBroken,
+            ["piecesCollected"] = ResourceTally.piecesCollected,
         };
         if (stats is not null) summary["stats"] = stats;
         return JsonSerializer.Serialize(summary);

@@ -34,14 +34,19 @@ internal static class HostLauncher
         {
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
             services = DesktopServices.Build(options, error);
-            Runtime runtime = QuendrixGame.Create(services.Platform, options.Game, options.StartScene);
-            IInputSource? autoplayer = QuendrixGame.Autoplayer(runtime, options.Game);
-            // Opened before the window, so a path that cannot be written fails at once; closed after the host, which flushed its last mix into it.
-            using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, HostAudio.Mixer(runtime).sampleRate);
+            // Opened before the game and the window, so a path that cannot be written fails at once; closed after the host,
+            // which flushed its last mix into it. The game's mixer is the runtime's own, which runs at the default rate.
+            using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, AudioMixer.defaultSampleRate);
             using var stop = new StopSignals();
-            return options.Headless
-                ? HeadlessHost.Run(runtime, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop, options.UiDumpPath)
-                : WindowHost.Run(runtime, options, recording, autoplayer, output, stop);
+            DesktopServices built = services;
+            (Runtime, IInputSource?) StartGame()
+            {
+                Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);
+                return (runtime, QuendrixGame.Autoplayer(runtime, options.Game));
+            }
+            if (!options.Headless) return WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop);
+            (Runtime headless, IInputSource? autoplayer) = StartGame();
+            return HeadlessHost.Run(headless, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false) : null, stop, options.UiDumpPath);
         }
         catch (HostStartException e)
         {

@@ -31,6 +31,9 @@ internal sealed class RendererPlacement
     /// <summary>The figure (subtree under one root) this renderer was last gathered into.</summary>
     public FigureGroup? group;
 
+    /// <summary>The top of the renderer's tree when its placement was last derived; a new parent anywhere above moves its version.</summary>
+    public Transform? root { get; private set; }
+
     public static RendererPlacement For(Renderer renderer)
     {
         if (renderer.hostState is RendererPlacement kept) return kept;
@@ -46,6 +49,7 @@ internal sealed class RendererPlacement
         _version = transform.version;
         mesh = drawn;
         _meshVersion = drawn.version;
+        root = transform.root;
         mirrored = world.GetDeterminant() < 0f;
         placed = GlSpace.ToRaylib(GlSpace.Model(world));
         origin = world.Translation;

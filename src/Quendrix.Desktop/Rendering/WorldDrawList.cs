@@ -86,9 +86,8 @@ internal sealed class WorldDrawList
     {
         if (mesh is null || mesh.triangles.Length == 0) return;
         RendererPlacement placement = RendererPlacement.For(renderer);
-        Transform transform = renderer.transform;
-        placement.Update(transform, mesh);
-        Transform root = transform.root;
+        placement.Update(renderer.transform, mesh);
+        Transform root = placement.root!;
         FigureGroup? group = placement.group;
         if (group is null || group.retired || !ReferenceEquals(group.root, root))
         {

@@ -19,99 +19,141 @@ namespace Quendrix.Desktop.Window;
 internal static class WindowHost
 {
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null)
+    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null) =>
+        Run(() => (runtime, scripted), runtime.platform.productName, options, recording, output, stop);
+
+    /// <param name="startGame">
+    /// Makes the game and the scripted finger that may play it. It runs on a thread of its own while this one opens the
+    /// window (the slowest part of starting on a software renderer), so it must not touch the window.
+    /// </param>
+    /// <param name="title">The window's title, the game's name.</param>
+    /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
+    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null)
     {
-        bool msaa = OpenWindow(runtime, options, out string? glRenderer);
-        RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
+        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
+        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it. Set
+        // before the sound device opens on the other thread.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
+        X11ComposeTable.SkipUnlessChosen();
+        BackgroundStart<StartedGame> starting = BackgroundStart<StartedGame>.Begin(() => StartedGame.Make(startGame, recording), "Quendrix start");
+        StartedGame? game = null;
+        bool windowOpen = false;
         try
         {
-            using var renderer = new FrameRenderer();
-            using RaylibAudioOut audio = HostAudio.DeviceOutput(runtime, recording);
-            using var input = new WindowInput();
-            var pacing = new FramePacing(options.Uncapped);
-            // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
-            runtime.input.source = scripted ?? input;
-            int frames = 0;
-            bool captured = false;
-            var capture = runtime.platform.screenCapture as WindowScreenCapture;
-            using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
-            while (!Raylib.WindowShouldClose() && stop?.Requested != true)
+            bool msaa = OpenWindow(options.Msaa == true, title, out string? glRenderer);
+            windowOpen = true;
+            game = starting.Wait();
+            if (!msaa && GlRenderer.UseMsaa(game.Runtime.platform.quality.antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
             {
-                Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                input.Area = box;
-                runtime.screen.width = System.Math.Max(1, box.Width);
-                runtime.screen.height = System.Math.Max(1, box.Height);
-                pacing.Apply(runtime);
-                stats?.BeginFrame();
-                runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
-                FullScreenKeys.Apply(runtime.input);
-                audio.Update(runtime.clock.unscaledDelta);
-                stats?.EndUpdate(runtime);
-                frames++;
-                bool last = options.Frames is int limit && frames >= limit;
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime, box);
-                stats?.EndDraw();
-                capture?.WritePending();
-                if (last && options.ScreenshotPath is string path)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    Screenshot.Save(path);
-                    captured = true;
-                }
-                Raylib.EndDrawing();
-                stats?.EndFrame();
-                // Outside the frame's measurement: the dump is a tool's, not the game's, cost.
-                dump?.Update(runtime, box);
-                if (last) break;
+                // A card that can afford multisampling gets a multisampled window before the first one is ever shown.
+                Raylib.CloseWindow();
+                windowOpen = false;
+                msaa = OpenWindow(true, title, out glRenderer);
+                windowOpen = true;
             }
-            // Closed by the user before the last frame: the picture is of the state it was closed in.
-            if (!captured && options.ScreenshotPath is string closing)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                Rlgl.DrawRenderBatchActive();
-                Screenshot.Save(closing);
-                Raylib.EndDrawing();
-            }
-            QuendrixGame.FlushPendingState();
-            if (output is not null && (stats is not null || options.Frames is not null))
-            {
-                Dictionary<string, object?>? report = stats?.Report();
-                if (report is not null)
-                {
-                    report["antiAliasing"] = msaa ? "msaa4x" : "none";
-                    report["renderer"] = glRenderer;
-                }
-                output.WriteLine(QuendrixGame.Summary(runtime, report));
-            }
-            return ExitCodes.Success;
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return Play(game, options, output, stop, msaa ? "msaa4x" : "none", glRenderer);
         }
         finally
         {
-            runtime.input.source = null;
-            Raylib.CloseWindow();
+            // A window that failed to open still waits for the game, so nothing of it runs on after the host.
+            game ??= Collect(starting);
+            game?.Dispose();
+            if (windowOpen) Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Opens the window hidden, sized and centred, then shows it; true when it draws with 4× multisampling.</summary>
-    private static bool OpenWindow(Runtime runtime, HostOptions options, out string? glRenderer)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, string antiAliasing, string? glRenderer)
     {
-        // Anti-aliasing and the first vertical sync setting can only be chosen as the window is made. Which renderer
-        // the driver gives is known only once it is made, so a card that can afford multisampling gets a second,
-        // multisampled window before either is shown; a software renderer keeps the first.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (runtime.vSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        int antiAliasing = runtime.platform.quality.antiAliasing;
-        bool msaa = options.Msaa == true;
-        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags, runtime, options.Verbose);
-        glRenderer = GlRenderer.Name();
-        if (!msaa && GlRenderer.UseMsaa(antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
+        Runtime runtime = game.Runtime;
+        RaylibAudioOut audio = game.Audio;
+        RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
+        using var renderer = new FrameRenderer();
+        using var input = new WindowInput();
+        var pacing = new FramePacing(options.Uncapped);
+        // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
+        runtime.input.source = game.Scripted ?? input;
+        int frames = 0;
+        bool captured = false;
+        var capture = runtime.platform.screenCapture as WindowScreenCapture;
+        using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
+        while (!Raylib.WindowShouldClose() && stop?.Requested != true)
         {
-            Raylib.CloseWindow();
-            Init(flags | ConfigFlags.Msaa4xHint, runtime, options.Verbose);
-            msaa = true;
+            Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Area = box;
+            runtime.screen.width = System.Math.Max(1, box.Width);
+            runtime.screen.height = System.Math.Max(1, box.Height);
+            pacing.Apply(runtime);
+            stats?.BeginFrame();
+            runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            FullScreenKeys.Apply(runtime.input);
+            audio.Update(runtime.clock.unscaledDelta);
+            stats?.EndUpdate(runtime);
+            frames++;
+            bool last = options.Frames is int limit && frames >= limit;
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, box);
+            stats?.EndDraw();
+            capture?.WritePending();
+            if (last && options.ScreenshotPath is string path)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Screenshot.Save(path);
+                captured = true;
+            }
+            Raylib.EndDrawing();
+            stats?.EndFrame();
+            // Outside the frame's measurement: the dump is a tool's, not the game's, cost.
+            dump?.Update(runtime, box);
+            if (last) break;
         }
+        // Closed by the user before the last frame: the picture is of the state it was closed in.
+        if (!captured && options.ScreenshotPath is string closing)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Rlgl.DrawRenderBatchActive();
+            Screenshot.Save(closing);
+            Raylib.EndDrawing();
+        }
+        QuendrixGame.FlushPendingState();
+        if (output is not null && (stats is not null || options.Frames is not null))
+        {
+            Dictionary<string, object?>? report = stats?.Report();
+            if (report is not null)
+            {
+                report["antiAliasing"] = antiAliasing;
+                report["renderer"] = glRenderer;
+            }
+            output.WriteLine(QuendrixGame.Summary(runtime, report));
+        }
+        return ExitCodes.Success;
+    }
+
+    // The game of a start whose window failed; its own failure is dropped, the window's is the one reported.
+    private static StartedGame? Collect(BackgroundStart<StartedGame> starting)
+    {
+        try
+        {
+            return starting.Wait();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window hidden, sized and centred; true when it draws with 4× multisampling. Vertical sync is left to
+    /// <see cref="FramePacing"/>, which follows the game from its first frame.
+    /// </summary>
+    private static bool OpenWindow(bool msaa, string title, out string? glRenderer)
+    {
+        // Anti-aliasing can only be chosen as the window is made, and which renderer the driver gives is known only
+        // once it is made.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Init(msaa ? flags | ConfigFlags.Msaa4xHint : flags, title);
+        glRenderer = GlRenderer.Name();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         int monitor = Raylib.GetCurrentMonitor();
@@ -123,17 +165,13 @@ internal static class WindowHost
             System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return msaa;
     }
 
-    private static void Init(ConfigFlags flags, Runtime runtime, bool verbose)
+    private static void Init(ConfigFlags flags, string title)
     {
-        // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
-        // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it.
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, runtime.platform.productName);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, title);
         if (!Raylib.IsWindowReady()) throw new HostStartException("Quendrix could not open its window (no usable OpenGL 3.3 display).");
     }
 }

@@ -125,6 +125,17 @@ public sealed class Animator : Component
     /// <summary>Finds the animated descendants again at the next advance, after the object's children were renamed, added or moved.</summary>
     public void Rebind() => _bound = false;
 
+    /// <summary>
+    /// Finds the animated descendants now instead of at the first advance: called once the hierarchy is built,
+    /// it keeps that work (and its allocations) out of the frame in which the object is first shown.
+    /// </summary>
+    public void Bind()
+    {
+        if (!Sync() || _bound) return;
+        _pose.Bind(transform, _controller!);
+        _bound = true;
+    }
+
     protected internal override void OnEnabled() => AnimationSystem.For(runtime).Add(this);
 
     protected internal override void OnDisabled() => AnimationSystem.For(runtime).Remove(this);
@@ -133,11 +144,7 @@ public sealed class Animator : Component
     {
         if (!Sync()) return;
         AnimatorController current = _controller!;
-        if (!_bound)
-        {
-            _pose.Bind(transform, current);
-            _bound = true;
-        }
+        Bind();
         LayerPlayback[] layers = _layers;
         float[] values = _values;
         for (int l = 0; l < layers.Length; l++)

@@ -97,6 +97,7 @@ public sealed class Runtime
     public int vSyncCount { get; set; } = 1;
     public bool multiTouchEnabled { get; set; } = true;
 
+    /// <summary>Adds a system; one added while the systems are being stepped (a first sound from a contact) joins that same pass.</summary>
     public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IRuntimeSystem
@@ -142,13 +143,13 @@ public sealed class Runtime
         {
             inPhysicsStep = true;
             RunHooks(_physicsHooks, Hooks.PhysicsStep);
-            foreach (IRuntimeSystem system in _systems) system.PhysicsStep(clock.fixedDelta);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(clock.fixedDelta);
             inPhysicsStep = false;
         }
         RunHooks(_frameHooks, Hooks.Frame);
         timedCalls.RunDue();
         routines.ResumeDue();
-        foreach (IRuntimeSystem system in _systems) system.Animate(clock.delta);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(clock.delta);
         RunHooks(_lateHooks, Hooks.LateFrame);
         EndOfFrame();
     }
@@ -279,7 +280,7 @@ public sealed class Runtime
         _componentDestroyQueue.Clear();
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
-        foreach (IRuntimeSystem system in _systems) system.EndOfFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
 
         AdvanceBackgroundLoad();
         if (_requestedScene >= 0)
@@ -339,7 +340,7 @@ public sealed class Runtime
     private void ActivateScene(Scene scene)
     {
         Scene old = activeScene;
-        foreach (IRuntimeSystem system in _systems) system.SceneUnloading(old);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(old);
         // Deactivated before the teardown, so that an object a disabled or destroyed hook makes now lands in
         // a scene that is going away and never becomes live, instead of living on in an orphaned scene.
         old.isActivated = false;

@@ -16,7 +16,8 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalSlack = 1e-4f;
 
-    private readonly List<Vector3> _corners = new();
+    // Room for the paths of a town, so that planning in play does not grow the list.
+    private readonly List<Vector3> _corners = new(32);
     private NavigationGrid? _grid;
     private Vector3 _requested;
     private int _next;

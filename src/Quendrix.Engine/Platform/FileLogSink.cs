@@ -2,9 +2,13 @@ using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.Platform;
 
-/// <summary>Writes log lines of warning level and above to a file; a file that cannot be written turns the sink off quietly.</summary>
+/// <summary>
+/// Writes log lines of warning level and above to a file; a file that cannot be written turns the sink off quietly.
+/// Lines may come from several threads (a host starts the game beside its window); each is written whole.
+/// </summary>
 public sealed class FileLogSink : IDisposable
 {
+    private readonly Lock _gate = new();
     private StreamWriter? _writer;
 
     public FileLogSink(string path)
@@ -23,20 +27,27 @@ public sealed class FileLogSink : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (_writer is null || level == LogLevel.Info) return;
-        try
+        if (level == LogLevel.Info) return;
+        lock (_gate)
         {
-            _writer.WriteLine($"{DateTimeOffset.Now:O} {level.ToString().ToLowerInvariant()}: {message}");
-        }
-        catch (IOException)
-        {
-            _writer = null;
+            if (_writer is null) return;
+            try
+            {
+                _writer.WriteLine($"{DateTimeOffset.Now:O} {level.ToString().ToLowerInvariant()}: {message}");
+            }
+            catch (IOException)
+            {
+                _writer = null;
+            }
         }
     }
 
     public void Dispose()
     {
-        _writer?.Dispose();
-        _writer = null;
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
     }
 }

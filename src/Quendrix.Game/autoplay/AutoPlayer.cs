@@ -7,7 +7,7 @@ namespace Quendrix.Game.Autoplay;
 
 /// <summary>
 /// A scripted finger that plays as a person would, through the same pointer input as a real player: it starts the
-/// level, then runs errands one at a time (suck figures, sell, build, furnish, leave a house), the first wanted in
+/// level, then runs errands one at a time (suck figures, fell trees, break stones, sell, build, furnish, leave a house), the first wanted in
 /// the order they are listed. An errand that makes no progress for <see cref="StuckSeconds"/> is given up and rests
 /// for <see cref="RestSeconds"/>, so nothing keeps the finger pushing against a wall. It is the attract mode and
 /// the soak driver.
@@ -37,6 +37,8 @@ public sealed class AutoPlayer : IInputSource
         new FurnishErrand(),
         new LeaveErrand(),
         new BuildErrand(),
+        new SawErrand(),
+        new BreakErrand(),
         new SellErrand(),
         new SuckErrand(),
     ];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Game.Gameplay;
+using StandardAssets;
 
 namespace Quendrix.Game.Autoplay;
 
@@ -26,7 +27,9 @@ internal sealed class SuckErrand : Errand
 
     public override string phase => _phase.ToString();
 
-    public override bool Wanted(AutoplayContext play) => play.player.target is { isAlive: true } || NearestFigure(play.me) is not null;
+    // Where the saw or the pickaxe is on, figures are never taken.
+    public override bool Wanted(AutoplayContext play) =>
+        Settings.scr is not { saw: true } and not { pickAxe: true } && (play.player.target is { isAlive: true } || NearestFigure(play.me) is not null);
 
     protected override void OnBegin(AutoplayContext play)
     {

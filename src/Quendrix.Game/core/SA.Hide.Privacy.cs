@@ -61,6 +61,8 @@ public static partial class SA
             if (!Values.firstStart) return;
             SendEvents(EventType.FirstTimeStart, 0);
             Values.firstStart = false;
+            // It reaches the file with the next save, or with the exit's flush if no other save comes first.
+            unsavedChange = true;
         }
 
         public static void ShowStoreReview() { }
@@ -87,6 +89,7 @@ public static partial class SA
             isGame = false;
             _privacyDialog = null;
             showPrivacyPolicyOverride = null;
+            ForgetSaveState();
         }
     }
 }

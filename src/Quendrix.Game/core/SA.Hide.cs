@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 
@@ -17,7 +19,11 @@ public static partial class SA
         /// <summary>The one writer of the process; every save goes through it.</summary>
         public static readonly SaveWriter writer = new();
 
-        private static readonly MemoryStream s_encoding = new();
+        // Only the game thread saves, so one encoder and one record serve every save.
+        private static readonly SaveEncoder s_encoder = new();
+        private static readonly Data s_saved = new();
+        private static string? s_savePathFolder;
+        private static string s_savePath = "";
 
         /// <summary>A change that belongs in the save file happened in play since the last save.</summary>
         public static bool unsavedChange;
@@ -25,12 +31,38 @@ public static partial class SA
         /// <summary>Where the save file of a game whose data folder is <paramref name="persistentDataPath"/> lies.</summary>
         public static string SavePathIn(string persistentDataPath) => persistentDataPath + Config.Settings.saveDataFileName;
 
-        internal static string SavePath => SavePathIn(runtime.platform.persistentDataPath);
+        internal static string SavePath
+        {
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+            get
+            {
+                // Remembered per folder, so a save does not build the path string again.
+                string folder = runtime.platform.persistentDataPath;
+                if (!ReferenceEquals(folder, s_savePathFolder))
+                {
+                    s_savePath = SavePathIn(folder);
+                    s_savePathFolder = folder;
+                }
+                return s_savePath;
+            }
+        }
+
+        /// <summary>
+        /// Starts the save writer ahead of the first save and lets it compile the saving code, so that no save
+        /// in a frame compiles or recompiles any of it.
+        /// </summary>
+        public static void PrepareSaving() => writer.Start(static () => SaveWarmUp.Run(
+            typeof(Hide).GetMethod(nameof(Save))!,
+            typeof(Hide).GetMethod(nameof(WriteSave), BindingFlags.NonPublic | BindingFlags.Static)!,
+            typeof(Hide).GetProperty(nameof(SavePath), BindingFlags.NonPublic | BindingFlags.Static)!.GetMethod!,
+            typeof(SaveWriter).GetMethod(nameof(SaveWriter.Enqueue))!,
+            typeof(SaveTiming).GetMethod(nameof(SaveTiming.Record), BindingFlags.NonPublic | BindingFlags.Static)!));
 
         /// <summary>
         /// Saves now. The state is encoded here, on the caller's thread; the disk work happens on
         /// <see cref="writer"/>'s thread. A folder that cannot be written is a logged warning; the game goes on.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static void Save()
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -44,25 +76,29 @@ public static partial class SA
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void WriteSave()
         {
-            var data = new Data
-            {
-                privacyPolicyAccepted = Values.privacyPolicyAccepted,
-                currentLevel = Values.currentLevel,
-                allLevels = Values.allLevels,
-                material = ValueScript.material,
-                buildValues = Values.buildValues,
-                furniture = Values.furniture,
-                soundOn = Values.soundOn,
-                hapticOn = Values.hapticOn,
-                firstStart = Values.firstStart,
-            };
+            Data data = s_saved;
+            data.privacyPolicyAccepted = Values.privacyPolicyAccepted;
+            data.currentLevel = Values.currentLevel;
+            data.allLevels = Values.allLevels;
+            data.material = ValueScript.material;
+            data.buildValues = Values.buildValues;
+            data.furniture = Values.furniture;
+            data.soundOn = Values.soundOn;
+            data.hapticOn = Values.hapticOn;
+            data.firstStart = Values.firstStart;
             unsavedChange = false;
-            // Encoded into a buffer kept from save to save, so a save allocates one array of the file's size.
-            s_encoding.SetLength(0);
-            SaveFileWriter.Write(s_encoding, data);
-            writer.Enqueue(SavePath, s_encoding.ToArray());
+            writer.Enqueue(SavePath, s_encoder.Encode(data));
+        }
+
+        private static void ForgetSaveState()
+        {
+            s_saved.buildValues = null;
+            s_saved.furniture = null;
+            s_savePathFolder = null;
+            s_savePath = "";
         }
 
         /// <summary>

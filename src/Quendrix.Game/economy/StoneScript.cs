@@ -1,8 +1,74 @@
+using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
+using Quendrix.Engine.Rendering;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Economy;
 
-/// <summary>A stone the character can break with the pickaxe (with the pickaxe switch on). Breaking comes later; this is the contract.</summary>
-public sealed class StoneScript : Component
+/// <summary>
+/// A stone the character breaks with the pickaxe: each strike takes health, plays the hit effect and shrinks the
+/// pieces; at 0 the pieces are let go to the physics and blown apart, and the stone's own volume switches off.
+/// </summary>
+public sealed class StoneScript : Component, IRegrowable
 {
+    public const float BurstForce = 250f;
+    public const float BurstRadius = 2f;
+
+    /// <summary>Each piece has a rigid body, kinematic while the stone is whole, and a <see cref="Stone"/>.</summary>
+    public SceneObject[] bricks = [];
+    public float health = 100f;
+    public ParticleEmitter? psHit;
+
+    private float _startHealth;
+    private Collider? _volume;
+
+    public bool spent => !(health > 0f);
+
+    public Transform place => transform;
+
+    protected override void OnCreated()
+    {
+        _startHealth = health;
+        _volume = GetComponent<Collider>();
+    }
+
+    public void Hit(float dmg)
+    {
+        if (!(health > 0f)) return;
+        health -= dmg;
+        Scale();
+        psHit?.Play();
+        if (health > 0f) return;
+        PlayerScript.scr?.SetTargetStone(null);
+        Bruch();
+        if (_volume is not null) _volume.enabled = false;
+        ResourceTally.stonesBroken++;
+    }
+
+    /// <summary>The pieces shrink with the health lost: full size at 100, four fifths at 0.</summary>
+    public void Scale()
+    {
+        float f = 1f - 0.2f * (100f - health) / 100f;
+        foreach (SceneObject piece in bricks) piece.transform.localScale = Vector3.One * f;
+    }
+
+    public void Bruch()
+    {
+        Vector3 centre = transform.position;
+        foreach (SceneObject piece in bricks)
+        {
+            if (piece.GetComponent<RigidBody>() is not { } body) continue;
+            body.isKinematic = false;
+            body.AddExplosionForce(BurstForce, centre, BurstRadius);
+        }
+    }
+
+    public void Regrow()
+    {
+        health = _startHealth;
+        foreach (SceneObject piece in bricks) piece.GetComponent<Stone>()?.PutBack();
+        Scale();
+        if (_volume is not null) _volume.enabled = true;
+    }
 }

@@ -1,11 +1,65 @@
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Economy;
 
-/// <summary>A tree the character can saw down (with the saw switch on). Felling comes later; this is the contract.</summary>
-public sealed class TreeSaw : Component
+/// <summary>
+/// A tree the character saws down with the saw switch on: it loses health while it is the saw target, falls at 0
+/// (its box volume off, the target dropped, "fall" played) and, at the end of the fall, breaks into wood pieces.
+/// </summary>
+public sealed class TreeSaw : Component, IRegrowable
 {
-    public float health = 100f;
+    public const string FallState = "fall";
+    public const string StandState = "stand";
 
-    public void SawIt(float damage) => health -= damage;
+    public float health = 100f;
+    public SceneObject? objBaum;
+    public SceneObject? objHolz;
+    public Animator? anim;
+
+    private float _startHealth;
+    private BoxCollider? _box;
+
+    public bool spent => !(health > 0f);
+
+    public Transform place => transform;
+
+    protected override void OnCreated()
+    {
+        _startHealth = health;
+        _box = GetComponent<BoxCollider>();
+    }
+
+    /// <summary>One frame's sawing; a felled tree ignores it.</summary>
+    public void SawIt(float dmg)
+    {
+        if (!(health > 0f)) return;
+        health -= dmg;
+        if (health > 0f) return;
+        if (_box is not null) _box.enabled = false;
+        ResourceTally.treesFelled++;
+        PlayerScript.scr?.SetTargetSaw(null);
+        anim?.Play(FallState);
+    }
+
+    /// <summary>Swaps the standing tree for its wood pieces; the end of the fall calls it.</summary>
+    public void Bruch()
+    {
+        objBaum?.SetActive(false);
+        objHolz?.SetActive(true);
+    }
+
+    public void Regrow()
+    {
+        health = _startHealth;
+        if (_box is not null) _box.enabled = true;
+        anim?.Play(StandState);
+        objBaum?.SetActive(true);
+        if (objHolz is null) return;
+        objHolz.SetActive(false);
+        Transform pieces = objHolz.transform;
+        for (int i = 0; i < pieces.childCount; i++) pieces.GetChild(i).gameObject.GetComponent<WoodScript>()?.PutBack();
+    }
 }

@@ -28,6 +28,9 @@ public sealed class CleanerScript : Component
     public const float Overshoot = 5f;
     public const float WeightRate = 100f;
 
+    /// <summary>Pixels in flight the nozzle's lists hold before they grow: a few figures' worth, more than fever pulls at once.</summary>
+    public const int FlightRoom = 512;
+
     public static CleanerScript? scr;
 
     public PlayerScript? player;
@@ -36,7 +39,7 @@ public sealed class CleanerScript : Component
     public Transform? point;
 
     /// <summary>Pixels in flight, in the order they were pulled.</summary>
-    public readonly List<Transform> cleanPixel = new();
+    public readonly List<Transform> cleanPixel = new(FlightRoom);
 
     /// <summary>Pixels pulled from one figure per pull (7 in fever).</summary>
     public float collectSpeed = DefaultCollectSpeed;
@@ -58,17 +61,17 @@ public sealed class CleanerScript : Component
     public Random random = new(1);
 
     // Looked up once per pixel when it is pulled, so the flight does no component searches.
-    private readonly List<MeshRenderer?> _flightRenderers = new();
-    private readonly List<FadeColor?> _flightFades = new();
-    private readonly List<PooledFigure?> _flightHomes = new();
+    private readonly List<MeshRenderer?> _flightRenderers = new(FlightRoom);
+    private readonly List<FadeColor?> _flightFades = new(FlightRoom);
+    private readonly List<PooledFigure?> _flightHomes = new(FlightRoom);
 
     // The character touches with more than one volume, and each reports its own contacts, so a figure stays in
     // reach until the last of them lets go of it.
     private readonly Dictionary<PixelValues, int> _touching = new();
 
     // A tinted pixel needs a material of its own; those of arrived pixels serve the next ones.
-    private readonly List<Material?> _flightTints = new();
-    private readonly Stack<Material> _spareTints = new();
+    private readonly List<Material?> _flightTints = new(FlightRoom);
+    private readonly Stack<Material> _spareTints = new(FlightRoom);
     private float _weight;
 
     /// <summary>The fullness weight shown now (blend shape 0 when the nozzle has one).</summary>

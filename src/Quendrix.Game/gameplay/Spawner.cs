@@ -14,8 +14,11 @@ public sealed class Spawner : Component
 {
     public const int DefaultMax = 15;
 
-    /// <summary>Figures built hidden at the start besides the town's own, for replacing emptied figures whose last pixels still fly.</summary>
-    public const int DefaultSpare = 3;
+    /// <summary>
+    /// Figures built hidden at the start besides the town's own, for replacing emptied figures whose last pixels still fly;
+    /// with three, a figure had to be built in play about once every three minutes of autoplay.
+    /// </summary>
+    public const int DefaultSpare = 6;
     public const float SpawnRadius = 35f;
     public const float WalkableReach = 2f;
 
@@ -41,6 +44,17 @@ public sealed class Spawner : Component
     public Random random = new(1);
 
     private readonly List<FigurePool> _pools = new();
+
+    /// <summary>Figures built so far, spares included; one handed out again is not built again.</summary>
+    public int built
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _pools.Count; i++) n += _pools[i].count;
+            return n;
+        }
+    }
 
     protected override void OnCreated() => scr = this;
 
@@ -110,6 +124,7 @@ public sealed class Spawner : Component
         if (values is null) return null;
         // A spare is seeded by its place in the pool, so that having spares does not move where figures appear.
         values.random = new Random(spare ? pool.count : random.Next());
+        values.anim?.Bind();
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);

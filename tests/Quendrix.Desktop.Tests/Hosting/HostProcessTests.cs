@@ -45,6 +45,9 @@ public sealed class HostProcessTests : IDisposable
     public void A_stop_signal_ends_the_run_as_its_last_frame_would_with_the_summary_and_everything_saved(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
+        // A process started in the background of a non-interactive shell ignores SIGINT, its children inherit
+        // that, and the runtime leaves an inherited ignore alone: the game never sees the signal there.
+        if (signal == "INT" && InterruptsIgnored()) return;
         string dataDir = Path.Combine(_root, "stopped");
 
         HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--frames", "100000000", "--data-dir", dataDir], NoDisplay, whileRunning: game =>
@@ -59,6 +62,14 @@ public sealed class HostProcessTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         using JsonDocument summary = AssertSavedAsSummarised(run, dataDir);
         Assert.True(summary.RootElement.GetProperty("frame").GetInt32() < 100000000);
+    }
+
+    private static bool InterruptsIgnored()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        string? ignored = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return ignored is not null && (ulong.Parse(ignored.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & (1UL << 1)) != 0;
     }
 
     private static JsonDocument AssertSavedAsSummarised(HostProcessResult run, string dataDir)

@@ -174,9 +174,9 @@ public sealed class WorldDrawListTests
         _stage.Collect();
         _stage.Collect();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 20; i++) _stage.Collect();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0L, allocated);
     }

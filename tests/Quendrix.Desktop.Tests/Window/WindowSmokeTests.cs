@@ -123,6 +123,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, png.Count(0, 0, w, h / 2, Green));
     }
 
+    [NeedsDisplayFact]
+    public void A_game_that_fails_while_the_window_opens_closes_the_window_and_throws_its_own_error()
+    {
+        var failure = new InvalidDataException("the start-up scene could not be built");
+
+        InvalidDataException thrown = Assert.Throws<InvalidDataException>(
+            () => WindowHost.Run(() => throw failure, "Quendrix", new HostOptions { DataDir = _root, Frames = 3 }, recording: null, output: null));
+
+        Assert.Same(failure, thrown);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window should be closed");
+    }
+
     private static void BuildHandedness(Runtime runtime)
     {
         var camera = new SceneObject(runtime, "Camera");

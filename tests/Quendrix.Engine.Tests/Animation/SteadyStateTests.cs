@@ -37,9 +37,9 @@ public sealed class SteadyStateTests
         }
 
         Frames(400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frames(400);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
         Assert.Equal(0L, allocated);
         Assert.True(receiver.hits > 10, "the walk's event must have fired while measuring");
     }

@@ -225,7 +225,7 @@ public sealed class NavAgentTests
         long Pass()
         {
             agent.Warp(West);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadAllocations.Start();
             for (int frame = 0; frame < 400; frame++)
             {
                 if (frame == 60) wall.enabled = true;
@@ -234,7 +234,7 @@ public sealed class NavAgentTests
                 _ = agent.remainingDistance;
                 frames.Animate(NavField.Frame);
             }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return ThreadAllocations.Since(before);
         }
 
         Pass();

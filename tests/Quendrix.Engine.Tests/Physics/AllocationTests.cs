@@ -40,9 +40,9 @@ public class AllocationTests
         ContactCounter counter = swinger.GetComponent<ContactCounter>()!;
         int changesBefore = counter.changes;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Swing(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0L, allocated);
         Assert.True(counter.changes > changesBefore + 20);

@@ -177,9 +177,9 @@ public sealed class ParticleEmitterTests
         bursts.Play();
         Frames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frames(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0L, allocated);
         Assert.True(steady.particleCount > 50, "the emitter must have been busy while measuring");

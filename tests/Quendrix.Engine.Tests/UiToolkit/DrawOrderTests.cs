@@ -48,9 +48,9 @@ public sealed class DrawOrderTests
         }
 
         Frames(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0L, allocated);
         Assert.Equal(16, count);

@@ -45,11 +45,11 @@ public sealed class UiTextTests
         counter.SetNumber(-7);
         counter.SetNumber(2_147_483_647);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         counter.SetNumber(130);
         bool shown = counter.displayChars.SequenceEqual("130");
         counter.SetNumber(130);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(shown);
         Assert.Equal(0, allocated);

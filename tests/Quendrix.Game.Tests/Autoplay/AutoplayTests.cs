@@ -20,7 +20,7 @@ public sealed class AutoplayTests
 
         Assert.True(SA.Hide.isGame, "the autoplayer never started the level");
         Assert.True(ValueScript.materialGained > 0, $"no material gained; the finger was last {autoplayer.activity}");
-        Assert.Equal(15, LiveFigures());
+        Assert.Equal(15, LiveFigures(run.runtime));
 
         // Lift the finger and wait until the stock stays put (flights landed, selling done); the throttled
         // save of the last change follows within 2 s.
@@ -37,13 +37,11 @@ public sealed class AutoplayTests
         Assert.Equal(ValueScript.material, saved!.material);
     }
 
-    private static int LiveFigures()
+    // The bending trees placed in the town are figures too; each is replaced by a spawned one once emptied.
+    private static int LiveFigures(Quendrix.Engine.Core.Runtime runtime)
     {
         int live = 0;
-        foreach (PixelValues figure in Spawner.scr!.pixel)
-        {
-            if (figure.isAlive && figure.gameObject.activeInHierarchy) live++;
-        }
+        foreach (Quendrix.Engine.Core.SceneObject root in runtime.activeScene.rootObjects) live += root.GetComponentsInChildren<PixelValues>().Count;
         return live;
     }
 }

@@ -1,4 +1,5 @@
 using Quendrix.Game.Autoplay;
+using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
 using Quendrix.Game.Tests.Harness;
@@ -23,7 +24,8 @@ public sealed class SwitchCombinationTests
         SceneSwitches switches = SceneSwitches.Default;
         for (int i = 0; i < SceneSwitches.Names.Count; i++) switches = switches.With(SceneSwitches.Names[i], (mask & (1 << i)) != 0);
         using var run = new GameRun(options: new GameOptions { switches = switches });
-        run.runtime.input.source = new AutoPlayer(run.runtime);
+        var autoplayer = new AutoPlayer(run.runtime);
+        run.runtime.input.source = autoplayer;
         run.Frames(420);
 
         string name = Describe(mask);
@@ -38,7 +40,12 @@ public sealed class SwitchCombinationTests
         }
         else
         {
-            Assert.Null(PlayerScript.scr!.target);
+            PlayerScript player = PlayerScript.scr!;
+            Assert.Null(player.target);
+            // The saw is looked at first: with both on, only trees are taken.
+            bool working = settings.saw ? player.tree is not null || ResourceTally.treesFelled > 0 : player.stone is not null || ResourceTally.stonesBroken > 0;
+            Assert.True(working, $"{name}: the autoplayer took no {(settings.saw ? "tree" : "stone")}; it was last {autoplayer.activity}");
+            Assert.True(settings.saw ? player.stone is null : player.tree is null, $"{name}: the other kind was taken");
         }
     }
 

@@ -25,9 +25,9 @@ public sealed class SteadyBuildingTests
         // after that save; the measure lies between the two.
         stage.Frames(130);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         stage.Frames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(stage.site.enabled, $"{name}: finished too soon for the measure");
         Assert.True(0 == allocated, $"{name}: {allocated} bytes");

@@ -99,9 +99,9 @@ public sealed class ColorSetTests : IDisposable
         Assert.Equal(6, second.Length);
         AssertColor(Hsv(0, 0, 50), first[0], "holds the second set");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 1000; i++) Resources.GetColors((UIColors)(i % 9));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 
     [Fact]

@@ -125,6 +125,18 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void A_first_start_cleared_with_no_save_after_it_reaches_the_file_at_exit()
+    {
+        using var run = new GameRun();
+        run.Frames(120);
+        SA.StartGame();
+        Assert.True(QuendrixGame.FlushPendingState());
+
+        Assert.True(SaveFileStore.TryRead(run.savePath, out Data? saved, out _), "no save file");
+        Assert.False(saved!.firstStart);
+    }
+
+    [Fact]
     public void AddLevel_advances_and_saves()
     {
         using var run = new GameRun();

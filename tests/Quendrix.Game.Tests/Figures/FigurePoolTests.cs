@@ -22,8 +22,8 @@ public sealed class FigurePoolTests
         stage.Frames(2);
         PixelValues figure = spawner.pixel[0];
         Look made = Look.Of(figure);
-        // Fifteen in the town and three spares.
-        Assert.Equal(18, Figures(stage));
+        // Fifteen in the town and six spares.
+        Assert.Equal(21, Figures(stage));
 
         // It walks off, turns grey in flight, loses every pixel and is retired while its last pixels still fly.
         stage.Frames(300);
@@ -43,7 +43,7 @@ public sealed class FigurePoolTests
         Assert.Null(figure.target);
         Assert.Equal(made.pixels.Length, figure.startPixel);
         made.AssertSameAs(Look.Of(figure));
-        Assert.Equal(18, Figures(stage));
+        Assert.Equal(21, Figures(stage));
         Assert.True(figure.anim!.IsInState(0, FigureAnimation.Idle), "it starts over standing");
         Assert.False(figure.anim.GetBool(PixelValues.WalkParameter));
     }
@@ -60,13 +60,13 @@ public sealed class FigurePoolTests
         Assert.True(spawner.placed >= 40, $"{spawner.placed} figures placed");
 
         int placed = spawner.placed, made = spawner.pixel.Count, inFlight = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 60 * 30; i++)
         {
             SuckFrame(stage, spawner);
             if (stage.nozzle.cleanPixel.Count > 0) inFlight++;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(allocated == 0, $"{allocated} bytes");
         Assert.True(spawner.placed - placed >= 10, $"{spawner.placed - placed} figures replaced");

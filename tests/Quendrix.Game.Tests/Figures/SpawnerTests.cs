@@ -45,9 +45,9 @@ public sealed class SpawnerTests
         stage.Frames(60 * 12);
         Assert.True(spawner.pixel.Count(f => f.target is not null) is > 0 and < 15, "some follow, some wander");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         stage.Frames(60 * 10);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0, allocated);
     }

@@ -10,9 +10,9 @@ public sealed class GallerySteadyStateTests
         // Past the first beat, fill loop, obstacle switch and a few repaints of the texture.
         stage.run.Frames(240);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         stage.run.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0, allocated);
     }

@@ -15,9 +15,9 @@ public sealed class HouseFrameTests
         town.button.Buy();
         town.Seconds(3f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         town.Frames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(town["House1"].objFurniture!.activeSelf);
         Assert.Equal(0, allocated);

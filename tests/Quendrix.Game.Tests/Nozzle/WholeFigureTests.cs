@@ -44,9 +44,9 @@ public sealed class WholeFigureTests
         stage.Frames(120);
         Assert.True(stage.nozzle.cleanPixel.Count > 300, $"{stage.nozzle.cleanPixel.Count} in flight");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         stage.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.True(allocated == 0, $"{name}: {allocated} bytes");
         Assert.True(target.allPixels.Count > 0, $"{name}: the pull went on throughout");

@@ -30,9 +30,9 @@ public sealed class SteadyFrameTests
         GainsWhileWalking(stage, counter);
         stage.Frames(200);
         Assert.Equal(0, counter.counts);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         GainsWhileWalking(stage, counter);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
         Assert.Same(figure, stage.player.target);
         Assert.Equal(0, allocated);
     }

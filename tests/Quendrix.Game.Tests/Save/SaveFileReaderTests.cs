@@ -39,9 +39,9 @@ public class SaveFileReaderTests
             "16 million nulls" => RecordFloods.Flat(16_000_000),
             _ => RecordFloods.Flat(8188),
         };
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         SaveFileException exception = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(flood));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.Contains(reason, exception.Message);
         Assert.True(allocated < 64 << 10, $"{name}: refusing it allocated {allocated} bytes");
@@ -63,9 +63,9 @@ public class SaveFileReaderTests
     {
         byte[] damaged = DamagedSaves.Build(name);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         SaveFileException exception = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(damaged));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
 
         Assert.False(string.IsNullOrWhiteSpace(exception.Message));
         Assert.True(allocated < 4 << 20, $"reading {damaged.Length} damaged bytes allocated {allocated} bytes");

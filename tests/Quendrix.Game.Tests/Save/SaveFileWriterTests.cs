@@ -16,6 +16,22 @@ public class SaveFileWriterTests
     }
 
     [Fact]
+    public void One_encoder_kept_from_save_to_save_writes_what_a_fresh_writer_writes()
+    {
+        // Small, large, small again: nothing of an earlier file (ids, class records, length) may leak into the next.
+        var states = new List<Data>();
+        foreach (string name in new[] { "played", "fresh", "null-dicts" }) states.Add(SaveFixtures.State(name));
+        foreach (string name in new[] { "forty houses, one dictionary null", "5000 flags", "several houses", "distinct equal keys" }) states.Add(LargerStates.Build(name));
+        var encoder = new SaveEncoder();
+
+        foreach (Data state in states.Concat(states))
+        {
+            Assert.Equal(SaveFileWriter.ToBytes(state), encoder.Encode(state).ToArray());
+        }
+        Assert.Equal(SaveFixtures.Bytes("played"), encoder.Encode(states[0]).ToArray());
+    }
+
+    [Fact]
     public void Later_houses_reuse_class_records_and_take_ids_as_the_reference_writer_does()
     {
         // Ids by hand: a seen object still takes a number (7 the comparer, 19 the key "A"), pairs take

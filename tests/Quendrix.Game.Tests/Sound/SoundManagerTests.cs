@@ -160,9 +160,9 @@ public sealed class SoundManagerTests
         rig.Seconds(1f);
         for (int i = 0; i < 60; i++) Ask(rig);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 120; i++) Ask(rig);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
 
         static void Ask(SoundRig rig)
         {

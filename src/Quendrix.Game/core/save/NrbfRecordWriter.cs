@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -21,6 +22,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Header(int rootId)
     {
         Record(SerializationRecordType.SerializedStreamHeader);
@@ -30,6 +32,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(MinorVersion);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Library(int id, string name)
     {
         Record(SerializationRecordType.BinaryLibrary);
@@ -37,6 +40,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Class(int id, ClassShape shape)
     {
         Record(shape.RecordType);
@@ -44,12 +48,14 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(shape.Encoded);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Class(int id, ClassShape shape, int libraryId)
     {
         Class(id, shape);
         _output.Write(libraryId);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ClassWithId(int id, int metadataId)
     {
         Record(SerializationRecordType.ClassWithId);
@@ -57,10 +63,13 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(metadataId);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Boolean(bool value) => _output.Write(value);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Int32(int value) => _output.Write(value);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void String(int id, string value)
     {
         Record(SerializationRecordType.BinaryObjectString);
@@ -68,14 +77,17 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(value);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Reference(int id)
     {
         Record(SerializationRecordType.MemberReference);
         _output.Write(id);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Null() => Record(SerializationRecordType.ObjectNull);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ClassArray(int id, int length, string elementTypeName)
     {
         Record(SerializationRecordType.BinaryArray);
@@ -87,6 +99,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(elementTypeName);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BooleanArray(int id, ReadOnlySpan<bool> items)
     {
         Record(SerializationRecordType.ArraySinglePrimitive);
@@ -96,6 +109,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         _output.Write(MemoryMarshal.AsBytes(items));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void End()
     {
         Record(SerializationRecordType.MessageEnd);
@@ -104,5 +118,6 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void Dispose() => _output.Dispose();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Record(SerializationRecordType type) => _output.Write((byte)type);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace StandardAssets;
@@ -10,11 +11,22 @@ namespace StandardAssets;
 /// </summary>
 internal sealed class ObjectIdAllocator
 {
-    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _ids = new(SaveEncoder.ExpectedObjects, ReferenceEqualityComparer.Instance);
     private int _next = 1;
     private object? _previous;
     private int _previousId;
 
+    /// <summary>Starts over for the next file, keeping the table's capacity.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Clear()
+    {
+        _ids.Clear();
+        _next = 1;
+        _previous = null;
+        _previousId = 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Lookup(object target, out bool isNew)
     {
         if (ReferenceEquals(target, _previous))
@@ -37,13 +49,16 @@ internal sealed class ObjectIdAllocator
     }
 
     /// <summary>An id for an object made only for the file (a dictionary's pair array), never referenced twice.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int NextUnshared()
     {
         _previous = null;
         return _next++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int NextValueType() => -_next++;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int NextLibrary() => _next++;
 }

@@ -10,9 +10,7 @@ public static class SaveFileWriter
     public static void Write(Stream stream, Data data)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        ArgumentNullException.ThrowIfNull(data);
-        RequireDefaultComparer(data.buildValues?.Comparer, nameof(data.buildValues));
-        RequireDefaultComparer(data.furniture?.Comparer, nameof(data.furniture));
+        RequireWritable(data);
 
         using var records = new NrbfRecordWriter(stream);
         new SaveGraphWriter(records).Write(data);
@@ -24,6 +22,14 @@ public static class SaveFileWriter
         using var buffer = new MemoryStream();
         Write(buffer, data);
         return buffer.ToArray();
+    }
+
+    /// <inheritdoc cref="Write(Stream, Data)"/>
+    internal static void RequireWritable(Data data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        RequireDefaultComparer(data.buildValues?.Comparer, nameof(data.buildValues));
+        RequireDefaultComparer(data.furniture?.Comparer, nameof(data.furniture));
     }
 
     private static void RequireDefaultComparer(IEqualityComparer<string>? comparer, string member)

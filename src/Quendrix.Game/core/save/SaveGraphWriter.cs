@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StandardAssets;
 
 /// <summary>
@@ -12,7 +14,7 @@ internal sealed class SaveGraphWriter
 
     private readonly NrbfRecordWriter _records;
     private readonly ObjectIdAllocator _ids = new();
-    private readonly Queue<PendingObject> _pending = new();
+    private readonly Queue<PendingObject> _pending = new(SaveEncoder.ExpectedObjects);
     private int _buildPairClassId = NotWritten;
     private int _furniturePairClassId = NotWritten;
     private int _flagListClassId = NotWritten;
@@ -22,7 +24,34 @@ internal sealed class SaveGraphWriter
         _records = records;
     }
 
+    /// <summary>Writes one whole file; the same walker can write the next one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(Data data)
+    {
+        Clear();
+        try
+        {
+            WriteGraph(data);
+        }
+        finally
+        {
+            // The tables must not keep the game's collections alive until the next save.
+            Clear();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Clear()
+    {
+        _ids.Clear();
+        _pending.Clear();
+        _buildPairClassId = NotWritten;
+        _furniturePairClassId = NotWritten;
+        _flagListClassId = NotWritten;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WriteGraph(Data data)
     {
         int rootId = _ids.Lookup(data, out _);
         _records.Header(rootId);
@@ -47,6 +76,7 @@ internal sealed class SaveGraphWriter
         _records.End();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePending(PendingObject pending)
     {
         switch (pending.Kind)
@@ -79,6 +109,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteDictionary<TValue>(PendingObject pending, Dictionary<string, TValue> dictionary, int version, ClassShape neverFilled, ClassShape filled, PendingKind pairsKind)
     {
         // The capacity equals the bucket count, which is what the format calls the hash size.
@@ -95,6 +126,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBuildPairs(int id, Dictionary<string, List<bool>> buildValues)
     {
         _records.ClassArray(id, buildValues.Count, SaveTypeNames.BuildPair);
@@ -106,6 +138,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteFurniturePairs(int id, Dictionary<string, bool> furniture)
     {
         _records.ClassArray(id, furniture.Count, SaveTypeNames.FurniturePair);
@@ -117,6 +150,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteFlagList(int id, List<bool> list)
     {
         ClassOrReference(id, SaveShapes.FlagList, ref _flagListClassId);
@@ -125,6 +159,7 @@ internal sealed class SaveGraphWriter
         _records.Int32(LiveCollections.Version(list));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ClassOrReference(int id, ClassShape shape, ref int classId)
     {
         if (classId == NotWritten)
@@ -138,6 +173,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Text(string value)
     {
         int id = _ids.Lookup(value, out bool isNew);
@@ -151,6 +187,7 @@ internal sealed class SaveGraphWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Reference(object? target, PendingKind kind)
     {
         if (target is null)

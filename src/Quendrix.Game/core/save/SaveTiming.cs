@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace StandardAssets;
 
@@ -8,6 +9,7 @@ public static class SaveTiming
     private static double _worstMs;
 
     /// <summary>Call with <see cref="Stopwatch.GetTimestamp"/> taken as the save began.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Record(long startTimestamp)
     {
         double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;

@@ -4,6 +4,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using static Quendrix.Game.Scenes.Town.CharacterParts;
 
@@ -46,6 +47,7 @@ public static class CharacterBuilder
         Transform back = Carrier(torso);
         Nozzle nozzle = Nozzle.Build(torso);
         Animator animator = model.gameObject.AddComponent(new Animator { controller = CharacterAnimations.Controller });
+        model.gameObject.AddComponent(new AnimHandler());
 
         BrickStackBuilder.Build(back);
         PlayerScript player = root.AddComponent(new PlayerScript

@@ -82,5 +82,13 @@ public static class HouseBuilder
 
         script.objFurniture = FurnitureBuilder.Build(done.transform, FurnitureLayouts.For(design.key), hx, hz);
         done.AddComponent(new NavObstacle { size = new Vector3(design.width, 1f, design.depth) });
+        BindAnimators(done.transform);
+    }
+
+    // The finished house and its furniture are first shown in play; their animators are bound while the scene is built.
+    private static void BindAnimators(Transform node)
+    {
+        node.gameObject.GetComponent<Animator>()?.Bind();
+        for (int i = 0; i < node.childCount; i++) BindAnimators(node.GetChild(i));
     }
 }

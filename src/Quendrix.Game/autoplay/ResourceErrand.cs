@@ -1,0 +1,181 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Game.Gameplay;
+
+namespace Quendrix.Game.Autoplay;
+
+/// <summary>
+/// What the saw and the break errands share: walk to the nearest whole tree or stone, stand on its camera side
+/// (south) while the tool works it, then walk over the pieces it left so they fly in; one tree or stone per errand.
+/// </summary>
+internal abstract class ResourceErrand : Errand
+{
+    // Beyond the character's reach (its trigger sphere of 3) and the half width of a tree or stone.
+    private const float OutOfReach = 4.6f;
+    private const float AtSpot = 0.35f;
+    private const float PiecesAtHand = 6f;
+    private const float PiecesWorthWalkingFor = 14f;
+
+    // A piece walked at this long without getting nearer lies where the character cannot reach it.
+    private const float PieceGiveUpSeconds = 1.5f;
+
+    private enum Phase
+    {
+        ToWhole,
+        SteppingBack,
+        Working,
+        Waiting,
+        Gathering,
+    }
+
+    private readonly List<Component> _skipped = new();
+    private Phase _phase;
+    private Component? _whole;
+    private Component? _piece;
+    private Component? _atWork;
+    private Vector3 _stepBackFrom;
+    private float _health;
+    private double _pieceSince;
+
+    public override string phase => _phase.ToString();
+
+    /// <summary>How far south of a tree's or stone's centre the character stands to work it.</summary>
+    protected abstract float stand { get; }
+
+    /// <summary>This town grows what the errand works.</summary>
+    protected abstract bool InTown();
+
+    /// <summary>The character's tree or stone target, or null.</summary>
+    protected abstract Component? Target(PlayerScript player);
+
+    /// <summary>Health left in <paramref name="whole"/>, to see the tool at work.</summary>
+    protected abstract float Health(Component whole);
+
+    protected abstract bool Spent(Component whole);
+
+    /// <summary>Something near is about to turn into pieces (a falling tree); worth standing still for.</summary>
+    protected virtual bool AboutToBreak(AutoplayContext play, float within) => false;
+
+    /// <summary>The nearest whole tree or stone.</summary>
+    protected abstract Component? NearestWhole(AutoplayContext play);
+
+    /// <summary>The nearest piece lying free within <paramref name="within"/>, not among <paramref name="skipped"/>.</summary>
+    protected abstract Component? NearestPiece(AutoplayContext play, float within, List<Component> skipped);
+
+    public override bool Wanted(AutoplayContext play) =>
+        InTown() && (Target(play.player) is not null || NearestPiece(play, PiecesWorthWalkingFor, _skipped) is not null || NearestWhole(play) is not null);
+
+    protected override void OnBegin(AutoplayContext play)
+    {
+        _skipped.Clear();
+        _whole = Target(play.player) ?? NearestWhole(play);
+        _piece = null;
+        _atWork = null;
+        _phase = Phase.ToWhole;
+        _health = _whole is null ? 0f : Health(_whole);
+    }
+
+    public override bool Step(AutoplayContext play)
+    {
+        Vector3 me = play.me;
+        if (AboutToBreak(play, PiecesAtHand))
+        {
+            _phase = Phase.Waiting;
+            play.finger.Release();
+            Progressed(play);
+            return true;
+        }
+        if (Gather(play, PiecesAtHand)) return true;
+        if (Target(play.player) is { } target)
+        {
+            _whole = target;
+            return Work(play, target);
+        }
+        if (_whole is null || Spent(_whole))
+        {
+            // Worked: gather what is left lying about, then the errand is done.
+            return Gather(play, PiecesWorthWalkingFor);
+        }
+        Vector3 spot = Spot(_whole);
+        if (_phase == Phase.SteppingBack)
+        {
+            Vector3 away = Ground.Flat(me - _stepBackFrom);
+            if (away.Length() < OutOfReach)
+            {
+                Vector3 to = _stepBackFrom + (away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX) * (OutOfReach + 0.5f);
+                Approach(play, to);
+                play.walker.Toward(me, to);
+                return true;
+            }
+            NewGoal();
+        }
+        _phase = Phase.ToWhole;
+        if (Ground.Distance(spot, me) <= AtSpot)
+        {
+            // At the spot without having taken it: it was in reach already while something else was worked, and a
+            // thing only becomes the target as it comes into reach. Step out and come in anew.
+            _phase = Phase.SteppingBack;
+            _stepBackFrom = Ground.Flat(_whole.transform.position);
+            NewGoal();
+            return true;
+        }
+        Approach(play, spot);
+        play.walker.Toward(me, spot);
+        return true;
+    }
+
+    private bool Work(AutoplayContext play, Component target)
+    {
+        _phase = Phase.Working;
+        float health = Health(target);
+        if (health < _health) Progressed(play);
+        _health = health;
+        Vector3 spot = Spot(target);
+        if (_atWork == target || Ground.Distance(spot, play.me) <= AtSpot)
+        {
+            // Leaning into it, as a player would: the character faces what it works and the tool meets it.
+            _atWork = target;
+            play.walker.Straight(play.me, Ground.Flat(target.transform.position));
+            return true;
+        }
+        // Walking round to the spot; the tool works all the while, so the walk need not gain ground to count.
+        play.walker.Toward(play.me, spot);
+        return true;
+    }
+
+    private bool Gather(AutoplayContext play, float within)
+    {
+        Component? piece = NearestPiece(play, within, _skipped);
+        if (piece is null)
+        {
+            _piece = null;
+            return false;
+        }
+        if (piece != _piece)
+        {
+            _piece = piece;
+            _pieceSince = play.time;
+            NewGoal();
+        }
+        _phase = Phase.Gathering;
+        Vector3 at = Ground.Flat(piece.transform.position);
+        double before = lastProgressTime;
+        Approach(play, at);
+        if (lastProgressTime != before) _pieceSince = play.time;
+        else if (play.time - _pieceSince > PieceGiveUpSeconds)
+        {
+            _skipped.Add(piece);
+            _piece = null;
+            Progressed(play);
+            return true;
+        }
+        play.walker.Toward(play.me, at);
+        return true;
+    }
+
+    private Vector3 Spot(Component whole)
+    {
+        Vector3 at = whole.transform.position;
+        return new Vector3(at.X, 0f, at.Z - stand);
+    }
+}

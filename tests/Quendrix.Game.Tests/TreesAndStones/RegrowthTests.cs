@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
+using Quendrix.Game.Economy;
+using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Tests.Player;
+
+namespace Quendrix.Game.Tests.TreesAndStones;
+
+[Collection("Game")]
+public sealed class RegrowthTests
+{
+    [Theory]
+    [InlineData("tree")]
+    [InlineData("stone")]
+    public void A_used_up_resource_is_whole_again_thirty_seconds_later_once_the_character_is_away(string kind)
+    {
+        using var stage = new CharacterStage();
+        var field = new SceneObject(stage.runtime, "Field");
+        Regrowth regrowth = field.AddComponent(new Regrowth());
+        Vector3 at = new(0, 0, 2.5f);
+        IRegrowable resource = kind == "tree"
+            ? SawTreeBuilder.Build(field.transform, at, 0f, 10)
+            : StoneBuilder.Build(field.transform, at, 0f, 2);
+        regrowth.Add(resource);
+        stage.Frames(1);
+        if (resource is TreeSaw tree) tree.SawIt(100f);
+        else ((StoneScript)resource).Hit(100f);
+        Assert.True(resource.spent);
+
+        stage.Frames(30 * 60 + 10);
+        Assert.True(resource.spent, $"{kind}: grew back under the character");
+
+        stage.body.position = new Vector3(0, 0, -4f);
+        stage.Frames(2);
+        Assert.False(resource.spent, $"{kind}: did not grow back");
+        if (resource is TreeSaw t)
+        {
+            Assert.True(t.objBaum!.activeSelf && !t.objHolz!.activeSelf && t.GetComponent<BoxCollider>()!.enabled, kind);
+            Assert.Equal(Quaternion.Identity, t.objBaum.transform.localRotation);
+        }
+        else
+        {
+            var stone = (StoneScript)resource;
+            Assert.True(stone.GetComponent<BoxCollider>()!.enabled, kind);
+            Assert.All(stone.bricks, b => Assert.True(b.activeSelf && b.GetComponent<RigidBody>()!.isKinematic && b.transform.localScale == Vector3.One));
+        }
+    }
+}
