@@ -49,6 +49,22 @@ public sealed class ButtonTests
     }
 
     [Theory]
+    [InlineData("mono")]
+    [InlineData("inner")]
+    [InlineData("outer")]
+    public void Every_layer_of_a_round_button_is_as_tall_as_it_is_wide(string colorDesign)
+    {
+        using var stage = new DesignStage(("uiColorDesign", colorDesign));
+        (ButtonScript script, _) = Place(stage, new(UIButtonSize.Round, UIColors.blue, icon: UIIcon.Settings));
+        StandardAssets.Button b = script.button;
+        foreach (SceneObject? layer in b.background!.Concat(b.back!).Concat(b.front!))
+        {
+            Vector2 size = layer!.GetComponent<UIRect>()!.sizeDelta;
+            Assert.True(size.X == size.Y, $"{colorDesign}: {layer.name} is {size}");
+        }
+    }
+
+    [Theory]
     [InlineData("with an icon", true, 32.5f, 280f)]
     [InlineData("without an icon", false, 0f, 345f)]
     public void Caption_is_upper_case_and_makes_room_for_the_icon(string name, bool withIcon, float x, float width)

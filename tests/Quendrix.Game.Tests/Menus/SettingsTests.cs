@@ -49,6 +49,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_settings_for_the_menu_and_does_nothing_on_the_menu()
+    {
+        using var run = new TownUiRun();
+        StaticObjects.scr!.OpenSettings();
+        run.Frames(30);
+        run.input.PressKey(Quendrix.Engine.Input.Key.Escape);
+        run.Frames(1);
+        Assert.True(run.ui.menu.activeSelf);
+        Assert.False(run.ui.settings.activeSelf);
+
+        run.input.PressKey(Quendrix.Engine.Input.Key.Escape);
+        run.Frames(1);
+        Assert.True(run.ui.menu.activeSelf);
+        Assert.False(run.ui.settings.activeSelf);
+        Assert.False(SA.Hide.isGame);
+    }
+
+    [Fact]
     public void Tavrel_writes_the_state_on_its_switches_and_the_click_saves_it_at_once()
     {
         using var run = new TownUiRun(("version", "tavrel"));

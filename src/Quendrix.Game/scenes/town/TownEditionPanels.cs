@@ -26,7 +26,7 @@ internal static class TownEditionPanels
     public static GameScript.Version Morvane(Transform game, Transform end, Action proceed, Action retry)
     {
         SceneObject bar = Ui.Element(game, "morvane", Ui.Full);
-        TownUiParts.Transparent(bar.transform, "Pill", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(640, 132)));
+        TownUiParts.Transparent(bar.transform, "Pill", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(640, 116)));
         return Record(bar, end, "morvane", UIColors.purple, proceed, retry);
     }
 
@@ -46,7 +46,7 @@ internal static class TownEditionPanels
     {
         SceneObject bar = Ui.Element(game, "zurbel", Ui.Full);
         Band(bar.transform, 200, rounded: true);
-        TownUiParts.Painted(bar.transform, "Accent", UIColors.blue, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -164), new Vector2(140, 8)));
+        TownUiParts.Painted(bar.transform, "Accent", UIColors.blue, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
         // Beside the blue win banner a blue button would read as part of it.
         return Record(bar, end, "zurbel", UIColors.green, proceed, retry);
     }

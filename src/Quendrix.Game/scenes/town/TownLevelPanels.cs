@@ -56,7 +56,7 @@ internal static class TownLevelPanels
                 ink = look.ink;
                 break;
             case StandardAssets.Version.quisto:
-                plate = Ui.Image(p, "Plate", look.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(320, 150), new Vector2(0.5f, 1f)));
+                plate = Ui.Image(p, "Plate", look.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(320, 130), new Vector2(0.5f, 1f)));
                 plate.corners = new CornerRadii(0, 0, look.radius, look.radius);
                 Ui.Image(plate.transform, "Stripe", look.accent, r => r.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(200, 8)), radius: 4);
                 ink = look.ink;
@@ -67,7 +67,7 @@ internal static class TownLevelPanels
                 break;
         }
         plate.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -5) });
-        Action<UIRect> layout = look.edition == StandardAssets.Version.quisto ? r => r.Stretch(0, 24, 0, 40) : Ui.Full;
+        Action<UIRect> layout = look.edition == StandardAssets.Version.quisto ? r => r.Stretch(0, 24, 0, 32) : Ui.Full;
         caption = Ui.Text(plate.transform, "LevelText", SA.GetLevelText(), 46, ink, layout, bold: true);
         caption.gameObject.AddComponent(new LevelText());
         panel.SetActive(false);

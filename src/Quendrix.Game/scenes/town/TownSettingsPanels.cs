@@ -26,6 +26,8 @@ internal static class TownSettingsPanels
     {
         TownUiParts.TouchBlockingBackdrop(settings);
         SettingsScript script = settings.gameObject.AddComponent(new SettingsScript());
+        // The canvas is live only while the screen is open, so the back key leaves it as its back button does.
+        settings.gameObject.AddComponent(new BackKeyListener { onBack = screens.OpenMenu });
         var controls = new Controls(settings, script, screens);
         var backs = new SceneObject[4];
         script.tavrel = Tavrel(controls, out backs[0]);

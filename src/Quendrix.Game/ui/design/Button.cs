@@ -153,6 +153,13 @@ public sealed class Button
         Widen(background, d.a);
         Widen(back, d.b);
         Widen(front, d.c);
+        // A round button is a coin: every layer as tall as it is wide, whatever lip its colour design gives it.
+        if (uiButtonSize == UIButtonSize.Round)
+        {
+            Square(background);
+            Square(back);
+            Square(front);
+        }
         if (icon is null) return;
         foreach (SceneObject? plate in icon)
         {
@@ -268,6 +275,17 @@ public sealed class Button
             if (layer is null) continue;
             UIRect r = Rect(layer);
             r.sizeDelta = new Vector2(width, r.sizeDelta.Y);
+        }
+    }
+
+    private static void Square(SceneObject?[]? layers)
+    {
+        if (layers is null) return;
+        foreach (SceneObject? layer in layers)
+        {
+            if (layer is null) continue;
+            UIRect r = Rect(layer);
+            r.sizeDelta = new Vector2(r.sizeDelta.X, r.sizeDelta.X);
         }
     }
 
