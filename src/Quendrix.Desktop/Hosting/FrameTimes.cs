@@ -3,7 +3,12 @@ namespace Quendrix.Desktop.Hosting;
 /// <summary>One phase's duration per measured frame, summed up as percentiles at the end of a run.</summary>
 internal sealed class FrameTimes
 {
-    private float[] _ms = new float[4096];
+    /// <summary>Ten minutes at 60 frames a second: a session of that length never grows the array while it is measured.</summary>
+    public const int DefaultCapacity = 36_000;
+
+    private float[] _ms;
+
+    public FrameTimes(int capacity = DefaultCapacity) => _ms = new float[Math.Max(1, capacity)];
 
     public int Count { get; private set; }
 

@@ -14,7 +14,7 @@ internal sealed class RunStats
 {
     public const int WarmupFrames = 120;
 
-    private readonly FrameTimes _frame = new(), _update = new(), _draw = new(), _swap = new();
+    private readonly FrameTimes _frame, _update, _draw, _swap;
     private readonly bool _drawn;
     private long _bytes;
     private int _collectionsAtStart;
@@ -24,7 +24,17 @@ internal sealed class RunStats
     private double _updateMs, _drawMs;
 
     /// <param name="drawn">The host draws and swaps (the window); a headless run reports those as null.</param>
-    public RunStats(bool drawn) => _drawn = drawn;
+    /// <param name="frames">The run's length when it is known, so the frame times are kept without growing their arrays mid-run.</param>
+    public RunStats(bool drawn, int? frames = null)
+    {
+        _drawn = drawn;
+        // A very long run is held to a few megabytes up front and grows only past them.
+        int capacity = frames is int known ? Math.Clamp(known - WarmupFrames, 1, 1 << 20) : FrameTimes.DefaultCapacity;
+        _frame = new FrameTimes(capacity);
+        _update = new FrameTimes(capacity);
+        _draw = new FrameTimes(drawn ? capacity : 1);
+        _swap = new FrameTimes(drawn ? capacity : 1);
+    }
 
     public void BeginFrame()
     {

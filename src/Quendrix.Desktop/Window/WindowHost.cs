@@ -67,7 +67,7 @@ internal static class WindowHost
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
-        RunStats? stats = options.Stats ? new RunStats(drawn: true) : null;
+        RunStats? stats = options.Stats ? new RunStats(drawn: true, options.Frames) : null;
         using var renderer = new FrameRenderer();
         using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
