@@ -8,7 +8,8 @@ namespace Quendrix.Game.Economy;
 
 /// <summary>
 /// The HUD's furniture button: offered while the character is inside a house whose furniture is not bought,
-/// showing the price on a background that tells whether the stock covered it on entering.
+/// showing the price on a background that tells whether the stock covered it on entering; the price and its icon
+/// take the ink that reads on that background.
 /// </summary>
 public sealed class UpgradeButton : Component
 {
@@ -16,8 +17,11 @@ public sealed class UpgradeButton : Component
 
     public UIText? txtCosts;
     public UIImage? imgBack;
+    public UIImage? imgIcon;
     public Color colCanBuy = new(0.3f, 0.78f, 0.4f);
     public Color colCanNotBuy = new(0.55f, 0.56f, 0.6f);
+    public Color colTextCanBuy = Color.white;
+    public Color colTextCanNotBuy = Color.black;
     public SceneObject? buttonFurniture;
     public HouseNewScript? houseNow;
 
@@ -49,8 +53,12 @@ public sealed class UpgradeButton : Component
     {
         if (InHouseScript.inHouse.Count == 0 || houseNow is null) return;
         int costs = houseNow.furnitureCosts;
-        if (imgBack is not null) imgBack.color = ValueScript.material < costs ? colCanNotBuy : colCanBuy;
+        bool covered = ValueScript.material >= costs;
+        Color ink = covered ? colTextCanBuy : colTextCanNotBuy;
+        if (imgBack is not null) imgBack.color = covered ? colCanBuy : colCanNotBuy;
+        if (imgIcon is not null) imgIcon.color = ink;
         if (txtCosts is null) return;
+        txtCosts.color = ink;
         if (costs != _shownCosts)
         {
             _shownCosts = costs;

@@ -7,7 +7,7 @@ namespace Quendrix.Game.Scenes;
 
 /// <summary>
 /// The pieces scene code builds from: a mesh (a unit cube unless told otherwise) scaled into place with a shared
-/// material, optionally solid for the character, and empty objects that group and place such pieces.
+/// material, optionally solid for the character, boxes only the physics sees, and empty objects that group and place such pieces.
 /// </summary>
 internal static class SceneBlocks
 {
@@ -18,6 +18,16 @@ internal static class SceneBlocks
         obj.transform.localScale = size;
         obj.AddComponent(new MeshRenderer { mesh = mesh ?? Primitives.Cube, sharedMaterial = material });
         if (solid) obj.AddComponent(new BoxCollider());
+        return obj;
+    }
+
+    /// <summary>A box only the physics sees, for a piece whose look is drawn, or put away, apart from it.</summary>
+    public static SceneObject Solid(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var obj = new SceneObject(parent.gameObject.runtime, name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = size;
+        obj.AddComponent(new BoxCollider());
         return obj;
     }
 

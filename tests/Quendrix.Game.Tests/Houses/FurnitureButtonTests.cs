@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Animation;
+using Quendrix.Engine.Math;
 using Quendrix.Game.Economy;
 using Quendrix.Game.UI;
 using StandardAssets;
@@ -42,6 +43,32 @@ public sealed class FurnitureButtonTests
         Assert.True(buys == house.objFurniture!.activeSelf, $"{name}: furniture shown {house.objFurniture.activeSelf}");
         Assert.True(buys != town.offered, $"{name}: button offered {town.offered}");
         Assert.Equal(buys ? 0 : stock, ValueScript.material);
+    }
+
+    [Fact]
+    public void A_price_the_stock_does_not_cover_reads_on_its_face_with_the_contrast_of_body_text()
+    {
+        using HouseTown town = FinishedHouse(499);
+        town.Stand(Inside);
+        Color face = town.button.imgBack!.color;
+        Assert.Equal(town.button.colCanNotBuy, face);
+        Assert.InRange(Contrast(town.button.txtCosts!.color, face), 4.5f, 21f);
+        Assert.Equal(town.button.txtCosts.color, town.button.imgIcon!.color);
+
+        town.Stand(HouseTown.Outside);
+        ValueScript.material = 500;
+        town.Stand(Inside);
+        Assert.Equal(UiPalette.onFace, town.button.txtCosts.color);
+        Assert.Equal(UiPalette.onFace, town.button.imgIcon.color);
+    }
+
+    // The ratio of the lighter colour's relative luminance to the darker one's, each lifted by 0.05, on sRGB colours.
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [Fact]

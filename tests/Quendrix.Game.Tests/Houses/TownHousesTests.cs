@@ -81,7 +81,7 @@ public sealed class TownHousesTests
         Transform frame = house.transform;
         // The finished house's widest and highest parts are its roof courses.
         Transform model = house.objDone!.transform.Find(HouseBuilder.ModelName)!;
-        Transform[] roof = model.Find(HouseBuilder.RoofName)!.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+        Transform[] roof = model.Find(HouseBuilder.CutawayName)!.Find(HouseBuilder.RoofName)!.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(m => m.name == "RoofCourse").Select(m => m.transform).ToArray();
         float reachX = roof.Max(t => t.localScale.X / 2f) + Slack;
         float reachZ = roof.Max(t => t.localScale.Z / 2f) + Slack;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
+using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 using Hint = Quendrix.Game.Gameplay.TutorialScript.Tutorial;
 
@@ -72,6 +73,20 @@ public sealed class JoystickTests
         fixture.runtime.Step(1f / 60f);
         Assert.Equal(0.5f, fixture.joystick.Direction.X, Precision);
         Assert.Equal(JoystickFixture.Radius / 2f, fixture.joystick.handle.anchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void A_finger_that_goes_down_and_moves_within_one_frame_steers_from_the_next_frame_on()
+    {
+        using var fixture = new JoystickFixture();
+        fixture.input.Press(JoystickFixture.PressPoint);
+        fixture.input.MoveTo(JoystickFixture.PressPoint + new Vector2(JoystickFixture.Radius / 2f, 0));
+        fixture.runtime.Step(GameRun.Frame);
+        Assert.Equal(Vector2.Zero, fixture.joystick.Direction);
+
+        fixture.runtime.Step(GameRun.Frame);
+        Assert.Equal(0.5f, fixture.joystick.Direction.X, Precision);
+        Assert.Equal(0f, fixture.joystick.Direction.Y, Precision);
     }
 
     [Fact]

@@ -21,7 +21,9 @@ public static class HouseBuilder
     public const string SceneryName = "Scenery";
     public const string DoneName = "Done";
     public const string ModelName = "Model";
+    public const string CutawayName = "Cutaway";
     public const string RoofName = "Roof";
+    public const string FrontWallName = "FrontWall";
     public const string InteriorName = "Interior";
     public const string FurnitureName = "Furniture";
     public const string HintName = "HouseHint";
@@ -71,14 +73,14 @@ public static class HouseBuilder
         script.objDone = done;
 
         SceneObject model = Group(runtime, ModelName, Vector3.Zero, done.transform);
-        SceneObject roof = HouseModelBuilder.Build(model.transform, geometry);
+        SceneObject cutaway = HouseModelBuilder.Build(model.transform, geometry);
         script.animWalls = model.AddComponent(new Animator { controller = HouseAnimations.Walls });
 
         float hx = design.width / 2f - Wall;
         float hz = design.depth / 2f - Wall;
         var interior = new SceneObject(runtime, InteriorName, done.transform) { tag = InteriorTag };
         interior.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0, 1f, 0), size = new Vector3(2f * hx - 0.2f, 2f, 2f * hz - 0.2f) });
-        interior.AddComponent(new InHouseScript { objCutaway = roof });
+        interior.AddComponent(new InHouseScript { objCutaway = cutaway });
 
         script.objFurniture = FurnitureBuilder.Build(done.transform, FurnitureLayouts.For(design.key), hx, hz);
         done.AddComponent(new NavObstacle { size = new Vector3(design.width, 1f, design.depth) });

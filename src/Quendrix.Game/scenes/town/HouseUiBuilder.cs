@@ -9,16 +9,17 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// Builds the furniture button on the game canvas, low in the middle of the screen: a pill with a little
-/// shop icon and the price, hidden until the character walks into a house; it shrinks under the finger like the
-/// themed buttons.
+/// Builds the furniture button on the game canvas, in the middle by the bottom edge, below where the joystick's
+/// ring shows under a thumb resting low in the middle: a pill with a little shop icon and the price, hidden until
+/// the character walks into a house; it shrinks under the finger like the themed buttons. The price the stock does
+/// not cover stands in ink on the grey face, as texts do on plates.
 /// </summary>
 public static class HouseUiBuilder
 {
     public const string ButtonName = "FurnitureButton";
 
     private static readonly Vector2 PillSize = new(320, 120);
-    private const float Bottom = 300f;
+    private const float Bottom = 96f;
     private const float Border = 5f;
 
     public static UpgradeButton Build(Transform gameCanvas)
@@ -41,7 +42,17 @@ public static class HouseUiBuilder
         // The two faces are read once here: the colour buffer is shared, so each is copied before the next request.
         Color canBuy = Resources.GetColors(UIColors.green)[2];
         Color canNotBuy = Resources.GetColors(UIColors.grey)[2];
-        var script = new UpgradeButton { txtCosts = price, imgBack = back, colCanBuy = canBuy, colCanNotBuy = canNotBuy, buttonFurniture = button };
+        var script = new UpgradeButton
+        {
+            txtCosts = price,
+            imgBack = back,
+            imgIcon = icon,
+            colCanBuy = canBuy,
+            colCanNotBuy = canNotBuy,
+            colTextCanBuy = UiPalette.onFace,
+            colTextCanNotBuy = UiPalette.ink,
+            buttonFurniture = button,
+        };
         offer.AddComponent(script);
         ButtonClick click = button.AddComponent(new ButtonClick());
         click.onClick.AddListener(script.Buy);
