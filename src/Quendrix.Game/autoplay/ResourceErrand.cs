@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Autoplay;
@@ -8,7 +9,9 @@ namespace Quendrix.Game.Autoplay;
 /// What the saw and the break errands share: walk to the nearest whole tree or stone, stand on its camera side
 /// (south) while the tool works it, then walk over the pieces it left so they fly in; one tree or stone per errand.
 /// </summary>
-internal abstract class ResourceErrand : Errand
+internal abstract class ResourceErrand<TWhole, TPiece> : Errand
+    where TWhole : Component, IRegrowable
+    where TPiece : Component
 {
     // Beyond the character's reach (its trigger sphere of 3) and the half width of a tree or stone.
     private const float OutOfReach = 4.6f;
@@ -28,11 +31,14 @@ internal abstract class ResourceErrand : Errand
         Gathering,
     }
 
-    private readonly List<Component> _skipped = new();
+    private readonly List<TWhole> _wholes = new();
+    private readonly List<TPiece> _pieces = new();
+    private readonly List<TPiece> _skipped = new();
+    private Scene? _scene;
     private Phase _phase;
-    private Component? _whole;
-    private Component? _piece;
-    private Component? _atWork;
+    private TWhole? _whole;
+    private TPiece? _piece;
+    private TWhole? _atWork;
     private Vector3 _stepBackFrom;
     private float _health;
     private double _pieceSince;
@@ -46,24 +52,62 @@ internal abstract class ResourceErrand : Errand
     protected abstract bool InTown();
 
     /// <summary>The character's tree or stone target, or null.</summary>
-    protected abstract Component? Target(PlayerScript player);
+    protected abstract TWhole? Target(PlayerScript player);
 
     /// <summary>Health left in <paramref name="whole"/>, to see the tool at work.</summary>
-    protected abstract float Health(Component whole);
+    protected abstract float Health(TWhole whole);
 
-    protected abstract bool Spent(Component whole);
+    /// <summary>Whether <paramref name="piece"/> lies free for the character to gather.</summary>
+    protected abstract bool Lying(TPiece piece);
 
     /// <summary>Something near is about to turn into pieces (a falling tree); worth standing still for.</summary>
     protected virtual bool AboutToBreak(AutoplayContext play, float within) => false;
 
-    /// <summary>The nearest whole tree or stone.</summary>
-    protected abstract Component? NearestWhole(AutoplayContext play);
+    /// <summary>The town's trees or stones, found once per town.</summary>
+    protected List<TWhole> Wholes(AutoplayContext play)
+    {
+        Scene scene = play.runtime.activeScene;
+        if (ReferenceEquals(scene, _scene)) return _wholes;
+        _scene = scene;
+        TownParts.Gather(scene, _wholes);
+        TownParts.Gather(scene, _pieces);
+        return _wholes;
+    }
 
-    /// <summary>The nearest piece lying free within <paramref name="within"/>, not among <paramref name="skipped"/>.</summary>
-    protected abstract Component? NearestPiece(AutoplayContext play, float within, List<Component> skipped);
+    private TWhole? NearestWhole(AutoplayContext play)
+    {
+        TWhole? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (TWhole whole in Wholes(play))
+        {
+            if (whole.spent || !whole.gameObject.activeInHierarchy) continue;
+            float d = Ground.Distance(whole.transform.position, play.me);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = whole;
+        }
+        return best;
+    }
+
+    /// <summary>The nearest piece lying free within <paramref name="within"/> that has not been given up on.</summary>
+    private TPiece? NearestPiece(AutoplayContext play, float within)
+    {
+        Wholes(play);
+        TPiece? best = null;
+        float bestDistance = within;
+        foreach (TPiece piece in _pieces)
+        {
+            if (!piece.gameObject.activeInHierarchy || !Lying(piece) || _skipped.Contains(piece)) continue;
+            float d = Ground.Distance(piece.transform.position, play.me);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = piece;
+        }
+        return best;
+    }
 
     public override bool Wanted(AutoplayContext play) =>
-        InTown() && (Target(play.player) is not null || NearestPiece(play, PiecesWorthWalkingFor, _skipped) is not null || NearestWhole(play) is not null);
+        InTown() && (Target(play.player) is not null || NearestPiece(play, PiecesWorthWalkingFor) is not null || NearestWhole(play) is not null);
 
     protected override void OnBegin(AutoplayContext play)
     {
@@ -91,7 +135,7 @@ internal abstract class ResourceErrand : Errand
             _whole = target;
             return Work(play, target);
         }
-        if (_whole is null || Spent(_whole))
+        if (_whole is null || _whole.spent)
         {
             // Worked: gather what is left lying about, then the errand is done.
             return Gather(play, PiecesWorthWalkingFor);
@@ -124,7 +168,7 @@ internal abstract class ResourceErrand : Errand
         return true;
     }
 
-    private bool Work(AutoplayContext play, Component target)
+    private bool Work(AutoplayContext play, TWhole target)
     {
         _phase = Phase.Working;
         float health = Health(target);
@@ -145,7 +189,7 @@ internal abstract class ResourceErrand : Errand
 
     private bool Gather(AutoplayContext play, float within)
     {
-        Component? piece = NearestPiece(play, within, _skipped);
+        TPiece? piece = NearestPiece(play, within);
         if (piece is null)
         {
             _piece = null;
@@ -173,7 +217,7 @@ internal abstract class ResourceErrand : Errand
         return true;
     }
 
-    private Vector3 Spot(Component whole)
+    private Vector3 Spot(TWhole whole)
     {
         Vector3 at = whole.transform.position;
         return new Vector3(at.X, 0f, at.Z - stand);

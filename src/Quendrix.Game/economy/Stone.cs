@@ -24,6 +24,9 @@ public sealed class Stone : Component
     private Vector3 _restPosition;
     private Quaternion _restRotation;
 
+    /// <summary>Let go by its burst stone to the physics; until then it is held in place.</summary>
+    public bool loose => _body is { isKinematic: false };
+
     protected override void OnCreated()
     {
         tr = transform;
@@ -35,7 +38,7 @@ public sealed class Stone : Component
 
     protected override void OnFrame()
     {
-        if (_body is null || _body.isKinematic) return;
+        if (!loose) return;
         ti += runtime.deltaTime;
         if (ti <= collectDelay) return;
         if (PlayerScript.scr is not { } player || player.tr is null) return;
@@ -45,12 +48,7 @@ public sealed class Stone : Component
             move = true;
             if (_volume is not null) _volume.enabled = false;
         }
-        if (!move) return;
-        tr.position = PickupFlight.Step(tr.position, at, runtime.deltaTime);
-        if (Vector3.Distance(tr.position, at) > PickupFlight.Collected) return;
-        ValueScript.scr?.AddMat(material);
-        ResourceTally.piecesCollected++;
-        gameObject.SetActive(false);
+        if (move) PickupFlight.Fly(tr, at, runtime.deltaTime, material);
     }
 
     /// <summary>Held in its place in the whole stone again.</summary>

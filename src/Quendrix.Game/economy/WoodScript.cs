@@ -34,11 +34,7 @@ public sealed class WoodScript : Component
             if (Vector3.Distance(tr.position, at) <= dist) move = true;
             return;
         }
-        tr.position = PickupFlight.Step(tr.position, at, runtime.deltaTime);
-        if (Vector3.Distance(tr.position, at) > PickupFlight.Collected) return;
-        ValueScript.scr?.AddMat(material);
-        ResourceTally.piecesCollected++;
-        gameObject.SetActive(false);
+        PickupFlight.Fly(tr, at, runtime.deltaTime, material);
     }
 
     /// <summary>Back where it lay when the tree was whole, waiting.</summary>

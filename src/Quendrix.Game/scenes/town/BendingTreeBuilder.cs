@@ -14,7 +14,6 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 internal static class BendingTreeBuilder
 {
-    public const string Tag = "Stickman";
     public const float Height = 3.6f;
     // The top bone leans at most BoneLean; the parts bend further than the bone moves, so that the short while the
     // nozzle takes to strip a tree shows a clear lean.
@@ -28,7 +27,7 @@ internal static class BendingTreeBuilder
     public static BaumBiegen Build(Transform parent, Vector3 at)
     {
         Runtime runtime = parent.gameObject.runtime;
-        var root = new SceneObject(runtime, "BendingTree", parent) { tag = Tag };
+        var root = new SceneObject(runtime, "BendingTree", parent) { tag = FigureBuilder.Tag };
         root.transform.localPosition = at;
         // Wider than the tree: a character busy with a figure close by makes it lean toward it well before the
         // nozzle gets to it.

@@ -14,8 +14,6 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 internal static class StoneBuilder
 {
-    public const string Tag = "Stickman";
-
     public static readonly Material Rock = new("Rock", new Color(0.58f, 0.58f, 0.6f));
     public static readonly Material RockLight = new("RockLight", new Color(0.7f, 0.7f, 0.71f));
     public static readonly Material RockDark = new("RockDark", new Color(0.45f, 0.46f, 0.49f));
@@ -38,7 +36,7 @@ internal static class StoneBuilder
     public static StoneScript Build(Transform parent, Vector3 at, float yaw, int pieceValue)
     {
         SceneObject root = Group(parent.gameObject.runtime, "Stone", at, parent, yaw);
-        root.tag = Tag;
+        root.tag = FigureBuilder.Tag;
         root.AddComponent(new BoxCollider { center = new Vector3(0f, 0.7f, 0f), size = new Vector3(1.4f, 1.4f, 1.3f) });
         Material[] shades = [Rock, RockLight, RockDark];
         var bricks = new SceneObject[Pieces.Length];
