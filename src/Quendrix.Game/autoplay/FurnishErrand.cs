@@ -39,7 +39,7 @@ internal sealed class FurnishErrand : Errand
     {
         HouseNewScript? here = Offered();
         _house = Affordable(here) ? here : play.houses.NearestToFurnish(play.me, ValueScript.material);
-        _interior = _house is null ? null : TownHouses.Interior(_house);
+        _interior = _house is null ? null : play.houses.Interior(_house);
         if (_interior is not null) _door = Doorway.Of(_interior);
         _phase = Phase.ToDoor;
     }

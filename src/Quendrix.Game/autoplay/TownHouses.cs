@@ -10,6 +10,7 @@ internal sealed class TownHouses
 {
     private readonly Runtime _runtime;
     private readonly List<HouseNewScript> _houses = new();
+    private readonly Dictionary<HouseNewScript, InHouseScript> _interiors = new();
     private Scene? _scene;
 
     public TownHouses(Runtime runtime) => _runtime = runtime;
@@ -77,14 +78,25 @@ internal sealed class TownHouses
         return null;
     }
 
-    public static InHouseScript? Interior(HouseNewScript house) => house.GetComponentInChildren<InHouseScript>();
+    /// <summary>The house's interior while it is shown (from the house's finishing on).</summary>
+    public InHouseScript? Interior(HouseNewScript house)
+    {
+        Refresh();
+        return _interiors.TryGetValue(house, out InHouseScript? interior) && interior is { isAlive: true, gameObject.activeInHierarchy: true } ? interior : null;
+    }
 
     private void Refresh()
     {
         if (_scene == _runtime.activeScene) return;
         _scene = _runtime.activeScene;
         _houses.Clear();
+        _interiors.Clear();
         foreach (SceneObject root in _scene.rootObjects) root.GetComponentsInChildren(_houses, includeInactive: true);
+        // Looked up once: the interior stays hidden under the house until it is finished.
+        foreach (HouseNewScript house in _houses)
+        {
+            if (house.GetComponentInChildren<InHouseScript>(includeInactive: true) is { } interior) _interiors[house] = interior;
+        }
     }
 
     private static bool IsBuildable(HouseNewScript house) =>
