@@ -8,11 +8,7 @@
 set -u
 kills=${1:-50}
 dir=${2:-$(mktemp -d /tmp/quendrix-kill-XXXXXX)}
-root=$(cd "$(dirname "$0")/.." && pwd)
-game="$root/src/Quendrix.Desktop/bin/Release/net10.0/Quendrix.dll"
-
-dotnet build "$root/src/Quendrix.Desktop" -c Release -v quiet -nologo > "$dir.build.log" 2>&1 || { echo "build failed, see $dir.build.log"; exit 1; }
-rm -rf "$dir" && mkdir -p "$dir"
+source "$(dirname "$0")/prepare-game.sh"
 echo "kill test: $kills kills in $dir"
 
 failures=0

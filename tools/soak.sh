@@ -9,11 +9,7 @@
 set -u
 frames=${1:-108000}
 dir=${2:-$(mktemp -d /tmp/quendrix-soak-XXXXXX)}
-root=$(cd "$(dirname "$0")/.." && pwd)
-game="$root/src/Quendrix.Desktop/bin/Release/net10.0/Quendrix.dll"
-
-dotnet build "$root/src/Quendrix.Desktop" -c Release -v quiet -nologo > "$dir.build.log" 2>&1 || { echo "build failed, see $dir.build.log"; exit 1; }
-rm -rf "$dir" && mkdir -p "$dir"
+source "$(dirname "$0")/prepare-game.sh"
 
 echo "soak: $frames frames in $dir"
 start=$(date +%s)

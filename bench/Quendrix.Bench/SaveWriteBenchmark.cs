@@ -57,5 +57,5 @@ public class SaveWriteBenchmark
     public int EncodeToBytes() => SaveFileWriter.ToBytes(_data).Length;
 
     [Benchmark]
-    public void WriteToDisk() => SaveFileStore.WriteAtomic(Path.Combine(_folder, "data.dat"), _encoded);
+    public void WriteToDisk() => SaveFileStore.WriteAtomic(SA.Hide.SavePathIn(_folder), _encoded);
 }

@@ -31,7 +31,7 @@ internal sealed class CommandLineInterface
     {
         HelpName = "PATH",
         Description = "Write a PNG of the window after the last frame (window only).",
-        CustomParser = ParsePngPath,
+        CustomParser = r => ParseFilePath(r, "--screenshot", ".png"),
     };
 
     private readonly Option<int?> _phone = new("--phone")
@@ -71,7 +71,7 @@ internal sealed class CommandLineInterface
     {
         HelpName = "FILE.wav",
         Description = "Record the mix of the run to a 16-bit stereo WAV file (folder created if missing).",
-        CustomParser = ParseWavPath,
+        CustomParser = r => ParseFilePath(r, "--audio-out", ".wav"),
     };
 
     private readonly Option<bool> _showPrivacyDialog = new("--show-privacy-dialog")
@@ -106,7 +106,7 @@ internal sealed class CommandLineInterface
     {
         HelpName = "FILE",
         Description = "Keep FILE, while the game runs, as one JSON line per UI element a click reaches: path, caption, x, y, w, h in window pixels from the top left (headless: the 720 x 1280 frame).",
-        CustomParser = ParseDumpPath,
+        CustomParser = r => ParseFilePath(r, "--ui-dump", ""),
     };
 
     private readonly Option<bool> _verbose = new("--verbose")
@@ -144,7 +144,7 @@ internal sealed class CommandLineInterface
     {
         HelpName = "FILE",
         Description = "Decode the save file FILE, print its state as one JSON line and exit; exit code 1 and the problem on stderr if it holds no save.",
-        CustomParser = r => r.Tokens.Count > 0 && r.Tokens[0].Value.Trim().Length > 0 && !r.Tokens[0].Value.Contains('\0') ? r.Tokens[0].Value : Fail(r, "--read-save needs a file path."),
+        CustomParser = r => ParseFilePath(r, "--read-save", ""),
     };
 
     private readonly RootCommand _command;
@@ -228,12 +228,6 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--ui-gallery starts in its own scene; leave out --gallery and --scene.");
         }
-    }
-
-    private static string? Fail(ArgumentResult result, string message)
-    {
-        result.AddError(message);
-        return null;
     }
 
     private static SceneSwitches ParseSwitches(ArgumentResult result)
@@ -332,27 +326,15 @@ internal sealed class CommandLineInterface
         return null;
     }
 
-    private static string? ParseDumpPath(ArgumentResult result)
-    {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (text.Trim().Length == 0 || text.Contains('\0') || Path.GetFileName(text).Length == 0)
-        {
-            result.AddError($"--ui-dump needs a file path, not '{text}'.");
-            return null;
-        }
-        return text;
-    }
-
-    private static string? ParsePngPath(ArgumentResult result) => ParseFilePath(result, "--screenshot", ".png");
-
-    private static string? ParseWavPath(ArgumentResult result) => ParseFilePath(result, "--audio-out", ".wav");
-
+    /// <param name="extension">The ending the path must have; empty for any file.</param>
     private static string? ParseFilePath(ArgumentResult result, string option, string extension)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || text.Contains('\0') || Path.GetFileName(text).Length <= extension.Length)
+        if (text.Trim().Length == 0 || !text.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || text.Contains('\0')
+            || Path.GetFileName(text).Length <= extension.Length)
         {
-            result.AddError($"{option} needs a file path ending in {extension}, not '{text}'.");
+            string ending = extension.Length == 0 ? "" : " ending in " + extension;
+            result.AddError($"{option} needs a file path{ending}, not '{text}'.");
             return null;
         }
         return text;

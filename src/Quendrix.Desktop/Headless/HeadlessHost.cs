@@ -19,7 +19,7 @@ internal static class HeadlessHost
     {
         runtime.input.source = input;
         var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
-        using UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
+        UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
         // Without a window the screen is the 720 x 1280 reference frame itself.
         var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
         for (int i = 0; i < frames && stop?.Requested != true; i++)

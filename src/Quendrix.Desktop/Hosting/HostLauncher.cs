@@ -46,7 +46,8 @@ internal static class HostLauncher
             }
             if (!options.Headless) return WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop);
             (Runtime headless, IInputSource? autoplayer) = StartGame();
-            return HeadlessHost.Run(headless, options.Frames ?? HostOptions.DefaultHeadlessFrames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, options.Frames ?? HostOptions.DefaultHeadlessFrames) : null, stop, options.UiDumpPath);
+            int frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;
+            return HeadlessHost.Run(headless, frames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, frames) : null, stop, options.UiDumpPath);
         }
         catch (HostStartException e)
         {

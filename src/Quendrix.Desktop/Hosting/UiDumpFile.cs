@@ -12,7 +12,7 @@ namespace Quendrix.Desktop.Hosting;
 /// whenever the set changes, so tools outside the game can find and press the buttons. The file is replaced
 /// atomically: a reader never sees half of it.
 /// </summary>
-internal sealed class UiDumpFile : IDisposable
+internal sealed class UiDumpFile
 {
     private readonly string _path;
     private readonly ClickableElements _finder = new();
@@ -58,8 +58,6 @@ internal sealed class UiDumpFile : IDisposable
         (_shown, _next) = (_next, _shown);
         Write();
     }
-
-    public void Dispose() { }
 
     private static bool Same(List<Entry> a, List<Entry> b)
     {

@@ -79,20 +79,13 @@ internal sealed class FigureGroup
         ClearDependencies();
         _opaqueCount = 0;
         _clearCount = 0;
-        drawable = 0;
-        min = new Vector3(float.PositiveInfinity);
-        max = new Vector3(float.NegativeInfinity);
         chunkCount = (members.Count + ChunkSize - 1) / ChunkSize;
         while (_chunks.Count < chunkCount) _chunks.Add(new FigureChunk());
         for (int c = 0; c < chunkCount; c++)
         {
-            FigureChunk chunk = _chunks[c];
-            BuildChunk(chunk, c * ChunkSize, System.Math.Min(members.Count, (c + 1) * ChunkSize), eye, seenMaterials, seenMeshes);
-            drawable += chunk.drawable;
-            if (chunk.drawable == 0) continue;
-            min = Vector3.Min(min, chunk.min);
-            max = Vector3.Max(max, chunk.max);
+            BuildChunk(_chunks[c], c * ChunkSize, System.Math.Min(members.Count, (c + 1) * ChunkSize), eye, seenMaterials, seenMeshes);
         }
+        FitToChunks();
         seenMaterials.Clear();
         seenMeshes.Clear();
         _lastMaterial = null;
@@ -130,6 +123,13 @@ internal sealed class FigureGroup
             }
             if (changed) Refit(chunk, eye);
         }
+        FitToChunks();
+        _builtVersion = root!.subtreeVersion;
+        return true;
+    }
+
+    private void FitToChunks()
+    {
         drawable = 0;
         min = new Vector3(float.PositiveInfinity);
         max = new Vector3(float.NegativeInfinity);
@@ -141,8 +141,6 @@ internal sealed class FigureGroup
             min = Vector3.Min(min, chunk.min);
             max = Vector3.Max(max, chunk.max);
         }
-        _builtVersion = root!.subtreeVersion;
-        return true;
     }
 
     // The colour rides in the bottom row of an instance (see WorldDrawList.Pack), which a placement leaves unset.

@@ -6,7 +6,7 @@ namespace Quendrix.Desktop.Rendering;
 internal sealed class PreparedText
 {
     private char[] _text = new char[32];
-    private int _length = -1;
+    private int _length;
     private UiFont? _font;
     private float _size, _width, _height;
     private bool _shrink;
@@ -18,8 +18,8 @@ internal sealed class PreparedText
 
     public void Prepare(ReadOnlySpan<char> text, UiFont font, float size, float width, float height, bool shrinkToFit)
     {
-        // Compared by value, so a text set anew with the same content is not laid out again.
-        if (text.SequenceEqual(_text.AsSpan(0, System.Math.Max(_length, 0))) && _length >= 0 && font == _font && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
+        // Compared by value, so a text set anew with the same content is not laid out again (the first call has no font yet).
+        if (font == _font && text.SequenceEqual(_text.AsSpan(0, _length)) && size == _size && width == _width && height == _height && shrinkToFit == _shrink) return;
         if (_text.Length < text.Length) _text = new char[text.Length * 2];
         text.CopyTo(_text);
         _length = text.Length;

@@ -72,7 +72,7 @@ internal sealed class WorldDrawList
     }
 
     /// <summary>The instance transform of a local-to-world matrix for raylib, with a colour packed into its unused bottom row.</summary>
-    public static Matrix4x4 Instance(in Matrix4x4 localToWorld, EngineColor color, bool unlit)
+    private static Matrix4x4 Instance(in Matrix4x4 localToWorld, EngineColor color, bool unlit)
     {
         Matrix4x4 instance = GlSpace.ToRaylib(GlSpace.Model(localToWorld));
         Pack(ref instance, color, unlit);

@@ -76,7 +76,7 @@ internal static class WindowHost
         int frames = 0;
         bool captured = false;
         var capture = runtime.platform.screenCapture as WindowScreenCapture;
-        using UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
+        UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
         while (!Raylib.WindowShouldClose() && stop?.Requested != true)
         {
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

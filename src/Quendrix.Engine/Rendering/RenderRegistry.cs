@@ -62,7 +62,9 @@ public sealed class RenderRegistry : IRuntimeSystem
 
     internal void Remove(SkinnedMeshRenderer r)
     {
-        if (!skinnedRenderers.Remove(r)) return;
+        // Its flag saves searching the list for a renderer never listed.
+        if (!r.inRegistry) return;
+        skinnedRenderers.Remove(r);
         Left(r);
     }
 

@@ -72,15 +72,19 @@ public sealed class EventSystem
         if (transitions.Count == 0 && !input.pointerHeld) return;
         _runtime.canvases.Layout();
         // Each press and release in the order it happened, so a tap between two frames is still a full click.
+        bool pressed = false;
         for (int i = 0; i < transitions.Count; i++)
         {
             PointerTransition t = transitions[i];
             MoveEventTo(t.position);
             if (t.down) Press(t.position);
             else Release(t.position);
+            pressed |= t.down;
         }
         if (input.pointerHeld)
         {
+            // A press handler may have shown or moved elements; a drag in the same frame measures against them as placed now.
+            if (pressed) _runtime.canvases.Layout();
             MoveEventTo(input.pointerPosition);
             Move(input.pointerPosition);
         }

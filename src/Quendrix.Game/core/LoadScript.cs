@@ -26,22 +26,7 @@ public sealed class LoadScript : Component
 
     protected override void OnCreated()
     {
-        SceneObject? chosen = Config.DesignSettings.version switch
-        {
-            Version.tavrel => tavrel,
-            Version.morvane => morvane,
-            Version.quisto => quisto,
-            Version.zurbel => zurbel,
-            _ => null,
-        };
-        if (chosen is not null || IsKnownEdition(Config.DesignSettings.version))
-        {
-            morvane?.SetActive(false);
-            quisto?.SetActive(false);
-            tavrel?.SetActive(false);
-            zurbel?.SetActive(false);
-            chosen?.SetActive(true);
-        }
+        EditionPanel.Show(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
         CallLater(nameof(StartLoad), 0.5f);
     }
 
@@ -78,8 +63,6 @@ public sealed class LoadScript : Component
             startLoad = false;
         });
     }
-
-    private static bool IsKnownEdition(Version v) => v is >= Version.tavrel and <= Version.zurbel;
 
     internal static void ResetToProcessStart()
     {

@@ -133,9 +133,6 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         if (canvas is null) return;
         Vector2 centre = Vector2.Transform(Vector2.Zero, background.localToScreen);
         Vector2 radius = background.size / 2f;
-        // A ring shown by a press in this same frame is laid out only at the next one; until then it has no size
-        // to measure against, and the finger, still held, is read again then.
-        if (radius.X <= 0f || radius.Y <= 0f) return;
         input = (e.position - centre) / (radius * canvas.scaleFactor);
         if (axisOptions == AxisOptions.Horizontal) input.Y = 0f;
         else if (axisOptions == AxisOptions.Vertical) input.X = 0f;

@@ -42,17 +42,6 @@ public sealed record SceneSwitches
         _ => throw new ArgumentException($"No town switch is called '{name}'.", nameof(name)),
     };
 
-    public bool this[string name] => Canonical(name) switch
-    {
-        "bricks" => bricks,
-        "money" => money,
-        "throwBricks" => throwBricks,
-        "grauEffect" => grauEffect,
-        "saw" => saw,
-        "pickAxe" => pickAxe,
-        _ => throw new ArgumentException($"No town switch is called '{name}'.", nameof(name)),
-    };
-
     public Settings ApplyTo(Settings settings)
     {
         settings.bricks = bricks;

@@ -84,6 +84,7 @@ public class CommandLineTests
     [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
     [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
     [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
+    [InlineData(new[] { "--read-save", " " }, "--read-save", "")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {

@@ -87,6 +87,35 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public void Read_save_prints_every_member_of_the_file_in_file_order_and_a_missing_file_is_exit_code_1()
+    {
+        string path = Path.Combine(_root, "data.dat");
+        SaveFileStore.WriteAtomic(path, new Data
+        {
+            privacyPolicyAccepted = true,
+            currentLevel = 3,
+            allLevels = 7,
+            material = 1234,
+            buildValues = new() { ["house0"] = [true, false] },
+            furniture = new() { ["house0"] = true },
+            soundOn = false,
+            hapticOn = true,
+            firstStart = false,
+        });
+
+        HostProcessResult run = HostProcess.Run(["--read-save", path], NoDisplay);
+        HostProcessResult missing = HostProcess.Run(["--read-save", Path.Combine(_root, "none.dat")], NoDisplay);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(
+            ["""{"privacyPolicyAccepted":true,"currentLevel":3,"allLevels":7,"material":1234,"buildValues":{"house0":[true,false]},"furniture":{"house0":true},"soundOn":false,"hapticOn":true,"firstStart":false}"""],
+            run.OutputLines);
+        Assert.Equal(1, missing.ExitCode);
+        Assert.Equal("", missing.Output);
+        Assert.Contains("none.dat", missing.Error);
+    }
+
+    [Fact]
     public void Stats_measure_the_frames_after_the_first_120_of_a_headless_run()
     {
         HostProcessResult run = HostProcess.Run(["--headless", "--autoplay", "--stats", "--frames", "400", "--data-dir", Path.Combine(_root, "stats")], NoDisplay);

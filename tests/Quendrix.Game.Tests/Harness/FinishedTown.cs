@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
@@ -52,6 +53,31 @@ internal sealed class FinishedTown : IDisposable
         Vector3 local = house.transform.InverseTransformPoint(me);
         return InHouseScript.inHouse.Count == 0 && (MathF.Abs(local.X) > design.width / 2f + 0.5f || MathF.Abs(local.Z) > design.depth / 2f + 0.5f);
     }
+
+    /// <summary>
+    /// Taps to start the level, then puts the thumb down again clear of the furniture offer and keeps it down;
+    /// <see cref="Steer"/> points it from there.
+    /// </summary>
+    public ScriptedInput TapAndHold()
+    {
+        var thumb = new ScriptedInput();
+        run.runtime.input.source = thumb;
+        thumb.Press(ThumbAt());
+        run.Frames(1);
+        thumb.Release();
+        run.Frames(1);
+        thumb.Press(ThumbAt());
+        return thumb;
+    }
+
+    /// <summary>Moves the held thumb toward where <paramref name="target"/> lies from the character, a joystick's reach from where it went down.</summary>
+    public void Steer(ScriptedInput thumb, Vector3 target)
+    {
+        Vector3 d = target - me;
+        thumb.MoveTo(ThumbAt() + Vector2.Normalize(new Vector2(d.X, d.Z)) * 120f * run.runtime.screen.height / 1280f);
+    }
+
+    private Vector2 ThumbAt() => new(run.runtime.screen.width * 0.5f, run.runtime.screen.height * 0.6f);
 
     public void Dispose()
     {

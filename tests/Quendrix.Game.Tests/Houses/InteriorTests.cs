@@ -59,21 +59,12 @@ public sealed class InteriorTests
         town.Put(house, new Vector3(beside, 0, inner - 0.8f));
         Assert.NotEmpty(InHouseScript.inHouse);
 
-        var thumb = new ScriptedInput();
-        town.run.runtime.input.source = thumb;
-        var screen = town.run.runtime.screen;
-        var press = new Vector2(screen.width * 0.5f, screen.height * 0.6f);
-        thumb.Press(press);
-        town.run.Frames(1);
-        thumb.Release();
-        town.run.Frames(1);
-        thumb.Press(press);
+        ScriptedInput thumb = town.TapAndHold();
         Vector3 beyond = house.transform.TransformPoint(new Vector3(beside, 0, design.depth / 2f + 3f));
         float furthest = float.MinValue;
         for (int frame = 0; frame < 180; frame++)
         {
-            Vector3 d = beyond - town.me;
-            thumb.MoveTo(press + Vector2.Normalize(new Vector2(d.X, d.Z)) * 120f * screen.height / 1280f);
+            town.Steer(thumb, beyond);
             town.run.Frames(1);
             furthest = MathF.Max(furthest, house.transform.InverseTransformPoint(town.me).Z);
         }

@@ -46,25 +46,14 @@ public sealed class WalkingOutTests
         town.Put(target, Spot(house, spot));
         Assert.NotEmpty(InHouseScript.inHouse);
 
-        // A tap starts the level; then the thumb goes down clear of the furniture offer and keeps pointing at a
-        // spot beyond the door.
-        var thumb = new ScriptedInput();
-        town.run.runtime.input.source = thumb;
-        var screen = town.run.runtime.screen;
-        var press = new Vector2(screen.width * 0.5f, screen.height * 0.6f);
-        thumb.Press(press);
-        town.run.Frames(1);
-        thumb.Release();
-        town.run.Frames(1);
+        // The thumb keeps pointing at a spot beyond the door.
+        ScriptedInput thumb = town.TapAndHold();
         Assert.True(SA.Hide.isGame, "the tap did not start the level");
-        thumb.Press(press);
         town.run.Frames(1);
         Vector3 beyond = target.transform.TransformPoint(new Vector3(0, 0, HouseDesigns.Town.Single(d => d.key == house).depth / 2f + 3f));
         bool outside = town.run.RunUntil(() =>
         {
-            Vector3 d = beyond - town.me;
-            var towards = Vector2.Normalize(new Vector2(d.X, d.Z));
-            thumb.MoveTo(press + towards * 120f * screen.height / 1280f);
+            town.Steer(thumb, beyond);
             return town.Outside(target);
         }, 600);
         Assert.True(outside, $"still at {target.transform.InverseTransformPoint(town.me)} in {house}");

@@ -76,17 +76,28 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void A_finger_that_goes_down_and_moves_within_one_frame_steers_from_the_next_frame_on()
+    public void A_finger_that_goes_down_and_moves_within_one_frame_steers_from_that_frame_around_where_it_went_down()
     {
         using var fixture = new JoystickFixture();
         fixture.input.Press(JoystickFixture.PressPoint);
         fixture.input.MoveTo(JoystickFixture.PressPoint + new Vector2(JoystickFixture.Radius / 2f, 0));
         fixture.runtime.Step(GameRun.Frame);
-        Assert.Equal(Vector2.Zero, fixture.joystick.Direction);
+        Assert.Equal(0.5f, fixture.joystick.Direction.X, Precision);
+        Assert.Equal(0f, fixture.joystick.Direction.Y, Precision);
 
         fixture.runtime.Step(GameRun.Frame);
         Assert.Equal(0.5f, fixture.joystick.Direction.X, Precision);
         Assert.Equal(0f, fixture.joystick.Direction.Y, Precision);
+
+        // The ring left where the last finger went down is not the one the next finger measures against.
+        fixture.input.Release();
+        fixture.runtime.Step(GameRun.Frame);
+        var elsewhere = JoystickFixture.PressPoint + new Vector2(-100, 200);
+        fixture.input.Press(elsewhere);
+        fixture.input.MoveTo(elsewhere + new Vector2(0, JoystickFixture.Radius / 2f));
+        fixture.runtime.Step(GameRun.Frame);
+        Assert.Equal(0f, fixture.joystick.Direction.X, Precision);
+        Assert.Equal(0.5f, fixture.joystick.Direction.Y, Precision);
     }
 
     [Fact]

@@ -8,15 +8,8 @@ internal static class EditionPanel
     /// <summary>False, with nothing changed, for an edition outside the four.</summary>
     public static bool Show(Version edition, SceneObject? tavrel, SceneObject? morvane, SceneObject? quisto, SceneObject? zurbel)
     {
-        SceneObject? chosen;
-        switch (edition)
-        {
-            case Version.tavrel: chosen = tavrel; break;
-            case Version.morvane: chosen = morvane; break;
-            case Version.quisto: chosen = quisto; break;
-            case Version.zurbel: chosen = zurbel; break;
-            default: return false;
-        }
+        if (edition is < Version.tavrel or > Version.zurbel) return false;
+        SceneObject? chosen = Pick(edition, tavrel, morvane, quisto, zurbel);
         tavrel?.SetActive(false);
         morvane?.SetActive(false);
         quisto?.SetActive(false);
@@ -24,4 +17,14 @@ internal static class EditionPanel
         chosen?.SetActive(true);
         return true;
     }
+
+    /// <summary>The edition's own of four; null for an edition outside them.</summary>
+    public static T? Pick<T>(Version edition, T? tavrel, T? morvane, T? quisto, T? zurbel) where T : class => edition switch
+    {
+        Version.tavrel => tavrel,
+        Version.morvane => morvane,
+        Version.quisto => quisto,
+        Version.zurbel => zurbel,
+        _ => null,
+    };
 }

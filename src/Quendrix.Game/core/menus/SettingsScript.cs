@@ -46,14 +46,7 @@ public sealed partial class SettingsScript : Component
 
     public void RefreshButtons()
     {
-        Version? chosen = Config.DesignSettings.version switch
-        {
-            StandardAssets.Version.tavrel => tavrel,
-            StandardAssets.Version.morvane => morvane,
-            StandardAssets.Version.quisto => quisto,
-            StandardAssets.Version.zurbel => zurbel,
-            _ => null,
-        };
+        Version? chosen = EditionPanel.Pick(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
         if (chosen is null) return;
         bool labelled = Config.DesignSettings.version == StandardAssets.Version.tavrel;
         Show(chosen.soundButton, Values.soundOn, labelled);

@@ -25,13 +25,7 @@ public sealed class StageScript : Component
     protected override void OnCreated()
     {
         scr = this;
-        stagePoint = Config.DesignSettings.version switch
-        {
-            Version.morvane => stagePointM,
-            Version.quisto => stagePointQ,
-            Version.zurbel => stagePointZ,
-            _ => stagePointT,
-        };
+        stagePoint = EditionPanel.Pick(Config.DesignSettings.version, stagePointT, stagePointM, stagePointQ, stagePointZ) ?? stagePointT;
         parent = transform;
         currentStage = 0;
         stagePointScripts = new List<StagePointScript>();

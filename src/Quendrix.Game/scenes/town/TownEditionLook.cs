@@ -16,4 +16,8 @@ internal sealed record TownEditionLook(StandardAssets.Version edition, UIColors 
 
     /// <summary>In the order tavrel, morvane, quisto, zurbel.</summary>
     public static readonly TownEditionLook[] All = [Tavrel, Morvane, Quisto, Zurbel];
+
+    /// <summary>The configured edition's own of four built in the order of <see cref="All"/>; zurbel's for an edition outside them.</summary>
+    public static T Configured<T>(T[] perEdition) where T : class =>
+        EditionPanel.Pick(Config.DesignSettings.version, perEdition[0], perEdition[1], perEdition[2], perEdition[3]) ?? perEdition[3];
 }

@@ -24,7 +24,7 @@ internal static class TownEndBanner
         UIColors colors = LevelBarDesign.Caption(outcome)?.color ?? UIColors.grey;
 
         UIImage round = Ui.Image(b, "round", Color.white, Ui.Full, radius: Height / 2f);
-        round.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -6) });
+        TownUiParts.Shadow(round, 6);
         UIImage roundRim = Ui.Image(round.transform, "Rim", Color.white, r => r.Stretch(8, 8, 8, 8), radius: Height / 2f - 8f);
         round.gameObject.AddComponent(new SetColor { color = colors, back = [round], front = [roundRim] });
         UIText roundText = Caption(round.transform, Color.white, Ui.Full);
@@ -37,7 +37,7 @@ internal static class TownEndBanner
             tails[(side + 1) / 2] = Ui.Image(bar.transform, side < 0 ? "TailLeft" : "TailRight", Color.white, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -16), new Vector2(110, 90)));
         }
         UIImage ribbon = Ui.Image(bar.transform, "Ribbon", Color.white, r => r.Stretch(-40, 0, -40, 0));
-        ribbon.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -6) });
+        TownUiParts.Shadow(ribbon, 6);
         bar.AddComponent(new SetColor { color = colors, back = tails, front = [ribbon] });
         UIText barText = Caption(ribbon.transform, Color.white, r => r.Stretch(40, 0, 40, 0));
 
@@ -59,7 +59,7 @@ internal static class TownEndBanner
     private static UIText Caption(Transform parent, Color color, Action<UIRect> layout)
     {
         UIText text = Ui.Text(parent, "Caption", "", 54, color, layout, bold: true);
-        text.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -4) });
+        TownUiParts.Shadow(text, 4);
         return text;
     }
 }

@@ -29,8 +29,7 @@ internal static class TownLevelPanels
         script.zurbel = panels[3];
         LevelBar(level);
         TownStageDots.Row(level);
-        int chosen = (int)Config.DesignSettings.version;
-        return captions[(uint)chosen < 4 ? chosen : 3];
+        return TownEditionLook.Configured(captions);
     }
 
     private static SceneObject Plate(Transform level, TownEditionLook look, out UIText caption)
@@ -66,7 +65,7 @@ internal static class TownLevelPanels
                 ink = look.ink;
                 break;
         }
-        plate.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -5) });
+        TownUiParts.Shadow(plate, 5);
         Action<UIRect> layout = look.edition == StandardAssets.Version.quisto ? r => r.Stretch(0, 24, 0, 32) : Ui.Full;
         caption = Ui.Text(plate.transform, "LevelText", SA.GetLevelText(), 46, ink, layout, bold: true);
         caption.gameObject.AddComponent(new LevelText());

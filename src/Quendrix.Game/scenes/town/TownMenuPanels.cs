@@ -25,8 +25,7 @@ internal static class TownMenuPanels
         script.quisto = panels[2];
         script.zurbel = panels[3];
         UIText prompt = Prompt(menu);
-        int chosen = (int)Config.DesignSettings.version;
-        return (prompt, buttons[(uint)chosen < 4 ? chosen : 3]);
+        return (prompt, TownEditionLook.Configured(buttons));
     }
 
     private static UIText Prompt(Transform menu)

@@ -34,8 +34,7 @@ internal static class TownSettingsPanels
         script.morvane = Morvane(controls, out backs[1]);
         script.quisto = Quisto(controls, out backs[2]);
         script.zurbel = Zurbel(controls, out backs[3]);
-        int chosen = (int)Config.DesignSettings.version;
-        return backs[(uint)chosen < 4 ? chosen : 3];
+        return TownEditionLook.Configured(backs);
     }
 
     // Labels on the left, small ON/OFF switches on the right, a square-cornered warm card.

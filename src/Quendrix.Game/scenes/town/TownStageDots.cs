@@ -33,7 +33,7 @@ internal static class TownStageDots
     {
         SceneObject holder = Ui.Element(parent, "StagePoint " + edition, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)));
         UIImage dot = Ui.Image(holder.transform, "Dot", rim, Ui.Full);
-        dot.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -3) });
+        TownUiParts.Shadow(dot, 3);
         float inset = size * 0.14f;
         UIImage onLook = Ui.Image(dot.transform, "On", on, r => r.Stretch(inset, inset, inset, inset));
         if (centre) Ui.Image(onLook.transform, "Shine", Color.white.WithAlpha(0.8f), r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.24f, size * 0.24f)), radius: size);

@@ -17,10 +17,14 @@ internal static class TownUiParts
     public static UIImage CardAt(Transform parent, Vector2 size)
     {
         UIImage card = Ui.Image(parent, "Card", UiPalette.card, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size), radius: DesignShapes.CardRadius());
-        card.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -10) });
+        Shadow(card, 10);
         card.gameObject.AddComponent(new AnimationPopup());
         return card;
     }
+
+    /// <summary>The design's panel shadow, cast <paramref name="drop"/> canvas units below <paramref name="on"/>.</summary>
+    public static void Shadow(Component on, float drop) =>
+        on.gameObject.AddComponent(new DropShadow { color = UiPalette.panelShadow, offset = new Vector2(0, -drop) });
 
     /// <summary>A text in the design's font, upper case, with the design's text shadow.</summary>
     public static UIText Caption(Transform parent, string name, string text, float size, Quendrix.Engine.Math.Color color, Vector2 anchor, Vector2 position, Vector2 box)
