@@ -20,7 +20,9 @@ internal sealed class FigureGroup
     private readonly List<Mesh> _meshes = new();
     private readonly List<int> _meshVersions = new();
     private readonly List<FigureChunk> _chunks = new();
-    private int _builtVersion, _builtContent;
+    private int _builtVersion, _builtContent, _builtShape;
+    private Matrix4x4 _placedFromRoot;
+    private bool _rootInvertible;
     private Material? _lastMaterial;
     private Mesh? _lastMesh;
 
@@ -32,6 +34,9 @@ internal sealed class FigureGroup
 
     /// <summary>Told of a renderer that joined the tree: build again whatever the versions say.</summary>
     public bool stale = true;
+
+    /// <summary>Found out of view this frame before its placements were brought up to date: nothing of it is drawn.</summary>
+    public bool outOfView;
 
     // Opaque instances in member order; each chunk's runs sit in the run slots from its first entry on.
     public DrawKey[] keys = new DrawKey[16];
@@ -68,6 +73,20 @@ internal sealed class FigureGroup
     }
 
     /// <summary>
+    /// True when the tree only moved with its root since its placements were made (see
+    /// <see cref="Transform.shapeVersion"/>) and the box around it, carried along by that motion, is out of the view:
+    /// then the placements need not be made again for this frame. A figure whose animator stops posing while out of
+    /// view (see <see cref="Quendrix.Engine.Animation.AnimatorCullingMode"/>) then costs one box test a frame, walking or not.
+    /// </summary>
+    public bool MovedOutOf(ViewFrustum frustum)
+    {
+        if (!_rootInvertible || root!.shapeVersion != _builtShape) return false;
+        if (drawable == 0) return true;
+        Matrix4x4 motion = _placedFromRoot * root.localToWorld;
+        return !frustum.Intersects((min + max) * 0.5f, (max - min) * 0.5f, motion);
+    }
+
+    /// <summary>
     /// Finds the tree's renderers again and derives what they draw as seen from <paramref name="eye"/>. The
     /// members before are left in <paramref name="previous"/>; those not marked with <paramref name="rebuild"/> left the tree.
     /// </summary>
@@ -90,9 +109,18 @@ internal sealed class FigureGroup
         seenMeshes.Clear();
         _lastMaterial = null;
         _lastMesh = null;
-        _builtVersion = root!.subtreeVersion;
-        _builtContent = root.contentVersion;
+        _builtContent = root!.contentVersion;
+        Placed();
         stale = false;
+    }
+
+    // Everything is placed as the tree stands now: remembered so that rigid motion from here can be told apart.
+    private void Placed()
+    {
+        Transform top = root!;
+        _builtVersion = top.subtreeVersion;
+        _builtShape = top.shapeVersion;
+        _rootInvertible = Matrix4x4.Invert(top.localToWorld, out _placedFromRoot);
     }
 
     /// <summary>
@@ -124,7 +152,7 @@ internal sealed class FigureGroup
             if (changed) Refit(chunk, eye);
         }
         FitToChunks();
-        _builtVersion = root!.subtreeVersion;
+        Placed();
         return true;
     }
 

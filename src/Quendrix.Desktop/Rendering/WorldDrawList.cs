@@ -27,6 +27,7 @@ internal sealed class WorldDrawList
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
     private RenderRegistry? _registry;
     private long _rebuild;
+    private long _frame;
     private Vector3 _eye, _ahead;
 
     public InstanceBatches Opaque { get; } = new();
@@ -53,14 +54,16 @@ internal sealed class WorldDrawList
         _eye = view.position;
         _ahead = view.forward;
         _frustum.Set(_eye, view.right, view.up, _ahead, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        _frame = camera.runtime.clock.frameCount;
 
         TakeNews(registry);
         // Groups made for renderers that left a tree join the end of the list and are built in this same pass.
         for (int i = 0; i < _order.Count; i++)
         {
             FigureGroup group = _order[i];
+            group.outOfView = false;
             if (group.NeedsRebuild()) Rebuild(group);
-            else if (group.moved && !group.Follow(_eye)) Rebuild(group);
+            else if (group.moved && !(group.outOfView = group.MovedOutOf(_frustum)) && !group.Follow(_eye)) Rebuild(group);
         }
         DropEmptyGroups();
         for (int i = 0; i < _order.Count; i++) AddGroup(_order[i]);
@@ -161,10 +164,11 @@ internal sealed class WorldDrawList
     private void AddGroup(FigureGroup group)
     {
         if (group.drawable == 0) return;
-        Containment where = _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
+        Containment where = group.outOfView ? Containment.Outside : _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
         if (where == Containment.Outside)
         {
             Culled += group.drawable;
+            group.root!.outOfViewFrame = _frame;
             return;
         }
         for (int c = 0; c < group.chunkCount; c++)

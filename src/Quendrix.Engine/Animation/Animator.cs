@@ -40,6 +40,13 @@ public sealed class Animator : Component
     /// <summary>Multiplies the pace of every layer and of cross-fades; 0 freezes the animator (transitions are still taken). Below 0 counts as 0.</summary>
     public float speed { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether the pose is written while a host reports the animator's tree out of view
+    /// (<see cref="Transform.outOfViewFrame"/> of its root in the frame before). Time, transitions and events go on
+    /// either way, so the pose is right again from the first frame back in view.
+    /// </summary>
+    public AnimatorCullingMode cullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
     public int layerCount => Sync() ? _layers.Length : 0;
 
     public void SetFloat(string name, float value)
@@ -160,6 +167,7 @@ public sealed class Animator : Component
                 if (_controller != current || !_bound) return;
             }
         }
+        if (cullingMode == AnimatorCullingMode.CullUpdateTransforms && transform.root.outOfViewFrame >= runtime.clock.frameCount - 1) return;
         _pose.BeginFrame();
         for (int l = 0; l < layers.Length; l++) _pose.ApplyLayer(layers[l], l == 0 ? 1f : layers[l].weight);
         _pose.Write();

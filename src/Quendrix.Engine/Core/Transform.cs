@@ -21,6 +21,7 @@ public sealed class Transform
     private int _version;
     private int _subtreeVersion;
     private int _contentVersion;
+    private int _shapeVersion;
     internal readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
@@ -49,6 +50,20 @@ public sealed class Transform
     /// same materials.
     /// </summary>
     public int contentVersion => _contentVersion;
+
+    /// <summary>
+    /// Read on a root: changes whenever its tree may have changed other than by the root's own motion: a node
+    /// below the root moved against its parent, or what the tree draws changed. Equal values mean the whole tree
+    /// moved rigidly with its root, so a box around it then is that box carried along by the root's motion. Told
+    /// on every change, whether or not anything read the tree since.
+    /// </summary>
+    public int shapeVersion => _shapeVersion;
+
+    /// <summary>
+    /// Set by a host on a root: the last frame (<see cref="FrameClock.frameCount"/>) it drew in which none of
+    /// the tree was in the camera's view; <see cref="long.MinValue"/> until then. Culling animators read it.
+    /// </summary>
+    public long outOfViewFrame { get; set; } = long.MinValue;
 
     /// <summary>The topmost ancestor (this node for a root).</summary>
     public Transform root
@@ -221,15 +236,26 @@ public sealed class Transform
         Transform top = root;
         top._subtreeVersion++;
         top._contentVersion++;
+        top._shapeVersion++;
     }
 
-    // Only a clean node needs to tell its root: a dirty one was not read since it was dirtied, and the root was told
-    // then (a host that kept anything under it read it, which cleans it).
+    // For the subtree version only a clean node needs to tell its root: a dirty one was not read since it was
+    // dirtied, and the root was told then (a host that kept anything under it read it, which cleans it). A host
+    // that skips reading a tree leaves it dirty, so a node below the root tells the shape version every time.
     private void Moved()
     {
+        if (parent is null)
+        {
+            if (_dirty) return;
+            MarkDirty();
+            _subtreeVersion++;
+            return;
+        }
+        Transform top = root;
+        top._shapeVersion++;
         if (_dirty) return;
         MarkDirty();
-        NoteSubtreeChange();
+        top._subtreeVersion++;
     }
 
     // A clean node has clean ancestors (computing it computed them), so a dirty node has only

@@ -125,6 +125,37 @@ public sealed class KeptFigureTests
     }
 
     [Fact]
+    public void A_figure_carried_out_of_view_whole_is_left_unplaced_and_marked_and_drawn_where_it_is_when_it_returns()
+    {
+        var head = (RendererPlacement)_head.hostState!;
+        Matrix4x4 placed = head.placed;
+
+        _figure.position = new Vector3(0, 0, -10);
+        WorldDrawList list = _stage.Collect();
+        Assert.Equal(0, Figure(list));
+        Assert.Equal(placed, head.placed);
+        Assert.Equal(_stage.runtime.clock.frameCount, _figure.outOfViewFrame);
+
+        _figure.position = new Vector3(3, 0, 10);
+        list = _stage.Collect();
+        Assert.Equal(3, Figure(list));
+        Assert.Equal(Blue, ViewStage.Carried(Find(list, new Vector3(3, 1, 10))).color);
+    }
+
+    [Fact]
+    public void A_part_moving_into_view_from_a_root_out_of_view_is_drawn()
+    {
+        _figure.position = new Vector3(0, 0, -10);
+        Assert.Equal(0, Figure(_stage.Collect()));
+
+        _head.transform.position = new Vector3(0, 1, 10);
+        WorldDrawList list = _stage.Collect();
+
+        Assert.Equal(1, Figure(list));
+        Assert.Equal(Blue, ViewStage.Carried(Find(list, new Vector3(0, 1, 10))).color);
+    }
+
+    [Fact]
     public void A_part_added_to_a_still_root_is_drawn()
     {
         MeshRenderer hat = _stage.Cube(new Vector3(0, 2, 0), new Material("Hat", new EngineColor(0, 0, 0)), new Vector3(0.5f));

@@ -30,40 +30,56 @@ public sealed class SubtreeVersionTests
         Read();
     }
 
-    public static TheoryData<string, Action<SubtreeVersionTests>, bool, bool, bool> Changes => new()
+    public static TheoryData<string, Action<SubtreeVersionTests>, bool, bool, bool, bool> Changes => new()
     {
-        // name, change, the root's version moves, the other root's moves, the root's content version moves
-        { "a part deep in the tree moves", t => t._hand.transform.localPosition = new Vector3(0, 1, 0), true, false, false },
-        { "the root turns", t => t._root.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), true, false, false },
-        { "a part is scaled", t => t._arm.localScale = new Vector3(2f), true, false, false },
-        { "a part moves to another root", t => t._arm.SetParent(t._other), true, true, true },
-        { "a part is set where it already is", t => t._arm.localPosition = t._arm.localPosition, false, false, false },
-        { "a node joins the tree", t => t.AddFinger(), true, false, true },
-        { "a part is hidden", t => t._arm.gameObject.SetActive(false), true, false, true },
-        { "a renderer is switched off", t => t._hand.enabled = false, true, false, true },
-        { "a renderer gets another mesh", t => t._hand.mesh = Primitives.Plane, true, false, true },
-        { "a renderer gets another material", t => t._hand.sharedMaterial = new Material("Blue", new Color(0, 0, 1)), true, false, true },
-        { "a renderer gets a list of materials", t => t._hand.sharedMaterials = new Material?[] { t._paint, t._paint }, true, false, true },
-        { "a renderer takes its own material", t => _ = t._hand.material, true, false, true },
-        { "a blend weight changes", t => t._face.SetBlendShapeWeight(0, 60f), true, false, true },
-        { "a part is destroyed", t => t.Destroy(t._arm.gameObject), true, false, true },
-        { "the other root moves", t => t._other.position = new Vector3(5, 0, 0), false, true, false },
-        { "the world matrices are only read", t => t.Read(), false, false, false },
-        { "a shared material changes colour", t => t._paint.color = new Color(0, 1, 0), false, false, false },
-        { "a blend weight is set to what it was", t => t._face.SetBlendShapeWeight(0, 20f), false, false, false },
+        // name, change, the root's version moves, the other root's moves, the root's content version moves, its shape version moves
+        { "a part deep in the tree moves", t => t._hand.transform.localPosition = new Vector3(0, 1, 0), true, false, false, true },
+        { "the root turns", t => t._root.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), true, false, false, false },
+        { "a part is scaled", t => t._arm.localScale = new Vector3(2f), true, false, false, true },
+        { "a part moves to another root", t => t._arm.SetParent(t._other), true, true, true, true },
+        { "a part is set where it already is", t => t._arm.localPosition = t._arm.localPosition, false, false, false, false },
+        { "a node joins the tree", t => t.AddFinger(), true, false, true, true },
+        { "a part is hidden", t => t._arm.gameObject.SetActive(false), true, false, true, true },
+        { "a renderer is switched off", t => t._hand.enabled = false, true, false, true, true },
+        { "a renderer gets another mesh", t => t._hand.mesh = Primitives.Plane, true, false, true, true },
+        { "a renderer gets another material", t => t._hand.sharedMaterial = new Material("Blue", new Color(0, 0, 1)), true, false, true, true },
+        { "a renderer gets a list of materials", t => t._hand.sharedMaterials = new Material?[] { t._paint, t._paint }, true, false, true, true },
+        { "a renderer takes its own material", t => _ = t._hand.material, true, false, true, true },
+        { "a blend weight changes", t => t._face.SetBlendShapeWeight(0, 60f), true, false, true, true },
+        { "a part is destroyed", t => t.Destroy(t._arm.gameObject), true, false, true, true },
+        { "the other root moves", t => t._other.position = new Vector3(5, 0, 0), false, true, false, false },
+        { "the world matrices are only read", t => t.Read(), false, false, false, false },
+        { "a shared material changes colour", t => t._paint.color = new Color(0, 1, 0), false, false, false, false },
+        { "a blend weight is set to what it was", t => t._face.SetBlendShapeWeight(0, 20f), false, false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void The_version_moves_exactly_when_something_drawn_under_the_root_may_have_changed(string name, Action<SubtreeVersionTests> change, bool root, bool other, bool content)
+    public void The_version_moves_exactly_when_something_drawn_under_the_root_may_have_changed(string name, Action<SubtreeVersionTests> change, bool root, bool other, bool content, bool shape)
     {
-        (int r, int o, int c) = (_root.subtreeVersion, _other.subtreeVersion, _root.contentVersion);
+        (int r, int o, int c, int f) = (_root.subtreeVersion, _other.subtreeVersion, _root.contentVersion, _root.shapeVersion);
 
         change(this);
 
         Assert.True(root == (r != _root.subtreeVersion), $"{name}: root");
         Assert.True(other == (o != _other.subtreeVersion), $"{name}: other root");
         Assert.True(content == (c != _root.contentVersion), $"{name}: content");
+        Assert.True(shape == (f != _root.shapeVersion), $"{name}: shape");
+    }
+
+    [Fact]
+    public void The_shape_version_is_told_of_every_move_below_the_root_even_in_a_tree_nobody_read()
+    {
+        _root.localPosition = new Vector3(1, 0, 0);
+        int kept = _root.shapeVersion;
+        _root.localPosition = new Vector3(2, 0, 0);
+        Assert.Equal(kept, _root.shapeVersion);
+
+        _hand.transform.localPosition = new Vector3(0, 1, 0);
+        Assert.NotEqual(kept, _root.shapeVersion);
+        kept = _root.shapeVersion;
+        _hand.transform.localPosition = new Vector3(0, 2, 0);
+        Assert.NotEqual(kept, _root.shapeVersion);
     }
 
     [Fact]

@@ -44,7 +44,8 @@ internal sealed class FigureBuilder
         root.AddComponent(trans);
         root.AddComponent(new NavAgent { speed = WalkSpeed, acceleration = 8f, angularSpeed = 540f, stoppingDistance = StopShort });
         root.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, 8f * Step, 0f), size = new Vector3(7f * Step, 16f * Step, 4f * Step) });
-        root.AddComponent(new Animator { controller = FigureAnimation.Controller });
+        // Figures walk all over the town: one out of view keeps its pace but leaves its limbs where they are.
+        root.AddComponent(new Animator { controller = FigureAnimation.Controller, cullingMode = AnimatorCullingMode.CullUpdateTransforms });
 
         var builder = new FigureBuilder(look, values, trans.m!);
         Transform hips = Node(root.transform, "Hips", Vector3.Zero);

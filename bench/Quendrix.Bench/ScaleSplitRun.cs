@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Quendrix.Desktop.Rendering;
+using Quendrix.Engine.Rendering;
+using Quendrix.Game.Gameplay;
+using Quendrix.Game.Scenes.Town;
+
+namespace Quendrix.Bench;
+
+/// <summary>
+/// The scaling town of <see cref="TownScaleBenchmark"/> run for a while with the engine step and the draw list's
+/// collection timed apart, so a slow case says which side is slow; also a steady process to profile.
+/// </summary>
+internal static class ScaleSplitRun
+{
+    public const string Command = "scale-split";
+
+    public static int Run(string[] args)
+    {
+        int figures = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 240;
+        int houses = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 4;
+        int frames = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1200;
+        using var town = new LiveTown();
+        RenderRegistry registry = RenderRegistry.For(town.runtime);
+        var list = new WorldDrawList();
+        town.Start();
+        Spawner spawner = Spawner.scr!;
+        spawner.max = figures;
+        while (spawner.pixel.Count < figures) spawner.Spawn();
+        for (int k = HouseDesigns.Town.Length; k < houses; k++)
+        {
+            HouseDesign design = HouseDesigns.Town[k % HouseDesigns.Town.Length];
+            float x = (k % 8 - 3.5f) * 16f, z = (30f + (k / 8) * 16f) * (k % 2 == 0 ? 1 : -1);
+            HouseBuilder.Build(town.runtime, design with { key = $"{design.key}-{k}", position = new Vector3(x, 0, z) }, null, ConstructionSiteBuilder.Build);
+        }
+        town.WarmUp(900);
+        // The list's first frames find every renderer: they belong to the warm-up.
+        for (int i = 0; i < 120; i++)
+        {
+            town.Step();
+            list.Collect(registry, town.runtime.canvases, registry.mainCamera!, 9f / 16f);
+        }
+        var step = new double[frames];
+        var collect = new double[frames];
+        int culled = 0, rebuilt = 0;
+        long collectBytes = 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            town.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            long cb = GC.GetAllocatedBytesForCurrentThread();
+            list.Collect(registry, town.runtime.canvases, registry.mainCamera!, 9f / 16f);
+            long t2 = Stopwatch.GetTimestamp();
+            collectBytes += GC.GetAllocatedBytesForCurrentThread() - cb;
+            step[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            collect[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            culled += list.Culled;
+            rebuilt += list.Rebuilt;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Array.Sort(step);
+        Array.Sort(collect);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"figures {figures} houses {houses} frames {frames}: step p50 {step[frames / 2]:F3} p95 {step[frames * 95 / 100]:F3} ms, collect p50 {collect[frames / 2]:F3} p95 {collect[frames * 95 / 100]:F3} ms, opaque {list.Opaque.Count}, culled/frame {culled / frames}, rebuilt/frame {rebuilt / (double)frames:F2}, {bytes / (double)frames:F1} B/frame, collect {collectBytes / (double)frames:F1} B/frame"));
+        return 0;
+    }
+}
