@@ -12,6 +12,10 @@ public sealed class AnimationSystem : IRuntimeSystem
     private readonly List<Animator?> _animators = new();
     private bool _hasGaps;
 
+    // Animators that exist, switched on or not. Gaps left by removals stay until the next step, so the list can
+    // hold each of them twice; it is grown to that as animators are added to their objects, not when first shown.
+    private int _room;
+
     public static AnimationSystem For(Runtime runtime)
     {
         AnimationSystem? system = runtime.GetSystem<AnimationSystem>();
@@ -29,6 +33,10 @@ public sealed class AnimationSystem : IRuntimeSystem
         int n = _animators.Count;
         for (int i = 0; i < n; i++) _animators[i]?.Advance(delta);
     }
+
+    internal void MakeRoom() => _animators.EnsureCapacity(2 * ++_room);
+
+    internal void FreeRoom() => _room--;
 
     internal void Add(Animator animator)
     {

@@ -143,6 +143,10 @@ public sealed class Animator : Component
         _bound = true;
     }
 
+    internal override void OnAdded() => AnimationSystem.For(runtime).MakeRoom();
+
+    internal override void OnRemoved() => AnimationSystem.For(runtime).FreeRoom();
+
     protected internal override void OnEnabled() => AnimationSystem.For(runtime).Add(this);
 
     protected internal override void OnDisabled() => AnimationSystem.For(runtime).Remove(this);

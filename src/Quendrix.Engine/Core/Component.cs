@@ -19,6 +19,7 @@ public abstract class Component
     internal bool startQueued;
     internal int runningRoutines;
     internal Hooks hooks;
+    internal bool callPrepared;
 
     /// <summary>True once the component's "created" hook has run.</summary>
     public bool isCreated => created;
@@ -64,6 +65,9 @@ public abstract class Component
     /// <summary>Runs as the component is added to its object, before any hook: the place to take along components it cannot do without.</summary>
     internal virtual void OnAdded() { }
 
+    /// <summary>Runs as the component is destroyed, whether its object was ever live or not: the counterpart of <see cref="OnAdded"/>.</summary>
+    internal virtual void OnRemoved() { }
+
     /// <summary>Runs right after <see cref="OnCreated"/> and at every later activation of the object or the component.</summary>
     protected internal virtual void OnEnabled() { }
 
@@ -96,6 +100,12 @@ public abstract class Component
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> seconds of game time. Runs even if the component is disabled; dropped when it is destroyed.</summary>
     public void CallLater(string methodName, float delay) => runtime.timedCalls.Schedule(this, methodName, delay);
+
+    /// <summary>
+    /// Looks up <paramref name="methodName"/> for <see cref="CallLater"/> now and makes room for one pending call of this
+    /// component, so that scene code can keep that work out of the frame in which the first call is made.
+    /// </summary>
+    public void PrepareCall(string methodName) => runtime.timedCalls.Prepare(this, methodName);
 
     public void CancelCall(string methodName) => runtime.timedCalls.Cancel(this, methodName);
 

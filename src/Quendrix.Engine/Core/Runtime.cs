@@ -47,6 +47,10 @@ public sealed class Runtime
     private SceneLoad? _backgroundLoad;
     private bool _listsNeedCompaction;
 
+    // Components that exist with each kind of hook, live or not. The hook lists are grown to them as components are
+    // added, while scenes and figures are built, so that a part built hidden starts in play without growing them.
+    private int _frameRoom, _lateRoom, _physicsRoom, _startRoom;
+
     public Runtime(SceneCatalog? scenes = null, PlatformServices? platform = null)
     {
         this.scenes = scenes ?? new SceneCatalog();
@@ -166,6 +170,26 @@ public sealed class Runtime
         if (!c.enabled) return;
         Call(c, static x => x.OnEnabled());
         QueueStart(c);
+    }
+
+    internal void MakeRoom(Component c)
+    {
+        if (c.hooks == Hooks.None) return;
+        _pendingStarts.EnsureCapacity(++_startRoom);
+        if ((c.hooks & Hooks.Frame) != 0) _frameHooks.EnsureCapacity(++_frameRoom);
+        if ((c.hooks & Hooks.LateFrame) != 0) _lateHooks.EnsureCapacity(++_lateRoom);
+        if ((c.hooks & Hooks.PhysicsStep) != 0) _physicsHooks.EnsureCapacity(++_physicsRoom);
+    }
+
+    private void FreeRoom(Component c)
+    {
+        c.OnRemoved();
+        timedCalls.Forget(c);
+        if (c.hooks == Hooks.None) return;
+        _startRoom--;
+        if ((c.hooks & Hooks.Frame) != 0) _frameRoom--;
+        if ((c.hooks & Hooks.LateFrame) != 0) _lateRoom--;
+        if ((c.hooks & Hooks.PhysicsStep) != 0) _physicsRoom--;
     }
 
     internal void QueueStart(Component c)
@@ -372,6 +396,7 @@ public sealed class Runtime
                 if (c.destroyed) continue;
                 c.destroyed = true;
                 if (c.created) Call(c, static x => x.OnDestroyed());
+                FreeRoom(c);
             }
         }
         target.DetachFromScene();
@@ -395,6 +420,7 @@ public sealed class Runtime
         routines.StopAll(target);
         target.destroyed = true;
         if (target.created) Call(target, static x => x.OnDestroyed());
+        FreeRoom(target);
         target.gameObject.components.Remove(target);
         _listsNeedCompaction = true;
     }

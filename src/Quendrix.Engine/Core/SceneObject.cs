@@ -84,6 +84,7 @@ public sealed class SceneObject
         component.gameObject = this;
         component.hooks = HookTable.For(component.GetType());
         components.Add(component);
+        runtime.MakeRoom(component);
         component.OnAdded();
         if (live) runtime.Activate(component);
         return component;

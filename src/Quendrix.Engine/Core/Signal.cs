@@ -8,7 +8,12 @@ public sealed class Signal
 
     public int count => _handlers.Count;
 
-    public void AddListener(Action handler) => _handlers.Add(handler);
+    public void AddListener(Action handler)
+    {
+        _handlers.Add(handler);
+        // Made as handlers are added, while a scene is built, so that the first invoke allocates nothing.
+        if (_snapshot.Length < _handlers.Count) _snapshot = new Action[_handlers.Capacity];
+    }
 
     public void RemoveListener(Action handler) => _handlers.Remove(handler);
 
@@ -16,12 +21,22 @@ public sealed class Signal
 
     public void Invoke()
     {
-        if (_handlers.Count == 0) return;
-        if (_snapshot.Length != _handlers.Count) _snapshot = new Action[_handlers.Count];
+        int n = _handlers.Count;
+        if (n == 0) return;
+        if (_snapshot.Length < n) _snapshot = new Action[n];
         _handlers.CopyTo(_snapshot);
         Action[] run = _snapshot;
+        // A handler that invokes this signal again walks a snapshot of its own.
         _snapshot = Array.Empty<Action>();
-        foreach (Action handler in run) handler();
-        _snapshot = run;
+        try
+        {
+            for (int i = 0; i < n; i++) run[i]();
+        }
+        finally
+        {
+            // Removed handlers are not kept alive by the spare copy.
+            Array.Clear(run, 0, n);
+            _snapshot = run;
+        }
     }
 }

@@ -26,9 +26,29 @@ public sealed class TimedCalls
     private int _nextDue;
     private long _order;
 
+    // Prepared components that exist: each may have a call pending, all of them due in one frame.
+    private int _room;
+
     internal TimedCalls(Runtime runtime) => _runtime = runtime;
 
     public int count => _entries.Count + _due.Count - _nextDue;
+
+    internal void Prepare(Component owner, string method)
+    {
+        _ = Resolve(owner.GetType(), method);
+        if (owner.callPrepared || owner.destroyed) return;
+        owner.callPrepared = true;
+        _room++;
+        _entries.EnsureCapacity(_room);
+        _due.EnsureCapacity(_room);
+    }
+
+    internal void Forget(Component owner)
+    {
+        if (!owner.callPrepared) return;
+        owner.callPrepared = false;
+        _room--;
+    }
 
     internal void Schedule(Component owner, string method, float delay)
     {

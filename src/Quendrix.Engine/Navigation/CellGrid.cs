@@ -47,12 +47,16 @@ internal sealed class CellGrid
                 _fixedBlocked[z * width + x] = ground.SignedDistance(CenterX(x), CenterZ(z)) > -radius;
             }
         }
-        var covered = new List<int>();
         foreach (NavShape obstacle in obstacles)
         {
-            covered.Clear();
-            CollectCovered(obstacle, covered);
-            foreach (int cell in covered) _fixedBlocked[cell] = true;
+            CoveredRange(obstacle, out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (Covers(obstacle, x, z)) _fixedBlocked[z * width + x] = true;
+                }
+            }
         }
         _regionsDirty = true;
     }
@@ -74,21 +78,11 @@ internal sealed class CellGrid
         return (int)gz * width + (int)gx;
     }
 
-    /// <summary>Blocks the cells under <paramref name="footprint"/> and records them in <paramref name="cells"/> for <see cref="Uncarve"/>.</summary>
-    public void Carve(NavShape footprint, List<int> cells)
-    {
-        int from = cells.Count;
-        CollectCovered(footprint, cells);
-        for (int i = from; i < cells.Count; i++) _carved[cells[i]]++;
-        _regionsDirty = true;
-    }
+    /// <summary>Blocks the cells under <paramref name="footprint"/>; <see cref="Uncarve"/> with the same footprint frees them.</summary>
+    public void Carve(NavShape footprint) => AddCarving(footprint, 1);
 
-    public void Uncarve(List<int> cells)
-    {
-        foreach (int cell in cells) _carved[cell]--;
-        cells.Clear();
-        _regionsDirty = true;
-    }
+    /// <summary>Frees the cells a <see cref="Carve"/> of <paramref name="footprint"/> into this bake blocked; they cover the same cells again.</summary>
+    public void Uncarve(NavShape footprint) => AddCarving(footprint, -1);
 
     public void ResetCarving()
     {
@@ -196,22 +190,31 @@ internal sealed class CellGrid
         return cell >= 0 && best <= maxDistance;
     }
 
-    /// <summary>Appends the cells whose centres lie closer than the agent radius to <paramref name="shape"/>.</summary>
-    private void CollectCovered(NavShape shape, List<int> cells)
+    private void AddCarving(NavShape footprint, int count)
     {
-        shape.Bounds(agentRadius, out float minX, out float minZ, out float maxX, out float maxZ);
-        int x0 = System.Math.Max(0, (int)MathF.Floor((minX - originX) / cellSize));
-        int z0 = System.Math.Max(0, (int)MathF.Floor((minZ - originZ) / cellSize));
-        int x1 = System.Math.Min(width - 1, (int)MathF.Floor((maxX - originX) / cellSize));
-        int z1 = System.Math.Min(depth - 1, (int)MathF.Floor((maxZ - originZ) / cellSize));
+        CoveredRange(footprint, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                if (shape.SignedDistance(CenterX(x), CenterZ(z)) < agentRadius) cells.Add(z * width + x);
+                if (Covers(footprint, x, z)) _carved[z * width + x] += count;
             }
         }
+        _regionsDirty = true;
     }
+
+    /// <summary>The cells of the grid that <paramref name="shape"/> can cover, grown by the agent radius.</summary>
+    private void CoveredRange(NavShape shape, out int x0, out int z0, out int x1, out int z1)
+    {
+        shape.Bounds(agentRadius, out float minX, out float minZ, out float maxX, out float maxZ);
+        x0 = System.Math.Max(0, (int)MathF.Floor((minX - originX) / cellSize));
+        z0 = System.Math.Max(0, (int)MathF.Floor((minZ - originZ) / cellSize));
+        x1 = System.Math.Min(width - 1, (int)MathF.Floor((maxX - originX) / cellSize));
+        z1 = System.Math.Min(depth - 1, (int)MathF.Floor((maxZ - originZ) / cellSize));
+    }
+
+    /// <summary>True when the centre of cell (x, z) lies closer than the agent radius to <paramref name="shape"/>.</summary>
+    private bool Covers(NavShape shape, int x, int z) => shape.SignedDistance(CenterX(x), CenterZ(z)) < agentRadius;
 
     // Diagonal steps need both side cells walkable, so four-way connectivity decides reachability.
     private void LabelRegions()

@@ -16,8 +16,7 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalSlack = 1e-4f;
 
-    // Room for the paths of a town, so that planning in play does not grow the list.
-    private readonly List<Vector3> _corners = new(32);
+    private readonly List<Vector3> _corners = new(NavigationGrid.PathRoom);
     private NavigationGrid? _grid;
     private Vector3 _requested;
     private int _next;
@@ -117,6 +116,10 @@ public sealed class NavAgent : Component
         ResetPath();
         return _grid is not null && _grid.IsWalkable(position);
     }
+
+    internal override void OnAdded() => NavigationGrid.For(runtime).MakeRoom(this);
+
+    internal override void OnRemoved() => NavigationGrid.For(runtime).FreeRoom(this);
 
     protected internal override void OnEnabled()
     {

@@ -12,7 +12,10 @@ namespace Quendrix.Engine.Navigation;
 /// </summary>
 public sealed class NavObstacle : Component
 {
-    internal readonly List<int> carvedCells = new();
+    /// <summary>The footprint as it was carved into the grid's current bake; freeing it walks the same cells again.</summary>
+    internal NavShape carvedFootprint;
+
+    internal bool carved;
 
     public NavShapeKind shape { get; set; } = NavShapeKind.Box;
 
@@ -41,6 +44,10 @@ public sealed class NavObstacle : Component
             return NavShape.Box(world, new Vector2(size.X * scale.X, size.Z * scale.Z), yaw * MathUtil.Rad2Deg);
         }
     }
+
+    internal override void OnAdded() => NavigationGrid.For(runtime).MakeRoom(this);
+
+    internal override void OnRemoved() => NavigationGrid.For(runtime).FreeRoom(this);
 
     protected internal override void OnEnabled() => NavigationGrid.For(runtime).Add(this);
 

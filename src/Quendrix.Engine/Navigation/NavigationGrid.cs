@@ -13,6 +13,9 @@ namespace Quendrix.Engine.Navigation;
 /// </summary>
 public sealed class NavigationGrid : IRuntimeSystem
 {
+    /// <summary>Corners a path list should have room for, so that planning the paths of a town in play never grows it.</summary>
+    public const int PathRoom = 32;
+
     private readonly Runtime _runtime;
     private readonly CellGrid _cells = new();
     private readonly GridSearch _search = new();
@@ -20,6 +23,9 @@ public sealed class NavigationGrid : IRuntimeSystem
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavObstacle> _uncarved = new();
     private Scene? _owner;
+
+    // Agents and obstacles that exist, switched on or not; the lists grow as they are added to their objects.
+    private int _agentRoom, _obstacleRoom;
 
     private NavigationGrid(Runtime runtime) => _runtime = runtime;
 
@@ -138,6 +144,18 @@ public sealed class NavigationGrid : IRuntimeSystem
 
     internal bool HasLineOfSight(Vector3 a, Vector3 b) => isBaked && _cells.HasLineOfSight(a.X, a.Z, b.X, b.Z);
 
+    internal void MakeRoom(NavAgent agent) => _agents.EnsureCapacity(++_agentRoom);
+
+    internal void FreeRoom(NavAgent agent) => _agentRoom--;
+
+    internal void MakeRoom(NavObstacle obstacle)
+    {
+        _obstacles.EnsureCapacity(++_obstacleRoom);
+        _uncarved.EnsureCapacity(_obstacleRoom);
+    }
+
+    internal void FreeRoom(NavObstacle obstacle) => _obstacleRoom--;
+
     internal void Add(NavAgent agent) => _agents.Add(agent);
 
     internal void Remove(NavAgent agent) => _agents.Remove(agent);
@@ -151,7 +169,8 @@ public sealed class NavigationGrid : IRuntimeSystem
     internal void Remove(NavObstacle obstacle)
     {
         _obstacles.Remove(obstacle);
-        if (!_uncarved.Remove(obstacle) && isBaked) _cells.Uncarve(obstacle.carvedCells);
+        if (!_uncarved.Remove(obstacle) && isBaked && obstacle.carved) _cells.Uncarve(obstacle.carvedFootprint);
+        obstacle.carved = false;
     }
 
     /// <summary>
@@ -161,7 +180,12 @@ public sealed class NavigationGrid : IRuntimeSystem
     internal void Flush()
     {
         if (!isBaked || _uncarved.Count == 0) return;
-        foreach (NavObstacle obstacle in _uncarved) _cells.Carve(obstacle.footprint, obstacle.carvedCells);
+        foreach (NavObstacle obstacle in _uncarved)
+        {
+            obstacle.carvedFootprint = obstacle.footprint;
+            obstacle.carved = true;
+            _cells.Carve(obstacle.carvedFootprint);
+        }
         _uncarved.Clear();
         version++;
     }
@@ -172,7 +196,7 @@ public sealed class NavigationGrid : IRuntimeSystem
         _uncarved.Clear();
         foreach (NavObstacle obstacle in _obstacles)
         {
-            obstacle.carvedCells.Clear();
+            obstacle.carved = false;
             _uncarved.Add(obstacle);
         }
     }

@@ -75,6 +75,10 @@ public abstract class Collider : Component, IWorldMember
         return null;
     }
 
+    internal sealed override void OnAdded() => PhysicsWorld.For(runtime).MakeRoom(this);
+
+    internal sealed override void OnRemoved() => PhysicsWorld.For(runtime).FreeRoom(this);
+
     protected internal sealed override void OnEnabled()
     {
         _world = PhysicsWorld.For(runtime);

@@ -23,6 +23,13 @@ internal sealed class CreationOrderList<T> where T : Component, IWorldMember
 
     public void Depart() => _departures = true;
 
+    /// <summary>Grows the lists to hold <paramref name="members"/> at once, arriving all in one step.</summary>
+    public void Reserve(int members)
+    {
+        items.EnsureCapacity(members);
+        _arrivals.EnsureCapacity(members);
+    }
+
     public void Apply()
     {
         if (_departures)

@@ -24,6 +24,12 @@ internal sealed class GridBroadPhase
     private int _entryCount;
     private float _inverseCell = 0.25f;
 
+    /// <summary>Room for <paramref name="items"/> items without growing in a step.</summary>
+    public void Reserve(int items)
+    {
+        if (_items.Length < items) Array.Resize(ref _items, System.Math.Max(items, _items.Length * 2));
+    }
+
     public void Reset(float cellSize)
     {
         _inverseCell = 1f / cellSize;

@@ -32,6 +32,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private float _cellSize = 4f;
     private int _nextContactId = 1;
 
+    // Volumes and bodies that exist, switched on or not. The per-volume lists are grown to them as they are added
+    // to their objects, so that switching on a part built hidden never grows a list in a step.
+    private int _colliderRoom, _bodyRoom;
+
     private PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
     private List<Collider> colliders => _colliderList.items;
@@ -140,6 +144,22 @@ public sealed class PhysicsWorld : IRuntimeSystem
     }
 
     internal void WakeAllBodies() => _wakeAll = true;
+
+    internal void MakeRoom(Collider c)
+    {
+        _colliderList.Reserve(++_colliderRoom);
+        _passVolumes.EnsureCapacity(_colliderRoom);
+        _grid.Reserve(_colliderRoom);
+        // Pairs are not bounded by the volumes, but a pair per volume covers a town's contacts without growing in play.
+        _pairs.EnsureCapacity(_colliderRoom);
+        _triggers.Reserve(_colliderRoom);
+    }
+
+    internal void FreeRoom(Collider c) => _colliderRoom--;
+
+    internal void MakeRoom(RigidBody body) => _bodyList.Reserve(++_bodyRoom);
+
+    internal void FreeRoom(RigidBody body) => _bodyRoom--;
 
     /// <summary>Contacts of simulated bodies with solid volumes and the ground, solved into velocities.</summary>
     private void Collide(float step)

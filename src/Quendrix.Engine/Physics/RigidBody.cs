@@ -183,6 +183,10 @@ public sealed class RigidBody : Component, IWorldMember
     /// <summary>Ended the last step moving too little to disturb a sleeping body it touches (before this step's gravity).</summary>
     internal bool quiet => _stillSteps > 0;
 
+    internal override void OnAdded() => PhysicsWorld.For(runtime).MakeRoom(this);
+
+    internal override void OnRemoved() => PhysicsWorld.For(runtime).FreeRoom(this);
+
     protected internal override void OnEnabled()
     {
         _world = PhysicsWorld.For(runtime);

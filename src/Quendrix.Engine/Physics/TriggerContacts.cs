@@ -18,6 +18,15 @@ internal sealed class TriggerContacts
     public static bool Qualifies(Collider a, Collider b) =>
         (a.isTrigger || b.isTrigger) && (a.body is not null || b.body is not null) && a.body != b.body;
 
+    /// <summary>Room for <paramref name="pairs"/> pairs in this step's and the last step's records.</summary>
+    public void Reserve(int pairs)
+    {
+        _previous.EnsureCapacity(pairs);
+        _current.EnsureCapacity(pairs);
+        _previousKeys.EnsureCapacity(pairs);
+        _currentKeys.EnsureCapacity(pairs);
+    }
+
     public void BeginStep()
     {
         _current.Clear();

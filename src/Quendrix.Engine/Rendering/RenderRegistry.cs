@@ -12,6 +12,10 @@ public sealed class RenderRegistry : IRuntimeSystem
     public readonly List<DirectionalLight> lights = new();
     private List<Renderer>? _joined, _handedOut;
 
+    // Renderers that exist, shown or hidden. The lists are grown as renderers are added to their objects, while a
+    // scene or a figure is built, so that showing a hidden part for the first time in play never grows them.
+    private int _meshRoom, _skinnedRoom;
+
     /// <summary>The host's counts of its last frame.</summary>
     public RenderStats stats { get; } = new();
 
@@ -30,6 +34,29 @@ public sealed class RenderRegistry : IRuntimeSystem
     }
 
     public Camera? mainCamera => cameras.Count > 0 ? cameras[^1] : null;
+
+    internal void MakeRoom(MeshRenderer r)
+    {
+        renderers.EnsureCapacity(++_meshRoom);
+        JoinedRoom();
+    }
+
+    internal void FreeRoom(MeshRenderer r) => _meshRoom--;
+
+    internal void MakeRoom(SkinnedMeshRenderer r)
+    {
+        skinnedRenderers.EnsureCapacity(++_skinnedRoom);
+        JoinedRoom();
+    }
+
+    internal void FreeRoom(SkinnedMeshRenderer r) => _skinnedRoom--;
+
+    // Every renderer may join within one frame, the first one of a scene.
+    private void JoinedRoom()
+    {
+        _joined?.EnsureCapacity(_meshRoom + _skinnedRoom);
+        _handedOut?.EnsureCapacity(_meshRoom + _skinnedRoom);
+    }
 
     // The town enables and disables thousands of renderers; swapping the last one into the gap keeps removal
     // constant-time, and drawing does not depend on their order.
@@ -78,8 +105,8 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         if (_joined is null)
         {
-            _joined = new List<Renderer>();
-            _handedOut = new List<Renderer>();
+            _joined = new List<Renderer>(_meshRoom + _skinnedRoom);
+            _handedOut = new List<Renderer>(_meshRoom + _skinnedRoom);
             return _handedOut;
         }
         (_joined, _handedOut) = (_handedOut!, _joined);

@@ -83,6 +83,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         return _deformed;
     }
 
+    internal override void OnAdded() => RenderRegistry.For(runtime).MakeRoom(this);
+
+    internal override void OnRemoved() => RenderRegistry.For(runtime).FreeRoom(this);
+
     protected internal override void OnEnabled() => RenderRegistry.For(runtime).Add(this);
     protected internal override void OnDisabled() => RenderRegistry.For(runtime).Remove(this);
 

@@ -15,7 +15,7 @@ internal sealed class Walker
 
     private readonly Runtime _runtime;
     private readonly Finger _finger;
-    private readonly List<Vector3> _path = new();
+    private readonly List<Vector3> _path = new(NavigationGrid.PathRoom);
     private long _nextReplan;
 
     public Walker(Runtime runtime, Finger finger)

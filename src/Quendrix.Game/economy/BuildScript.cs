@@ -44,6 +44,9 @@ public sealed class BuildScript : Component
 
     private List<bool>? _flags;
 
+    // The record of a site that no save knows yet, made while the town is built rather than when the site first shows.
+    private List<bool>? _unbuilt;
+
     internal static bool BricksShown => Settings.scr is not { } s || s.bricks;
 
     internal static bool Throwing => Settings.scr is not { } s || s.throwBricks;
@@ -129,6 +132,14 @@ public sealed class BuildScript : Component
         gameObject.GetComponentsInChildren(allBricks, includeInactive: true);
     }
 
+    /// <summary>Gathers the slots and makes the record a site new to the save starts with, so that a site first shown in play does neither.</summary>
+    internal void Prepare()
+    {
+        GetAllBricks();
+        _unbuilt = new List<bool>(allBricks.Count);
+        PrepareCall(nameof(OFF));
+    }
+
     /// <summary>Shows exactly the claimed slots of the kept flags; a site kept complete turns into its house at once, quietly.</summary>
     public void Refresh()
     {
@@ -169,10 +180,11 @@ public sealed class BuildScript : Component
             while (kept.Count < allBricks.Count) kept.Add(false);
             _flags = kept;
             Refresh();
+            _unbuilt = null;
         }
         else
         {
-            _flags = new List<bool>(allBricks.Count);
+            _flags = _unbuilt is { Count: 0 } unbuilt && unbuilt.Capacity >= allBricks.Count ? unbuilt : new List<bool>(allBricks.Count);
             for (int i = 0; i < allBricks.Count; i++) _flags.Add(false);
             Values.buildValues[houseName] = _flags;
             SA.Hide.Save();

@@ -1,4 +1,5 @@
 using Quendrix.Engine.Core;
+using StandardAssets;
 
 namespace Quendrix.Game.Economy;
 
@@ -6,6 +7,15 @@ namespace Quendrix.Game.Economy;
 public sealed class HouseChecker : Component
 {
     public readonly List<HouseNewScript> houses = new();
+
+    // A house adds its save entries when it opens, in play; the saved tables get room for all of them up front.
+    protected override void OnStarted()
+    {
+        Values.buildValues ??= new Dictionary<string, List<bool>>();
+        Values.buildValues.EnsureCapacity(Values.buildValues.Count + houses.Count);
+        Values.furniture ??= new Dictionary<string, bool>();
+        Values.furniture.EnsureCapacity(Values.furniture.Count + houses.Count);
+    }
 
     /// <summary>
     /// Reveals the house after every finished one. The house's own word counts, which only the upgrade gives;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
@@ -26,11 +27,38 @@ public sealed class HouseNewScript : Component
 
     public string houseName => build?.houseName ?? "";
 
+    private string? _costsText;
+    private int _costsTextOf;
+
+    /// <summary>The furniture price as the furniture button shows it, written once per price.</summary>
+    public string furnitureCostsText
+    {
+        get
+        {
+            if (_costsText is null || _costsTextOf != furnitureCosts)
+            {
+                _costsText = furnitureCosts.ToString(CultureInfo.InvariantCulture);
+                _costsTextOf = furnitureCosts;
+            }
+            return _costsText;
+        }
+    }
+
     /// <summary>The site is done and the finished house stands, whether built in this run or restored.</summary>
     public bool isFinished { get; private set; }
 
     /// <summary>Its furniture is bought and shown.</summary>
     public bool isFurnished { get; private set; }
+
+    /// <summary>
+    /// Does while the town is built what a house hidden until it opens would otherwise do in the frame it first
+    /// shows: its site gathers its slots and its new record, and the price is written.
+    /// </summary>
+    public void Prepare()
+    {
+        build?.Prepare();
+        _ = furnitureCostsText;
+    }
 
     protected override void OnCreated()
     {

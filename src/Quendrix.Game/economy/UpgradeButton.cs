@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
@@ -24,9 +23,6 @@ public sealed class UpgradeButton : Component
     public Color colTextCanNotBuy = Color.black;
     public SceneObject? buttonFurniture;
     public HouseNewScript? houseNow;
-
-    private int _shownCosts = -1;
-    private string _shownText = "";
 
     protected override void OnCreated() => scr = this;
 
@@ -59,12 +55,7 @@ public sealed class UpgradeButton : Component
         if (imgIcon is not null) imgIcon.color = ink;
         if (txtCosts is null) return;
         txtCosts.color = ink;
-        if (costs != _shownCosts)
-        {
-            _shownCosts = costs;
-            _shownText = costs.ToString(CultureInfo.InvariantCulture);
-        }
-        txtCosts.text = _shownText;
+        txtCosts.text = houseNow.furnitureCostsText;
     }
 
     public void Buy()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
 using StandardAssets;
@@ -45,6 +46,10 @@ public sealed class Spawner : Component
 
     private readonly List<FigurePool> _pools = new();
 
+    // Replacements waiting for a retired figure whose last pixels are still in flight; building one instead would
+    // cost a fresh tree of renderers in the middle of play. Room for one per figure made is taken as they are made.
+    private readonly List<(FigurePool pool, Vector3 position)> _owed = new();
+
     /// <summary>Figures built so far, spares included; one handed out again is not built again.</summary>
     public int built
     {
@@ -56,7 +61,21 @@ public sealed class Spawner : Component
         }
     }
 
+    /// <summary>Replacements that wait for a retired figure to be whole again.</summary>
+    public int owed => _owed.Count;
+
     protected override void OnCreated() => scr = this;
+
+    protected override void OnFrame()
+    {
+        while (_owed.Count > 0 && _owed[0].pool.Take() is PooledFigure ready)
+        {
+            Vector3 position = _owed[0].position;
+            _owed.RemoveAt(0);
+            placed++;
+            HandOut(ready, position);
+        }
+    }
 
     protected override void OnStarted()
     {
@@ -103,16 +122,27 @@ public sealed class Spawner : Component
     private void Place(Func<Runtime, SceneObject> template, Vector3 position)
     {
         FigurePool pool = PoolOf(template);
-        placed++;
         if (pool.Take() is PooledFigure reused)
         {
-            reused.Restore();
-            reused.transform.position = position;
-            reused.gameObject.SetActive(true);
-            List(reused);
+            placed++;
+            HandOut(reused, position);
             return;
         }
+        if (pool.anyComingBack)
+        {
+            _owed.Add((pool, position));
+            return;
+        }
+        placed++;
         if (Build(template, pool, position) is PooledFigure made) List(made);
+    }
+
+    private void HandOut(PooledFigure figure, Vector3 position)
+    {
+        figure.Restore();
+        figure.transform.position = position;
+        figure.gameObject.SetActive(true);
+        List(figure);
     }
 
     /// <summary>A new figure from <paramref name="template"/>, remembered by its pool as made; null for a template without pixels.</summary>
@@ -124,10 +154,12 @@ public sealed class Spawner : Component
         if (values is null) return null;
         // A spare is seeded by its place in the pool, so that having spares does not move where figures appear.
         values.random = new Random(spare ? pool.count : random.Next());
-        values.anim?.Bind();
+        // The figure's own reference is only taken when it starts; binding now keeps that work out of its first frame in view.
+        figure.GetComponentInChildren<Animator>(includeInactive: true)?.Bind();
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);
+        _owed.EnsureCapacity(built);
         return pooled;
     }
 

@@ -27,7 +27,7 @@ internal static class FurnitureBuilder
     {
         SceneObject piece = Group(set.gameObject.runtime, name, at, set, yaw);
         piece.AddComponent(new Animator { controller = HouseAnimations.Piece });
-        piece.AddComponent(new Furn());
+        piece.AddComponent(new Furn()).PrepareCall(nameof(Furn.PlayAnim));
         return piece.transform;
     }
 

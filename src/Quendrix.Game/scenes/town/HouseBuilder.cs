@@ -56,6 +56,7 @@ public static class HouseBuilder
         house.objBaustelle = SiteSceneryBuilder.Build(root.transform, geometry);
         house.build = buildSite(root.transform, geometry, house);
         Finished(root.transform, geometry, house);
+        house.Prepare();
         checker?.houses.Add(house);
         root.SetActive(previous is null);
         return house;
