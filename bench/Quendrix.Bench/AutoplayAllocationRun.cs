@@ -5,6 +5,7 @@ using Quendrix.Game;
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
+using StandardAssets;
 
 namespace Quendrix.Bench;
 
@@ -22,6 +23,8 @@ internal static class AutoplayAllocationRun
     /// <summary>Allocating frames listed one by one; the rest are only counted.</summary>
     private const int MaxListed = 200;
 
+    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(10);
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 36_000;
@@ -37,7 +40,7 @@ internal static class AutoplayAllocationRun
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long total = 0, worst = 0;
             int allocatingFrames = 0, worstFrame = 0, flightFrames = 0;
-            int spawnsBefore = Spawner.scr?.placed ?? 0, madeBefore = Spawner.scr?.pixel.Count ?? 0;
+            int spawnsBefore = Spawner.scr?.placed ?? 0, madeBefore = Spawner.scr?.pixel.Count ?? 0, waitedBefore = Spawner.scr?.waited ?? 0;
             HouseNewScript[] houses = TownEvents.Houses(runtime);
             TownEvents seen = TownEvents.Read(houses, default);
             var allocating = new List<(int frame, long bytes, TownEvents before, TownEvents after)>(MaxListed);
@@ -46,6 +49,10 @@ internal static class AutoplayAllocationRun
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 runtime.Step(1f / 60f);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // Frames here take microseconds, so a save falls due every few milliseconds where play makes one every
+                // few seconds; left to itself the disk would fall behind as it never does in play, and the writer would
+                // need more buffers than a game ever gives it. Waiting outside the measured step keeps the disk's pace.
+                SA.Hide.writer.WaitUntilWritten(SaveWait);
                 TownEvents now = TownEvents.Read(houses, seen);
                 total += bytes;
                 if (bytes > 0)
@@ -70,7 +77,8 @@ internal static class AutoplayAllocationRun
                 $"frames {frames} after {WarmUpFrames} of warm-up: {(double)total / frames:F1} B per frame, " +
                 $"{allocatingFrames} frames allocated, worst {worst} B (frame {worstFrame}); " +
                 $"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; " +
-                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, figures shown for the first time {(Spawner.scr?.pixel.Count ?? 0) - madeBefore} " +
+                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, replacements that waited for a figure to come back {(Spawner.scr?.waited ?? 0) - waitedBefore}, " +
+                $"figures shown for the first time {(Spawner.scr?.pixel.Count ?? 0) - madeBefore} " +
                 $"(now {Spawner.scr?.pixel.Count ?? 0}), frames with pixels in flight {flightFrames}"));
             Console.WriteLine(QuendrixGame.Summary(runtime));
             return 0;

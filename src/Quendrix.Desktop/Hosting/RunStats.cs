@@ -8,7 +8,9 @@ namespace Quendrix.Desktop.Hosting;
 /// <summary>
 /// What <c>--stats</c> reports: each frame's whole time and its update, draw and buffer-swap parts, bytes allocated and collections,
 /// over the frames after the first <see cref="WarmupFrames"/> (start-up and loading are not the steady game), the
-/// worst save of those frames, and when the first frame and the town came.
+/// worst save of those frames, and when the first frame and the town came. Whether the town's own start (its figures
+/// built, each mesh drawn for the first time) falls in those frames depends on how long loading took, so the bytes and
+/// collections are also reported over the steady town alone: from <see cref="WarmupFrames"/> frames after it became active.
 /// </summary>
 internal sealed class RunStats
 {
@@ -19,6 +21,8 @@ internal sealed class RunStats
     private long _bytes;
     private int _collectionsAtStart;
     private int _frames;
+    private int _townFrame = -1, _steadyFrames, _steadyCollectionsAtStart;
+    private long _steadyBytes;
     private double? _firstFrameS, _townActiveS;
     private long _frameStart, _phaseStart, _bytesAtFrameStart;
     private double _updateMs, _drawMs;
@@ -45,7 +49,11 @@ internal sealed class RunStats
     public void EndUpdate(Runtime runtime)
     {
         _updateMs = Lap();
-        if (_townActiveS is null && runtime.activeScene.buildIndex == QuendrixGame.TownScene) _townActiveS = ProcessClock.Seconds;
+        if (_townActiveS is null && runtime.activeScene.buildIndex == QuendrixGame.TownScene)
+        {
+            _townActiveS = ProcessClock.Seconds;
+            _townFrame = _frames + 1;
+        }
     }
 
     public void EndDraw() => _drawMs = Lap();
@@ -57,6 +65,16 @@ internal sealed class RunStats
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtFrameStart;
         _frames++;
         if (_frames == 1 && _drawn) _firstFrameS = ProcessClock.Seconds;
+        if (_townFrame > 0)
+        {
+            int inTown = _frames - _townFrame + 1;
+            if (inTown == WarmupFrames) _steadyCollectionsAtStart = GC.CollectionCount(0);
+            if (inTown > WarmupFrames)
+            {
+                _steadyFrames++;
+                _steadyBytes += bytes;
+            }
+        }
         if (_frames == WarmupFrames)
         {
             _collectionsAtStart = GC.CollectionCount(0);
@@ -89,6 +107,12 @@ internal sealed class RunStats
             ["saveWorstMs"] = measured == 0 ? null : Math.Round(SaveTiming.TakeWorstMs(), 3),
             ["firstFrameS"] = _firstFrameS is double first ? Math.Round(first, 3) : null,
             ["townActiveS"] = _townActiveS is double town ? Math.Round(town, 3) : null,
+            ["steadyTown"] = _steadyFrames == 0 ? null : new Dictionary<string, object?>
+            {
+                ["frames"] = _steadyFrames,
+                ["allocatedBytesPerFrame"] = Math.Round(_steadyBytes / (double)_steadyFrames, 1),
+                ["gcCollections"] = GC.CollectionCount(0) - _steadyCollectionsAtStart,
+            },
         };
     }
 

@@ -24,10 +24,16 @@ internal sealed class GridBroadPhase
     private int _entryCount;
     private float _inverseCell = 0.25f;
 
-    /// <summary>Room for <paramref name="items"/> items without growing in a step.</summary>
+    /// <summary>Room for <paramref name="items"/> items, each in a cell of its own, without growing in a step.</summary>
     public void Reserve(int items)
     {
         if (_items.Length < items) Array.Resize(ref _items, System.Math.Max(items, _items.Length * 2));
+        if (_entries.Length >= items) return;
+        Array.Resize(ref _entries, System.Math.Max(items, _entries.Length * 2));
+        _grouped = new CellEntry[_entries.Length];
+        int buckets = 16;
+        while (buckets < _entries.Length * 2) buckets <<= 1;
+        if (_slotEnds.Length < buckets * 2) _slotEnds = new int[buckets * 2];
     }
 
     public void Reset(float cellSize)

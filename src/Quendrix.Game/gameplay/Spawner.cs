@@ -61,8 +61,8 @@ public sealed class Spawner : Component
         }
     }
 
-    /// <summary>Replacements that wait for a retired figure to be whole again.</summary>
-    public int owed => _owed.Count;
+    /// <summary>Replacements so far that had to wait for a retired figure to be whole again.</summary>
+    public int waited;
 
     protected override void OnCreated() => scr = this;
 
@@ -131,6 +131,7 @@ public sealed class Spawner : Component
         if (pool.anyComingBack)
         {
             _owed.Add((pool, position));
+            waited++;
             return;
         }
         placed++;

@@ -1,5 +1,6 @@
 using Quendrix.Desktop.Hosting;
 using Quendrix.Engine.Core;
+using Quendrix.Game;
 using Quendrix.Testing;
 
 namespace Quendrix.Desktop.Tests.Hosting;
@@ -24,11 +25,36 @@ public class RunStatsTests
         Assert.Equal(length - RunStats.WarmupFrames, stats.Report()["frames"]);
     }
 
-    private static void Measure(RunStats stats, Runtime runtime, int frames)
+    [Fact]
+    public void The_steady_town_is_measured_from_its_own_first_120_frames_on_whatever_came_before()
+    {
+        var scenes = new SceneCatalog();
+        scenes.Add(QuendrixGame.TownScene, "Town", static _ => { });
+        var runtime = new Runtime(scenes);
+        var stats = new RunStats(drawn: true);
+
+        Measure(stats, runtime, 300, allocating: 1000);
+        Assert.Null(stats.Report()["steadyTown"]);
+
+        runtime.StartWithScene(QuendrixGame.TownScene);
+        Measure(stats, runtime, 120, allocating: 1000);
+        Assert.Null(stats.Report()["steadyTown"]);
+
+        Measure(stats, runtime, 50, allocating: 0);
+        Dictionary<string, object?> report = stats.Report();
+        var town = Assert.IsType<Dictionary<string, object?>>(report["steadyTown"]);
+        Assert.Equal(50, town["frames"]);
+        Assert.Equal(0.0, town["allocatedBytesPerFrame"]);
+        Assert.Equal(350, report["frames"]);
+        Assert.True((double)report["allocatedBytesPerFrame"]! > 500, "the frames after the first 120 still hold the loading");
+    }
+
+    private static void Measure(RunStats stats, Runtime runtime, int frames, int allocating = 0)
     {
         for (int i = 0; i < frames; i++)
         {
             stats.BeginFrame();
+            if (allocating > 0) GC.KeepAlive(new byte[allocating]);
             stats.EndUpdate(runtime);
             stats.EndDraw();
             stats.EndFrame();

@@ -49,6 +49,32 @@ public sealed class FigurePoolTests
     }
 
     [Fact]
+    public void With_no_figure_ready_the_replacement_waits_for_the_retired_one_to_come_back_instead_of_building_one()
+    {
+        using var stage = new SuctionStage(characterAt: new Vector3(0, 0, 0), mouthAt: new Vector3(0, 1, 0), withSpawner: false);
+        stage.Walkable(80);
+        Spawner spawner = SpawnerBuilder.Build(stage.runtime, Vector3.Zero);
+        spawner.spare = 0;
+        stage.Frames(2);
+        PixelValues figure = spawner.pixel[0];
+        figure.transform.position = new Vector3(0, 0, 1.5f);
+        stage.nozzle.pixelValues.Add(figure);
+        stage.Aim(figure);
+
+        Assert.True(RunUntil(stage, () => !figure.gameObject.activeSelf), "the figure was not retired");
+        Assert.True(figure.pooled!.pixelsAway > 0, "its last pixels should still be in flight");
+        Assert.Equal(15, spawner.built);
+        Assert.Equal(1, spawner.waited);
+        Assert.Equal(15, spawner.placed);
+
+        Assert.True(RunUntil(stage, () => figure.gameObject.activeSelf), "the retired figure did not come out again");
+        Assert.Equal(0, figure.pooled.pixelsAway);
+        Assert.Equal(15, spawner.built);
+        Assert.Equal(16, spawner.placed);
+        Assert.Equal(15, spawner.pixel.Count(f => f.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Once_the_pool_is_warm_sucking_figures_apart_and_replacing_them_allocates_nothing()
     {
         using var stage = new SuctionStage(characterAt: new Vector3(0, 0, 0), mouthAt: new Vector3(0, 1, 0), withSpawner: false);
