@@ -7,8 +7,8 @@ namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
 /// One frame of the window: bars around the letterbox, the camera's background, the lit world with its world
-/// canvases (smoothed by an <see cref="EdgePass"/> when there is one), the screen UI on top (the fade is a screen canvas above the others). Fills the runtime's
-/// <see cref="RenderStats"/>.
+/// canvases (smoothed by an <see cref="EdgePass"/> when there is one), the screen UI on top (the fade is a screen
+/// canvas above the others). Fills the runtime's <see cref="RenderStats"/>.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {

@@ -15,8 +15,10 @@ internal enum AntiAliasing
 internal static class AntiAliasingChoice
 {
     /// <summary>
-    /// What a software renderer gets when nothing is forced. Its rasteriser pays about a third of a frame for
-    /// multisampling, and the edge pass costs more than the frame budget leaves on a loaded machine.
+    /// What a software renderer gets when nothing is forced. Multisampling doubles what its rasteriser does per frame.
+    /// The edge pass costs less, about 2.5 ms more per 720 × 1280 frame under llvmpipe, but the pass must wait for the
+    /// world's texture to be finished in the middle of the frame, and on a loaded machine that wait pushes the slowest
+    /// frames past 16.7 ms; so the pass is there to be asked for.
     /// </summary>
     public const AntiAliasing SoftwareDefault = AntiAliasing.None;
 
