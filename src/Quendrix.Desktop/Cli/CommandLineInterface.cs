@@ -128,7 +128,14 @@ internal sealed class CommandLineInterface
     {
         HelpName = "on|off",
         Description = "Force 4x multisampled anti-aliasing on or off. Default: on with a graphics card, off on a software renderer, which cannot afford it.",
-        CustomParser = ParseOnOff,
+        CustomParser = r => ParseOnOff(r, "--msaa"),
+    };
+
+    private readonly Option<OnOff?> _edge = new("--edge")
+    {
+        HelpName = "on|off",
+        Description = "Force the edge-smoothing pass on or off: the 3D world is drawn to a texture and blended along its contrast edges, anti-aliasing a software renderer can pay for. Default: off.",
+        CustomParser = r => ParseOnOff(r, "--edge"),
     };
 
     private readonly Option<SceneSwitches> _switch = new("--switch")
@@ -155,7 +162,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
-            _stats, _uncapped, _msaa, _readSave, _verbose,
+            _stats, _uncapped, _msaa, _edge, _readSave, _verbose,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -197,7 +204,8 @@ internal sealed class CommandLineInterface
             ReadSavePath = result.GetValue(_readSave),
             Stats = result.GetValue(_stats),
             Uncapped = result.GetValue(_uncapped),
-            Msaa = result.GetValue(_msaa) is OnOff choice ? choice == OnOff.On : null,
+            Msaa = result.GetValue(_msaa) is OnOff msaa ? msaa == OnOff.On : null,
+            Edge = result.GetValue(_edge) is OnOff edge ? edge == OnOff.On : null,
             Game = new GameOptions
             {
                 showPrivacyDialog = result.GetValue(_showPrivacyDialog),
@@ -216,9 +224,13 @@ internal sealed class CommandLineInterface
         {
             result.AddError("--screenshot needs the window; leave out --headless to take one.");
         }
-        if (result.GetValue(_headless) && (result.GetResult(_uncapped) is { Implicit: false } || result.GetResult(_msaa) is { Implicit: false }))
+        if (result.GetValue(_headless) && (result.GetResult(_uncapped) is { Implicit: false } || result.GetResult(_msaa) is { Implicit: false } || result.GetResult(_edge) is { Implicit: false }))
         {
-            result.AddError("--uncapped and --msaa are about the window; leave out --headless to use them.");
+            result.AddError("--uncapped, --msaa and --edge are about the window; leave out --headless to use them.");
+        }
+        if (IsOn(result, _msaa) && IsOn(result, _edge))
+        {
+            result.AddError("--msaa on and --edge on are two kinds of anti-aliasing; choose one.");
         }
         if (result.GetValue(_gallery) && result.GetResult(_scene) is { Implicit: false })
         {
@@ -280,7 +292,11 @@ internal sealed class CommandLineInterface
         On,
     }
 
-    private static OnOff? ParseOnOff(ArgumentResult result)
+    // Read from the token, as the value of an option whose own parse failed cannot be asked for.
+    private static bool IsOn(CommandResult result, Option<OnOff?> option) =>
+        result.GetResult(option) is { Implicit: false, Tokens: [Token token] } && token.Value.Equals("on", StringComparison.OrdinalIgnoreCase);
+
+    private static OnOff? ParseOnOff(ArgumentResult result, string option)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         switch (text.ToLowerInvariant())
@@ -288,7 +304,7 @@ internal sealed class CommandLineInterface
             case "on": return OnOff.On;
             case "off": return OnOff.Off;
             default:
-                result.AddError($"--msaa needs on or off, not '{text}'.");
+                result.AddError($"{option} needs on or off, not '{text}'.");
                 return null;
         }
     }

@@ -54,6 +54,9 @@ internal sealed record HostOptions
     /// <summary>4× multisampling forced on or off; none lets the window choose by the renderer it gets.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>The edge-smoothing pass forced on or off; none lets the window choose by the renderer it gets.</summary>
+    public bool? Edge { get; init; }
+
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
     public GameOptions Game { get; init; } = GameOptions.Default;
 

@@ -23,6 +23,16 @@ internal static class CubeOctants
     /// <summary>The faces seen from <paramref name="octant"/> (see <see cref="Octant"/>).</summary>
     public static Mesh Faces(int octant) => Meshes[octant];
 
+    /// <summary>Whether <paramref name="mesh"/> is one of the cut cubes.</summary>
+    public static bool IsFaces(Mesh mesh)
+    {
+        for (int i = 0; i < Meshes.Length; i++)
+        {
+            if (ReferenceEquals(Meshes[i], mesh)) return true;
+        }
+        return false;
+    }
+
     public static int Octant(Vector3 side) => (side.X >= 0f ? 1 : 0) | (side.Y >= 0f ? 2 : 0) | (side.Z >= 0f ? 4 : 0);
 
     private static Mesh[] Build()

@@ -7,8 +7,8 @@ namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
 /// One frame of the window: bars around the letterbox, the camera's background, the lit world with its world
-/// canvases, the screen UI on top (the fade is a screen canvas above the others). Fills the runtime's
-/// <see cref="RenderStats"/>.
+/// canvases (smoothed by an <see cref="EdgePass"/> when there is one), the screen UI on top (the fade is a screen
+/// canvas above the others). Fills the runtime's <see cref="RenderStats"/>.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -19,9 +19,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiPainter _painter;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly EdgePass? _edges;
 
-    public FrameRenderer()
+    /// <param name="smoothEdges">The world reaches the screen through <see cref="EdgePass"/>.</param>
+    public FrameRenderer(bool smoothEdges = false)
     {
+        _edges = smoothEdges ? new EdgePass() : null;
         _painter = new UiPainter(_fonts);
         _world = new WorldRenderer(_painter);
         _ui = new UiRenderer(_painter);
@@ -36,8 +39,16 @@ internal sealed class FrameRenderer : IDisposable
         runtime.canvases.Layout();
         Camera? camera = RenderRegistry.For(runtime).mainCamera;
         Raylib.ClearBackground(Bars);
-        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera is null ? NoCamera : Opaque(camera.background));
-        if (camera is not null) _world.Draw(runtime, camera, box, Raylib.GetRenderHeight());
+        if (camera is not null && _edges is not null && _edges.Begin(box, Opaque(camera.background), out Letterbox area, out int areaHeight))
+        {
+            _world.Draw(runtime, camera, area, areaHeight);
+            _edges.End(box);
+        }
+        else
+        {
+            Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera is null ? NoCamera : Opaque(camera.background));
+            if (camera is not null) _world.Draw(runtime, camera, box, Raylib.GetRenderHeight());
+        }
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         _ui.Draw(runtime, box, stats);
         Raylib.EndScissorMode();
@@ -46,6 +57,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _edges?.Dispose();
         _painter.Dispose();
         _fonts.Dispose();
     }

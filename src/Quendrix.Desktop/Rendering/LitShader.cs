@@ -6,8 +6,9 @@ namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
 /// The 3D shader: ambient light plus one directional light with a half-Lambert wrap, so that faces turned away
-/// still show their shape. Every draw is instanced; each instance's colour rides in the unused bottom row of its
-/// transform (rgb, and alpha with 2 added when the material is unlit), so one call draws any mix of colours.
+/// still show their shape. Instanced draws carry each instance's colour in the unused bottom row of its
+/// transform (rgb, and alpha with 2 added when the material is unlit), so one call draws any mix of colours; the
+/// world-vertex variant takes vertices already placed in the world with that colour on each vertex.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -38,6 +39,24 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private const string WorldVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragUnlit;
+        void main()
+        {
+            fragUnlit = step(1.5, vertexColor.a);
+            fragColor = vec4(vertexColor.rgb, vertexColor.a - 2.0 * fragUnlit);
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
@@ -59,14 +78,14 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
 
-    public unsafe LitShader()
+    public unsafe LitShader(bool worldVertices = false)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader shader = Raylib.LoadShaderFromMemory(worldVertices ? WorldVertexSource : VertexSource, FragmentSource);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
         {
             throw new HostStartException("Quendrix could not build its 3D shader; it needs OpenGL 3.3.");
         }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (!worldVertices) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _toLight = Raylib.GetShaderLocation(shader, "toLight");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -76,6 +95,30 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>The material every instanced draw uses; its shader is this one.</summary>
     public Material Material;
+
+    /// <summary>The attribute locations of the world-vertex variant.</summary>
+    public unsafe uint PositionLocation => (uint)Material.Shader.Locs[(int)ShaderLocationIndex.VertexPosition];
+    public unsafe uint NormalLocation => (uint)Material.Shader.Locs[(int)ShaderLocationIndex.VertexNormal];
+    public unsafe uint ColorLocation => (uint)Material.Shader.Locs[(int)ShaderLocationIndex.VertexColor];
+
+    /// <summary>The first of the four attribute locations of the instance transform's columns.</summary>
+    public unsafe uint TransformLocation => (uint)Material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+
+    /// <summary>Binds the shader for draws outside raylib's own calls, with the view and projection raylib holds now.</summary>
+    public unsafe void Begin()
+    {
+        Rlgl.EnableShader(Material.Shader.Id);
+        Matrix4x4 viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(Material.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+    }
+
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+    }
 
     /// <summary>Sets this frame's light; <paramref name="toLight"/> points from surfaces to the light, in OpenGL space.</summary>
     public void SetLight(Vector3 toLight, Vector3 lightColor, Vector3 ambient)

@@ -9,17 +9,25 @@ using EngineColor = Quendrix.Engine.Math.Color;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the camera sees into the letterbox: opaque instances in one instanced call per sub-mesh, then the
-/// see-through ones and the world canvases together from back to front (runs of one sub-mesh in one call).
+/// Draws what the camera sees into the letterbox: the opaque cubes placed in the world in one call
+/// (<see cref="PlacedCubes"/>), the other opaque instances in one instanced call per sub-mesh from one buffer
+/// (<see cref="InstanceStream"/>), then the see-through ones and the world canvases together from back to front
+/// (runs of one sub-mesh in one call).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
+    // A cut cube shows three faces of four vertices.
+    private const int CubeVertices = 12;
+
     // Towards a light above, behind and to the left of a camera looking along +z, in OpenGL space.
     private static readonly Vector3 DefaultToLightGl = Vector3.Normalize(new Vector3(-0.35f, 0.75f, 0.55f));
 
     private readonly LitShader _shader = new();
     private readonly GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh));
     private readonly WorldDrawList _list = new();
+    private readonly InstanceStream _stream = new();
+    private readonly LitShader _placedShader = new(worldVertices: true);
+    private readonly PlacedCubes _cubes = new();
     private readonly WorldCanvasRenderer _canvases;
     private long _frame;
 
@@ -44,12 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
-        InstanceBatches opaque = _list.Opaque;
-        for (int i = 0; i < opaque.Count; i++)
-        {
-            InstanceList instances = opaque.Instances(i);
-            DrawInstances(opaque.Key(i), instances.Items, instances.Count, stats);
-        }
+        DrawOpaque(stats);
         DrawSeeThrough(stats);
 
         Rlgl.DisableDepthTest();
@@ -61,6 +64,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _stream.Dispose();
+        _cubes.Dispose();
+        _placedShader.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
@@ -100,6 +106,46 @@ internal sealed class WorldRenderer : IDisposable
             light = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
         }
         _shader.SetLight(toLight, light, new Vector3(ambient.r, ambient.g, ambient.b));
+        _placedShader.SetLight(toLight, light, new Vector3(ambient.r, ambient.g, ambient.b));
+    }
+
+    private void DrawOpaque(RenderStats stats)
+    {
+        InstanceBatches opaque = _list.Opaque;
+        if (opaque.Count == 0) return;
+        _cubes.Place(opaque);
+        if (_cubes.Cubes > 0)
+        {
+            _placedShader.Begin();
+            _cubes.Draw(_placedShader);
+            LitShader.End();
+            stats.CountDraw(_cubes.Cubes, CubeVertices);
+        }
+        _stream.Upload(opaque);
+        _shader.Begin();
+        uint location = _shader.TransformLocation;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            InstanceList instances = opaque.Instances(i);
+            DrawKey key = opaque.Key(i);
+            if (instances.Count == 0 || PlacedCubes.IsCube(key)) continue;
+            GpuMesh mesh = _meshes.Get(key.mesh, _frame);
+            if (key.subMesh >= mesh.PartCount) continue;
+            GpuMeshPart part = mesh.Part(key.subMesh);
+            if (part.IsEmpty) continue;
+            if (key.mirrored) Rlgl.DisableBackfaceCulling();
+            bool drawn = _stream.Draw(part.Mesh, _stream.Offset(i), instances.Count, location);
+            if (key.mirrored) Rlgl.EnableBackfaceCulling();
+            if (!drawn)
+            {
+                LitShader.End();
+                DrawInstances(key, instances.Items, instances.Count, stats);
+                _shader.Begin();
+                continue;
+            }
+            stats.CountDraw(instances.Count, part.UsedVertexCount);
+        }
+        LitShader.End();
     }
 
     // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.

@@ -43,7 +43,8 @@ internal static class WindowHost
             bool msaa = OpenWindow(options.Msaa == true, title, out string? glRenderer);
             windowOpen = true;
             game = starting.Wait();
-            if (!msaa && GlRenderer.UseMsaa(game.Runtime.platform.quality.antiAliasing, options.Msaa, GlRenderer.IsSoftware(glRenderer)))
+            AntiAliasing smoothing = AntiAliasingChoice.For(game.Runtime.platform.quality.antiAliasing, GlRenderer.IsSoftware(glRenderer), options.Msaa, options.Edge);
+            if (!msaa && smoothing == AntiAliasing.Msaa4x)
             {
                 // A card that can afford multisampling gets a multisampled window before the first one is ever shown.
                 Raylib.CloseWindow();
@@ -52,7 +53,7 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return Play(game, options, output, stop, msaa ? "msaa4x" : "none", glRenderer);
+            return Play(game, options, output, stop, smoothing, glRenderer);
         }
         finally
         {
@@ -63,12 +64,12 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, string antiAliasing, string? glRenderer)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
         RunStats? stats = options.Stats ? new RunStats(drawn: true, options.Frames) : null;
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(smoothEdges: antiAliasing == AntiAliasing.Edge);
         using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
         // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
@@ -122,7 +123,7 @@ internal static class WindowHost
             Dictionary<string, object?>? report = stats?.Report();
             if (report is not null)
             {
-                report["antiAliasing"] = antiAliasing;
+                report["antiAliasing"] = AntiAliasingChoice.Name(antiAliasing);
                 report["renderer"] = glRenderer;
             }
             output.WriteLine(QuendrixGame.Summary(runtime, report));

@@ -36,6 +36,9 @@ public class CommandLineTests
         },
         { ["--stats", "--uncapped", "--msaa", "OFF"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Stats = true, Uncapped = true, Msaa = false } },
         { ["--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = true } },
+        { ["--edge", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Edge = true } },
+        { ["--edge", "Off", "--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Edge = false, Msaa = true } },
+        { ["--msaa", "off", "--edge", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = false, Edge = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
     };
 
@@ -80,6 +83,10 @@ public class CommandLineTests
     [InlineData(new[] { "--msaa" }, "--msaa", "")]
     [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped", "--headless")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa", "--headless")]
+    [InlineData(new[] { "--edge", "smooth" }, "--edge needs on or off", "'smooth'")]
+    [InlineData(new[] { "--edge" }, "--edge", "")]
+    [InlineData(new[] { "--headless", "--edge", "off" }, "--edge", "--headless")]
+    [InlineData(new[] { "--msaa", "on", "--edge", "on" }, "--msaa on", "--edge on")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen", "")]
     [InlineData(new[] { "--developer-config", "uiActive=maybe" }, "--developer-config", "'uiActive=maybe'")]
     [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
@@ -109,7 +116,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>" })
         {
             Assert.Contains(option, help);
         }

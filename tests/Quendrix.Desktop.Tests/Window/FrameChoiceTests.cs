@@ -2,7 +2,7 @@ using Quendrix.Desktop.Window;
 
 namespace Quendrix.Desktop.Tests.Window;
 
-/// <summary>What the window chooses before it draws: its frame cap and whether it multisamples.</summary>
+/// <summary>What the window chooses before it draws: its frame cap and how it smooths edges.</summary>
 public class FrameChoiceTests
 {
     [Theory]
@@ -42,5 +42,27 @@ public class FrameChoiceTests
     public void Multisampling_is_for_cards_that_can_afford_it_unless_forced(int antiAliasing, bool? forced, bool software, bool msaa)
     {
         Assert.Equal(msaa, GlRenderer.UseMsaa(antiAliasing, forced, software));
+    }
+
+    [Theory]
+    [InlineData(false, 2, null, null, "msaa4x")]
+    [InlineData(false, 0, null, null, "none")]
+    [InlineData(false, 2, false, null, "none")]
+    [InlineData(false, 2, null, false, "msaa4x")]
+    [InlineData(false, 2, null, true, "edge")]
+    [InlineData(false, 2, false, false, "none")]
+    [InlineData(false, 0, null, true, "edge")]
+    [InlineData(true, 2, null, null, "none")]
+    [InlineData(true, 0, null, null, "none")]
+    [InlineData(true, 2, false, null, "none")]
+    [InlineData(true, 2, null, false, "none")]
+    [InlineData(true, 2, null, true, "edge")]
+    [InlineData(true, 0, false, true, "edge")]
+    [InlineData(true, 0, true, null, "msaa4x")]
+    [InlineData(true, 2, true, false, "msaa4x")]
+    [InlineData(false, 2, true, true, "msaa4x")]
+    public void Anti_aliasing_is_what_the_renderer_can_afford_unless_forced(bool software, int antiAliasing, bool? msaa, bool? edge, string expected)
+    {
+        Assert.Equal(expected, AntiAliasingChoice.Name(AntiAliasingChoice.For(antiAliasing, software, msaa, edge)));
     }
 }

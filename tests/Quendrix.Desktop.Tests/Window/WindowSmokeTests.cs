@@ -46,13 +46,17 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [NeedsDisplayTheory]
-    [InlineData(null)]
-    [InlineData("on")]
-    [InlineData("off")]
-    public void The_window_ends_with_its_stats_and_the_anti_aliasing_it_chose(string? msaa)
+    [InlineData(null, null)]
+    [InlineData("on", null)]
+    [InlineData("off", null)]
+    [InlineData(null, "on")]
+    [InlineData("on", "off")]
+    [InlineData(null, "off")]
+    public void The_window_ends_with_its_stats_and_the_anti_aliasing_it_chose(string? msaa, string? edge)
     {
         string[] args = ["--stats", "--uncapped", "--frames", "400", "--data-dir", Path.Combine(_root, "data")];
         if (msaa is not null) args = [.. args, "--msaa", msaa];
+        if (edge is not null) args = [.. args, "--edge", edge];
 
         HostProcessResult run = HostProcess.Run(args);
 
@@ -67,7 +71,13 @@ public sealed class WindowSmokeTests : IDisposable
         double first = stats.GetProperty("firstFrameS").GetDouble();
         Assert.True(first > 0 && first < stats.GetProperty("townActiveS").GetDouble(), stats.ToString());
         bool software = GlRenderer.IsSoftware(stats.GetProperty("renderer").GetString());
-        string expected = msaa switch { "on" => "msaa4x", "off" => "none", _ => software ? "none" : "msaa4x" };
+        string expected = (msaa, edge) switch
+        {
+            ("on", _) => "msaa4x",
+            (_, "on") => "edge",
+            ("off", _) => "none",
+            _ => software ? "none" : "msaa4x",
+        };
         Assert.Equal(expected, stats.GetProperty("antiAliasing").GetString());
     }
 

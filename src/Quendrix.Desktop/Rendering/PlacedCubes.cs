@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world, each
+/// vertex with its cube's colour, drawn in one call per 65,536 vertices. Software OpenGL runs its whole vertex
+/// pipeline once per instance of an instanced call, which costs about two microseconds a cube; placing a cube's
+/// dozen vertices here costs a few dozen nanoseconds. Three vertex buffers take turns from frame to frame.
+/// </summary>
+internal sealed unsafe class PlacedCubes : IDisposable
+{
+    private const int Buffers = 3;
+    private const int FloatType = 0x1406;
+    private const int MaxVertices = 65536;
+
+    private readonly uint[] _vertexBuffers = new uint[Buffers];
+    private readonly uint[] _indexBuffers = new uint[Buffers];
+    private readonly int[] _vertexCapacity = new int[Buffers];
+    private readonly int[] _indexCapacity = new int[Buffers];
+    private PlacedVertex[] _vertices = new PlacedVertex[4096];
+    private ushort[] _indices = new ushort[6144];
+    // Where each chunk's indices and vertices end; the next chunk starts there.
+    private int[] _chunkIndexEnds = new int[4];
+    private int[] _chunkVertexEnds = new int[4];
+    private uint _vertexArray;
+    private int _vertexCount, _indexCount, _chunks, _current;
+
+    /// <summary>Cubes placed in the last <see cref="Place"/>.</summary>
+    public int Cubes { get; private set; }
+
+    public ReadOnlySpan<PlacedVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>Triangles, each index counted from the start of its chunk.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+
+    /// <summary>Runs of vertices drawn in one call, each at most 65,536 long.</summary>
+    public int Chunks => _chunks;
+
+    public int ChunkEnd(int chunk) => _chunkVertexEnds[chunk];
+
+    /// <summary>Places the instances of every batch of cut cubes; the other batches are left to the caller.</summary>
+    public void Place(InstanceBatches batches)
+    {
+        _vertexCount = 0;
+        _indexCount = 0;
+        _chunks = 0;
+        Cubes = 0;
+        int chunkStart = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            DrawKey key = batches.Key(b);
+            if (!IsCube(key)) continue;
+            Quendrix.Engine.Rendering.Mesh faces = key.mesh;
+            Vector3[] positions = faces.vertices, normals = faces.normals;
+            int[] triangles = faces.triangles;
+            InstanceList list = batches.Instances(b);
+            Matrix4x4[] items = list.Items;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (_vertexCount - chunkStart + positions.Length > MaxVertices)
+                {
+                    EndChunk();
+                    chunkStart = _vertexCount;
+                }
+                Reserve(positions.Length, triangles.Length);
+                Put(items[i], positions, normals, triangles, _vertexCount - chunkStart);
+                Cubes++;
+            }
+        }
+        if (_indexCount > (_chunks > 0 ? _chunkIndexEnds[_chunks - 1] : 0)) EndChunk();
+    }
+
+    /// <summary>Whether a batch is drawn here: cut cubes, not mirrored.</summary>
+    public static bool IsCube(in DrawKey key) => !key.mirrored && key.subMesh == 0 && CubeOctants.IsFaces(key.mesh);
+
+    /// <summary>Draws what was placed with <paramref name="shader"/>, the world-vertex variant, already enabled.</summary>
+    public void Draw(LitShader shader)
+    {
+        if (_vertexCount == 0) return;
+        _current = (_current + 1) % Buffers;
+        if (_vertexArray == 0) _vertexArray = Rlgl.LoadVertexArray();
+        // Bound first: making and filling an index buffer binds it to whatever vertex array is bound.
+        Rlgl.EnableVertexArray(_vertexArray);
+        Upload();
+        Rlgl.EnableVertexBuffer(_vertexBuffers[_current]);
+        Rlgl.EnableVertexBufferElement(_indexBuffers[_current]);
+        int vertexStart = 0, indexStart = 0;
+        for (int c = 0; c < _chunks; c++)
+        {
+            int stride = sizeof(PlacedVertex);
+            int at = vertexStart * stride;
+            Point(shader.PositionLocation, 3, stride, at);
+            Point(shader.NormalLocation, 3, stride, at + 12);
+            Point(shader.ColorLocation, 4, stride, at + 24);
+            int end = _chunkIndexEnds[c];
+            RlglNative.DrawVertexArrayElements(indexStart, end - indexStart, null);
+            vertexStart += ChunkVertices(c);
+            indexStart = end;
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < Buffers; i++)
+        {
+            if (_vertexBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_vertexBuffers[i]);
+            if (_indexBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_indexBuffers[i]);
+            _vertexBuffers[i] = _indexBuffers[i] = 0;
+            _vertexCapacity[i] = _indexCapacity[i] = 0;
+        }
+        if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
+        _vertexArray = 0;
+    }
+
+    private int ChunkVertices(int chunk) => _chunkVertexEnds[chunk] - (chunk == 0 ? 0 : _chunkVertexEnds[chunk - 1]);
+
+    private void EndChunk()
+    {
+        if (_chunks == _chunkIndexEnds.Length)
+        {
+            Array.Resize(ref _chunkIndexEnds, _chunks * 2);
+            Array.Resize(ref _chunkVertexEnds, _chunks * 2);
+        }
+        _chunkIndexEnds[_chunks] = _indexCount;
+        _chunkVertexEnds[_chunks] = _vertexCount;
+        _chunks++;
+    }
+
+    private static void Point(uint location, int size, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(location, size, FloatType, false, stride, offset);
+        Rlgl.EnableVertexAttribute(location);
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, System.Math.Max(_vertexCount + vertices, _vertices.Length * 2));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, System.Math.Max(_indexCount + indices, _indices.Length * 2));
+    }
+
+    // The instance is raylib's transposed matrix of the renderer's world matrix in OpenGL space, its colour in the
+    // bottom row (see WorldDrawList.Pack); the normal goes through the inverse transpose as the instanced shader does it.
+    private void Put(in Matrix4x4 instance, Vector3[] positions, Vector3[] normals, int[] triangles, int chunkBase)
+    {
+        Matrix4x4 world = Matrix4x4.Transpose(instance);
+        var color = new Vector4(instance.M41, instance.M42, instance.M43, instance.M44);
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        Vector3 inverse = new Vector3(Inverse(x.LengthSquared()), Inverse(y.LengthSquared()), Inverse(z.LengthSquared()));
+        for (int v = 0; v < positions.Length; v++)
+        {
+            Vector3 n = normals[v] * inverse;
+            _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), x * n.X + y * n.Y + z * n.Z, color);
+        }
+        // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace).
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            _indices[_indexCount + t] = (ushort)(chunkBase + triangles[t]);
+            _indices[_indexCount + t + 1] = (ushort)(chunkBase + triangles[t + 2]);
+            _indices[_indexCount + t + 2] = (ushort)(chunkBase + triangles[t + 1]);
+        }
+        _vertexCount += positions.Length;
+        _indexCount += triangles.Length;
+    }
+
+    private static float Inverse(float value) => value > 0f ? 1f / value : 0f;
+
+    private void Upload()
+    {
+        int vertexBytes = _vertexCount * sizeof(PlacedVertex), indexBytes = _indexCount * sizeof(ushort);
+        if (_vertexCapacity[_current] < vertexBytes)
+        {
+            if (_vertexBuffers[_current] != 0) Rlgl.UnloadVertexBuffer(_vertexBuffers[_current]);
+            _vertexCapacity[_current] = System.Math.Max(vertexBytes, _vertexCapacity[_current] * 2);
+            _vertexBuffers[_current] = Rlgl.LoadVertexBuffer(null, _vertexCapacity[_current], true);
+        }
+        if (_indexCapacity[_current] < indexBytes)
+        {
+            if (_indexBuffers[_current] != 0) Rlgl.UnloadVertexBuffer(_indexBuffers[_current]);
+            _indexCapacity[_current] = System.Math.Max(indexBytes, _indexCapacity[_current] * 2);
+            _indexBuffers[_current] = Rlgl.LoadVertexBufferElement(null, _indexCapacity[_current], true);
+        }
+        fixed (PlacedVertex* vertices = _vertices) Rlgl.UpdateVertexBuffer(_vertexBuffers[_current], vertices, vertexBytes, 0);
+        fixed (ushort* indices = _indices) Rlgl.UpdateVertexBufferElements(_indexBuffers[_current], indices, indexBytes, 0);
+    }
+}
