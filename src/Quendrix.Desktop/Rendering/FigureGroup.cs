@@ -15,10 +15,11 @@ internal sealed class FigureGroup
 {
     private const int ChunkSize = 32;
 
-    private readonly List<Material> _materials = new();
-    private readonly List<int> _materialVersions = new();
-    private readonly List<Mesh> _meshes = new();
-    private readonly List<int> _meshVersions = new();
+    // A tree draws a few meshes in a few materials: room for them is made with the group, not in the frame it is first built.
+    private readonly List<Material> _materials = new(8);
+    private readonly List<int> _materialVersions = new(8);
+    private readonly List<Mesh> _meshes = new(8);
+    private readonly List<int> _meshVersions = new(8);
     private readonly List<FigureChunk> _chunks = new();
     private int _builtVersion, _builtContent, _builtShape;
     private Matrix4x4 _placedFromRoot;
@@ -45,6 +46,7 @@ internal sealed class FigureGroup
     public int[] runFrom = new int[16];
     public int[] runLength = new int[16];
     private int _opaqueCount;
+    private int _reserved;
 
     // See-through instances, sorted by depth with everything else's each frame.
     public DrawKey[] clearKeys = new DrawKey[4];
@@ -220,6 +222,15 @@ internal sealed class FigureGroup
         if (changed) BuildRuns(chunk);
     }
 
+    /// <summary>Makes room for one more renderer of the tree (with one material) before it is first found.</summary>
+    public void Reserve()
+    {
+        _reserved++;
+        members.EnsureCapacity(_reserved);
+        if (keys.Length < _reserved) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, System.Math.Max(_reserved, keys.Length * 2));
+        while (_chunks.Count * ChunkSize < _reserved) _chunks.Add(new FigureChunk());
+    }
+
     /// <summary>Forgets the tree, so that nothing of it is kept alive, ready to serve another root.</summary>
     public void Release()
     {
@@ -232,6 +243,7 @@ internal sealed class FigureGroup
         _clearCount = 0;
         chunkCount = 0;
         drawable = 0;
+        _reserved = 0;
         root = null;
         stale = true;
     }
@@ -345,18 +357,19 @@ internal sealed class FigureGroup
 
     private void AddOpaque(in DrawKey key, in Matrix4x4 instance)
     {
-        if (_opaqueCount == keys.Length)
-        {
-            int size = keys.Length * 2;
-            Array.Resize(ref keys, size);
-            Array.Resize(ref instances, size);
-            Array.Resize(ref runKeys, size);
-            Array.Resize(ref runFrom, size);
-            Array.Resize(ref runLength, size);
-        }
+        if (_opaqueCount == keys.Length) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, keys.Length * 2);
         keys[_opaqueCount] = key;
         instances[_opaqueCount] = instance;
         _opaqueCount++;
+    }
+
+    private static void Grow(ref DrawKey[] keys, ref Matrix4x4[] instances, ref DrawKey[] runKeys, ref int[] runFrom, ref int[] runLength, int size)
+    {
+        Array.Resize(ref keys, size);
+        Array.Resize(ref instances, size);
+        Array.Resize(ref runKeys, size);
+        Array.Resize(ref runFrom, size);
+        Array.Resize(ref runLength, size);
     }
 
     private void AddClear(in DrawKey key, in Matrix4x4 instance, Vector3 centre)

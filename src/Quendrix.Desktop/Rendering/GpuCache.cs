@@ -1,8 +1,10 @@
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies by engine object (meshes, pictures): uploaded at first use, again when their version changes, dropped
-/// when unused for a while.
+/// GPU copies by engine object (meshes, pictures): uploaded at first use, again when their version changes. Copies
+/// unused for a while are dropped only while the cache holds more than it keeps: a scene's own meshes and pictures
+/// stay on the GPU however long they go unseen (a tree behind the camera, a panel closed), so showing them again
+/// costs no upload, and only a stream of new objects is trimmed.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu> : IDisposable
     where TSource : class
@@ -12,8 +14,13 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable
 
     private readonly Dictionary<TSource, TGpu> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Func<TSource, TGpu> _upload;
+    private readonly int _keep;
 
-    public GpuCache(Func<TSource, TGpu> upload) => _upload = upload;
+    public GpuCache(Func<TSource, TGpu> upload, int keep)
+    {
+        _upload = upload;
+        _keep = keep;
+    }
 
     public int Count => _uploaded.Count;
 
@@ -32,9 +39,10 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable
         return gpu;
     }
 
-    /// <summary>Unloads what nothing has drawn for a while (removing while enumerating is allowed for <see cref="Dictionary{TKey,TValue}"/>).</summary>
+    /// <summary>Over the number kept, unloads what nothing has drawn for a while (removing while enumerating is allowed for <see cref="Dictionary{TKey,TValue}"/>).</summary>
     public void DropUnused(long frame)
     {
+        if (_uploaded.Count <= _keep) return;
         foreach (KeyValuePair<TSource, TGpu> entry in _uploaded)
         {
             if (frame - entry.Value.LastUsedFrame < UnusedFramesBeforeUnload) continue;

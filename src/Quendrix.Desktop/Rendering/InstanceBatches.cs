@@ -5,10 +5,13 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>
 /// This frame's opaque instances grouped by what draws them, so each sub-mesh is one instanced call whatever the
 /// colours of its instances (they ride in the transforms, see <see cref="LitShader"/>). Batches are kept from frame
-/// to frame and dropped once unused for a while.
+/// to frame; unused ones are dropped only while there are more than <see cref="KeptBatches"/>, so a mesh that comes
+/// back into view finds its batch as it left it.
 /// </summary>
 internal sealed class InstanceBatches
 {
+    private const int KeptBatches = 256;
+
     private readonly Dictionary<DrawKey, InstanceList> _lists = new();
     private readonly List<DrawKey> _usedKeys = new();
     private readonly List<InstanceList> _usedLists = new();
@@ -47,7 +50,7 @@ internal sealed class InstanceBatches
         return _last;
     }
 
-    /// <summary>Empties the batches for the next frame; batches unused for <paramref name="keepFrames"/> frames are forgotten.</summary>
+    /// <summary>Empties the batches for the next frame; over the number kept, batches unused for <paramref name="keepFrames"/> frames are forgotten.</summary>
     public void Clear(int keepFrames = 600)
     {
         foreach (InstanceList list in _usedLists) list.Clear();
@@ -55,7 +58,7 @@ internal sealed class InstanceBatches
         _usedLists.Clear();
         _last = null;
         _frame++;
-        if (_frame % keepFrames != 0) return;
+        if (_frame % keepFrames != 0 || _lists.Count <= KeptBatches) return;
         foreach (KeyValuePair<DrawKey, InstanceList> entry in _lists)
         {
             if (_frame - entry.Value.LastUsedFrame >= keepFrames) _lists.Remove(entry.Key);

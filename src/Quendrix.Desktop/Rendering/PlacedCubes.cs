@@ -19,8 +19,9 @@ internal sealed unsafe class PlacedCubes : IDisposable
     private readonly uint[] _indexBuffers = new uint[Buffers];
     private readonly int[] _vertexCapacity = new int[Buffers];
     private readonly int[] _indexCapacity = new int[Buffers];
-    private PlacedVertex[] _vertices = new PlacedVertex[4096];
-    private ushort[] _indices = new ushort[6144];
+    // Room for 2,048 cut cubes from the start, about a megabyte: a town's view seldom holds more.
+    private PlacedVertex[] _vertices = new PlacedVertex[2048 * 12];
+    private ushort[] _indices = new ushort[2048 * 18];
     // Where each chunk's indices and vertices end; the next chunk starts there.
     private int[] _chunkIndexEnds = new int[4];
     private int[] _chunkVertexEnds = new int[4];

@@ -17,9 +17,10 @@ namespace Quendrix.Desktop.Rendering;
 internal sealed class UiPainter : IDisposable
 {
     private const int SweepInterval = 300;
+    private const int KeptTexts = 512;
 
     private readonly UiFonts _fonts;
-    private readonly GpuCache<Quendrix.Engine.Rendering.Texture, GpuTexture> _textures = new(static picture => new GpuTexture(picture));
+    private readonly GpuCache<Quendrix.Engine.Rendering.Texture, GpuTexture> _textures = new(static picture => new GpuTexture(picture), keep: 512);
     private readonly Dictionary<UIText, PreparedText> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] _fan = new Vector2[RoundedRectangle.MaxPoints];
     private long _frame;
@@ -199,9 +200,11 @@ internal sealed class UiPainter : IDisposable
         _ => (0.5f, 0.5f),
     };
 
+    // Layouts are kept like the textures: only a stream of new texts is trimmed, so a panel shown again lays out nothing.
     private void Sweep()
     {
         _textures.DropUnused(_frame);
+        if (_texts.Count <= KeptTexts) return;
         foreach (KeyValuePair<UIText, PreparedText> entry in _texts)
         {
             if (_frame - entry.Value.LastUsedFrame >= SweepInterval) _texts.Remove(entry.Key);

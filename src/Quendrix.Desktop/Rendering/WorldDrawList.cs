@@ -28,6 +28,9 @@ internal sealed class WorldDrawList
     private RenderRegistry? _registry;
     private long _rebuild;
     private long _frame;
+
+    // Every piece in flight is a root of its own for a while: groups for that many are made before the first frame.
+    private const int SpareGroups = 256;
     private Vector3 _eye, _ahead;
 
     public InstanceBatches Opaque { get; } = new();
@@ -94,6 +97,7 @@ internal sealed class WorldDrawList
     {
         if (ReferenceEquals(registry, _registry))
         {
+            Prepare(registry.TakeAdded());
             List<Renderer> joined = registry.TakeJoined();
             for (int i = 0; i < joined.Count; i++) Join(joined[i]);
             return;
@@ -101,6 +105,8 @@ internal sealed class WorldDrawList
         for (int i = 0; i < _order.Count; i++) Release(_order[i]);
         _order.Clear();
         _registry = registry;
+        while (_spare.Count < SpareGroups) _spare.Push(new FigureGroup());
+        registry.TakeAdded();
         registry.TakeJoined();
         List<MeshRenderer> renderers = registry.renderers;
         for (int i = 0; i < renderers.Count; i++) Join(renderers[i]);
@@ -111,15 +117,30 @@ internal sealed class WorldDrawList
     private void Join(Renderer renderer)
     {
         if (!renderer.inRegistry) return;
-        Transform root = renderer.transform.root;
-        if (!_groups.TryGetValue(root, out FigureGroup? group))
+        GroupOf(renderer.transform.root).stale = true;
+    }
+
+    // Renderers made since the last frame, most of them hidden (a spare figure, a house's brick slots): their records,
+    // and room in their root's group, are made now, in the frame that built them, not in the frame that shows them.
+    private void Prepare(List<Renderer> added)
+    {
+        for (int i = 0; i < added.Count; i++)
         {
-            group = _spare.Count > 0 ? _spare.Pop() : new FigureGroup();
-            group.root = root;
-            _groups.Add(root, group);
-            _order.Add(group);
+            Renderer renderer = added[i];
+            if (!renderer.isAlive) continue;
+            RendererPlacement.For(renderer);
+            GroupOf(renderer.transform.root).Reserve();
         }
-        group.stale = true;
+    }
+
+    private FigureGroup GroupOf(Transform root)
+    {
+        if (_groups.TryGetValue(root, out FigureGroup? group)) return group;
+        group = _spare.Count > 0 ? _spare.Pop() : new FigureGroup();
+        group.root = root;
+        _groups.Add(root, group);
+        _order.Add(group);
+        return group;
     }
 
     private void Rebuild(FigureGroup group)

@@ -23,7 +23,7 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultToLightGl = Vector3.Normalize(new Vector3(-0.35f, 0.75f, 0.55f));
 
     private readonly LitShader _shader = new();
-    private readonly GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh));
+    private readonly GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh), keep: 4096);
     private readonly WorldDrawList _list = new();
     private readonly InstanceStream _stream = new();
     private readonly LitShader _placedShader = new(worldVertices: true);

@@ -11,6 +11,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     public readonly List<Camera> cameras = new();
     public readonly List<DirectionalLight> lights = new();
     private List<Renderer>? _joined, _handedOut;
+    private List<Renderer>? _added, _addedOut;
 
     // Renderers that exist, shown or hidden. The lists are grown as renderers are added to their objects, while a
     // scene or a figure is built, so that showing a hidden part for the first time in play never grows them.
@@ -39,6 +40,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         renderers.EnsureCapacity(++_meshRoom);
         JoinedRoom();
+        _added?.Add(r);
     }
 
     internal void FreeRoom(MeshRenderer r) => _meshRoom--;
@@ -47,6 +49,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         skinnedRenderers.EnsureCapacity(++_skinnedRoom);
         JoinedRoom();
+        _added?.Add(r);
     }
 
     internal void FreeRoom(SkinnedMeshRenderer r) => _skinnedRoom--;
@@ -101,6 +104,25 @@ public sealed class RenderRegistry : IRuntimeSystem
     /// renderer. Kept only from the first call on; the list handed out is reused by the call after next. A renderer
     /// in it may have been switched off again since (see <see cref="Renderer.inRegistry"/>).
     /// </summary>
+    /// <summary>
+    /// The renderers added to their objects since the last call, shown or hidden, for a host that prepares what it
+    /// keeps per renderer while the renderer's object is being built rather than when it is first shown. Kept only
+    /// from the first call on; the list handed out is reused by the call after next. A renderer in it may have been
+    /// destroyed since.
+    /// </summary>
+    public List<Renderer> TakeAdded()
+    {
+        if (_added is null)
+        {
+            _added = new List<Renderer>();
+            _addedOut = new List<Renderer>();
+            return _addedOut;
+        }
+        (_added, _addedOut) = (_addedOut!, _added);
+        _added.Clear();
+        return _addedOut;
+    }
+
     public List<Renderer> TakeJoined()
     {
         if (_joined is null)

@@ -193,6 +193,41 @@ public sealed class KeptFigureTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_tree_built_hidden_is_drawn_without_allocating_in_the_frame_that_first_shows_it()
+    {
+        // A first spare shown and retired sets how many cubes a frame draws; the next one, as big, is shown in its place.
+        var paint = new Material("Spare", new EngineColor(0.1f, 0.9f, 0.1f));
+        SceneObject first = Spare(paint);
+        _stage.Collect();
+        first.SetActive(true);
+        _stage.Collect();
+        first.SetActive(false);
+        SceneObject second = Spare(paint);
+        _stage.Collect();
+
+        second.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WorldDrawList list = _stage.Collect();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100 + 43, ViewStage.Instances(list.Opaque) + list.Culled);
+        Assert.Equal(0L, allocated);
+    }
+
+    private SceneObject Spare(Material paint)
+    {
+        var spare = new SceneObject(_stage.runtime, "Spare");
+        spare.SetActive(false);
+        for (int i = 0; i < 100; i++)
+        {
+            MeshRenderer cube = _stage.Cube(new Vector3(i % 10 * 0.6f - 3f, i / 10 * 0.6f - 3f, 0), paint, new Vector3(0.5f));
+            cube.transform.SetParent(spare.transform, worldPositionStays: false);
+        }
+        spare.transform.position = new Vector3(0, 0, 15);
+        return spare;
+    }
+
     private void Pan(int i)
     {
         _stage.camera.transform.position = new Vector3(i * 0.3f - 6f, 0, 0);

@@ -130,6 +130,23 @@ public sealed class SubtreeVersionTests
         Assert.Empty(registry.TakeJoined());
     }
 
+    [Fact]
+    public void The_registry_hands_out_the_renderers_added_since_it_was_last_asked_hidden_ones_too()
+    {
+        RenderRegistry registry = RenderRegistry.For(_runtime);
+        Assert.Empty(registry.TakeAdded());
+
+        var hidden = new SceneObject(_runtime, "Hidden");
+        hidden.SetActive(false);
+        MeshRenderer inside = new SceneObject(_runtime, "Inside", hidden.transform).AddComponent(new MeshRenderer { mesh = Primitives.Cube });
+        MeshRenderer shown = new SceneObject(_runtime, "Shown").AddComponent(new MeshRenderer { mesh = Primitives.Cube });
+
+        Assert.Equal(new Renderer[] { inside, shown }, registry.TakeAdded());
+        Assert.False(inside.inRegistry);
+        hidden.SetActive(true);
+        Assert.Empty(registry.TakeAdded());
+    }
+
     private void AddFinger() => Assert.Same(_root, new SceneObject(_runtime, "Finger", _arm).transform.root);
 
     private void Destroy(SceneObject target)
