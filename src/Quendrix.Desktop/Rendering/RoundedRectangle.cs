@@ -50,6 +50,9 @@ internal static class RoundedRectangle
         return n;
     }
 
+    // A chord strays r(1 - cos(θ/2)) ≈ rθ²/8 from its arc: with θ = 90° / (1.25√r) that is 0.2 px at any radius,
+    // below what a pixel shows, for a third of the triangles of equal chords (every triangle costs a software
+    // rasteriser its setup on the drawing thread).
     private static int Segments(float radius) =>
-        radius < 0.5f ? 0 : System.Math.Clamp((int)MathF.Ceiling(radius / 3f), 2, MaxSegmentsPerCorner);
+        radius < 0.5f ? 0 : System.Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.25f), 2, MaxSegmentsPerCorner);
 }
