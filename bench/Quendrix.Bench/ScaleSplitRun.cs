@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Rendering;
-using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
 
 namespace Quendrix.Bench;
 
@@ -25,15 +22,7 @@ internal static class ScaleSplitRun
         RenderRegistry registry = RenderRegistry.For(town.runtime);
         var list = new WorldDrawList();
         town.Start();
-        Spawner spawner = Spawner.scr!;
-        spawner.max = figures;
-        while (spawner.pixel.Count < figures) spawner.Spawn();
-        for (int k = HouseDesigns.Town.Length; k < houses; k++)
-        {
-            HouseDesign design = HouseDesigns.Town[k % HouseDesigns.Town.Length];
-            float x = (k % 8 - 3.5f) * 16f, z = (30f + (k / 8) * 16f) * (k % 2 == 0 ? 1 : -1);
-            HouseBuilder.Build(town.runtime, design with { key = $"{design.key}-{k}", position = new Vector3(x, 0, z) }, null, ConstructionSiteBuilder.Build);
-        }
+        ScaledTown.Grow(town, figures, houses);
         town.WarmUp(900);
         // The list's first frames find every renderer: they belong to the warm-up.
         for (int i = 0; i < 120; i++)

@@ -1,9 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Rendering;
-using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
 
 namespace Quendrix.Bench;
 
@@ -30,18 +27,9 @@ public class TownScaleBenchmark
         _town = new LiveTown();
         _registry = RenderRegistry.For(_town.runtime);
         _town.Start();
-        Spawner spawner = Spawner.scr!;
-        spawner.max = Figures;
-        while (spawner.pixel.Count < Figures) spawner.Spawn();
-        for (int k = HouseDesigns.Town.Length; k < Houses; k++)
-        {
-            HouseDesign design = HouseDesigns.Town[k % HouseDesigns.Town.Length];
-            // Rows of houses beyond the town's own, on both sides of it: some in view, most not.
-            float x = (k % 8 - 3.5f) * 16f, z = (30f + (k / 8) * 16f) * (k % 2 == 0 ? 1 : -1);
-            HouseBuilder.Build(_town.runtime, design with { key = $"{design.key}-{k}", position = new Vector3(x, 0, z) }, null, ConstructionSiteBuilder.Build);
-        }
+        ScaledTown.Grow(_town, Figures, Houses);
         _town.WarmUp(900);
-        if (spawner.pixel.Count < Figures) throw new InvalidOperationException($"{spawner.pixel.Count} figures, not {Figures}.");
+        ScaledTown.Check(Figures);
     }
 
     [Benchmark]
