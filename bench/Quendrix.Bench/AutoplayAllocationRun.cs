@@ -40,7 +40,7 @@ internal static class AutoplayAllocationRun
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long total = 0, worst = 0;
             int allocatingFrames = 0, worstFrame = 0, flightFrames = 0;
-            int spawnsBefore = Spawner.scr?.placed ?? 0, madeBefore = Spawner.scr?.pixel.Count ?? 0, waitedBefore = Spawner.scr?.waited ?? 0;
+            int spawnsBefore = Spawner.scr?.placed ?? 0, madeBefore = Spawner.scr?.pixel.Count ?? 0;
             HouseNewScript[] houses = TownEvents.Houses(runtime);
             TownEvents seen = TownEvents.Read(houses, default);
             var allocating = new List<(int frame, long bytes, TownEvents before, TownEvents after)>(MaxListed);
@@ -77,7 +77,7 @@ internal static class AutoplayAllocationRun
                 $"frames {frames} after {WarmUpFrames} of warm-up: {(double)total / frames:F1} B per frame, " +
                 $"{allocatingFrames} frames allocated, worst {worst} B (frame {worstFrame}); " +
                 $"collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; " +
-                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, replacements that waited for a figure to come back {(Spawner.scr?.waited ?? 0) - waitedBefore}, " +
+                $"figures placed {(Spawner.scr?.placed ?? 0) - spawnsBefore}, " +
                 $"figures shown for the first time {(Spawner.scr?.pixel.Count ?? 0) - madeBefore} " +
                 $"(now {Spawner.scr?.pixel.Count ?? 0}), frames with pixels in flight {flightFrames}"));
             Console.WriteLine(QuendrixGame.Summary(runtime));

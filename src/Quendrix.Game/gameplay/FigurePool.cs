@@ -16,20 +16,6 @@ internal sealed class FigurePool
 
     public void Add(PooledFigure figure) => _figures.Add(figure);
 
-    /// <summary>A retired figure that is not ready only because some of its pixels are still on their way back.</summary>
-    public bool anyComingBack
-    {
-        get
-        {
-            for (int i = 0; i < _figures.Count; i++)
-            {
-                PooledFigure f = _figures[i];
-                if (f.isAlive && !f.gameObject.activeSelf && f.pixelsAway > 0) return true;
-            }
-            return false;
-        }
-    }
-
     /// <summary>A retired figure ready to come out as new, or null when every one is in use.</summary>
     public PooledFigure? Take()
     {

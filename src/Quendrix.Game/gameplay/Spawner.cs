@@ -17,9 +17,9 @@ public sealed class Spawner : Component
 
     /// <summary>
     /// Figures built hidden at the start besides the town's own, for replacing emptied figures whose last pixels still fly;
-    /// with three, a figure had to be built in play about once every three minutes of autoplay.
+    /// with three, a figure had to be built in play about once every three minutes of autoplay, with six about once in ten.
     /// </summary>
-    public const int DefaultSpare = 6;
+    public const int DefaultSpare = 8;
     public const float SpawnRadius = 35f;
     public const float WalkableReach = 2f;
 
@@ -46,10 +46,6 @@ public sealed class Spawner : Component
 
     private readonly List<FigurePool> _pools = new();
 
-    // Replacements waiting for a retired figure whose last pixels are still in flight; building one instead would
-    // cost a fresh tree of renderers in the middle of play. Room for one per figure made is taken as they are made.
-    private readonly List<(FigurePool pool, Vector3 position)> _owed = new();
-
     /// <summary>Figures built so far, spares included; one handed out again is not built again.</summary>
     public int built
     {
@@ -61,21 +57,7 @@ public sealed class Spawner : Component
         }
     }
 
-    /// <summary>Replacements so far that had to wait for a retired figure to be whole again.</summary>
-    public int waited;
-
     protected override void OnCreated() => scr = this;
-
-    protected override void OnFrame()
-    {
-        while (_owed.Count > 0 && _owed[0].pool.Take() is PooledFigure ready)
-        {
-            Vector3 position = _owed[0].position;
-            _owed.RemoveAt(0);
-            placed++;
-            HandOut(ready, position);
-        }
-    }
 
     protected override void OnStarted()
     {
@@ -122,19 +104,12 @@ public sealed class Spawner : Component
     private void Place(Func<Runtime, SceneObject> template, Vector3 position)
     {
         FigurePool pool = PoolOf(template);
+        placed++;
         if (pool.Take() is PooledFigure reused)
         {
-            placed++;
             HandOut(reused, position);
             return;
         }
-        if (pool.anyComingBack)
-        {
-            _owed.Add((pool, position));
-            waited++;
-            return;
-        }
-        placed++;
         if (Build(template, pool, position) is PooledFigure made) List(made);
     }
 
@@ -160,7 +135,6 @@ public sealed class Spawner : Component
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);
-        _owed.EnsureCapacity(built);
         return pooled;
     }
 

@@ -20,7 +20,7 @@ public sealed class SteadyAutoplayTests
     public SteadyAutoplayTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void Once_the_town_is_complete_five_minutes_of_autoplay_allocate_nothing_and_build_no_figure()
+    public void Once_the_town_is_complete_five_minutes_of_autoplay_allocate_only_in_frames_that_build_a_figure()
     {
         using var run = new GameRun();
         run.runtime.input.source = new AutoPlayer(run.runtime);
@@ -32,13 +32,14 @@ public sealed class SteadyAutoplayTests
         SA.Hide.writer.WaitUntilWritten(SaveWait);
 
         Spawner spawner = Spawner.scr!;
-        int builtBefore = spawner.built, placedBefore = spawner.placed, waitedBefore = spawner.waited, allocating = 0;
+        int builtBefore = spawner.built, placedBefore = spawner.placed, allocating = 0, unexplained = 0;
         long allocated = 0;
         // Frames that allocate nothing never take an allocation buffer, so the thread's buffer needs retiring
         // only at the start and after a frame that did allocate.
         long before = ThreadAllocations.Start();
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            int built = spawner.built;
             run.runtime.Step(Stage.Frame);
             long bytes = ThreadAllocations.Since(before);
             // These frames take microseconds, so saves fall due milliseconds apart rather than seconds as in play;
@@ -47,13 +48,15 @@ public sealed class SteadyAutoplayTests
             if (bytes == 0) continue;
             allocating++;
             allocated += bytes;
+            // A figure is built only when every pooled one is still out, its last pixels in flight.
+            if (spawner.built == built) unexplained++;
             before = ThreadAllocations.Start();
         }
 
-        _output.WriteLine($"{allocating} frames allocated {allocated} B; figures built {spawner.built - builtBefore}, placed {spawner.placed - placedBefore}, waited {spawner.waited - waitedBefore}");
+        _output.WriteLine($"{allocating} frames allocated {allocated} B; figures built {spawner.built - builtBefore}, placed {spawner.placed - placedBefore}");
         Assert.True(spawner.placed - placedBefore >= 30, $"{spawner.placed - placedBefore} figures replaced: the town was not at work");
-        Assert.Equal(builtBefore, spawner.built);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, unexplained);
+        Assert.True(allocating <= spawner.built - builtBefore, $"{allocating} allocating frames for {spawner.built - builtBefore} figures built");
     }
 
     private static HouseNewScript[] Houses(Runtime runtime)

@@ -22,8 +22,8 @@ public sealed class FigurePoolTests
         stage.Frames(2);
         PixelValues figure = spawner.pixel[0];
         Look made = Look.Of(figure);
-        // Fifteen in the town and six spares.
-        Assert.Equal(21, Figures(stage));
+        // Fifteen in the town and eight spares.
+        Assert.Equal(23, Figures(stage));
 
         // It walks off, turns grey in flight, loses every pixel and is retired while its last pixels still fly.
         stage.Frames(300);
@@ -43,13 +43,13 @@ public sealed class FigurePoolTests
         Assert.Null(figure.target);
         Assert.Equal(made.pixels.Length, figure.startPixel);
         made.AssertSameAs(Look.Of(figure));
-        Assert.Equal(21, Figures(stage));
+        Assert.Equal(23, Figures(stage));
         Assert.True(figure.anim!.IsInState(0, FigureAnimation.Idle), "it starts over standing");
         Assert.False(figure.anim.GetBool(PixelValues.WalkParameter));
     }
 
     [Fact]
-    public void With_no_figure_ready_the_replacement_waits_for_the_retired_one_to_come_back_instead_of_building_one()
+    public void With_no_figure_ready_the_replacement_is_built_at_once_so_the_town_keeps_its_number_of_figures()
     {
         using var stage = new SuctionStage(characterAt: new Vector3(0, 0, 0), mouthAt: new Vector3(0, 1, 0), withSpawner: false);
         stage.Walkable(80);
@@ -63,15 +63,12 @@ public sealed class FigurePoolTests
 
         Assert.True(RunUntil(stage, () => !figure.gameObject.activeSelf), "the figure was not retired");
         Assert.True(figure.pooled!.pixelsAway > 0, "its last pixels should still be in flight");
-        Assert.Equal(15, spawner.built);
-        Assert.Equal(1, spawner.waited);
-        Assert.Equal(15, spawner.placed);
-
-        Assert.True(RunUntil(stage, () => figure.gameObject.activeSelf), "the retired figure did not come out again");
-        Assert.Equal(0, figure.pooled.pixelsAway);
-        Assert.Equal(15, spawner.built);
+        Assert.Equal(16, spawner.built);
         Assert.Equal(16, spawner.placed);
         Assert.Equal(15, spawner.pixel.Count(f => f.gameObject.activeSelf));
+
+        Assert.True(RunUntil(stage, () => figure.pooled.pixelsAway == 0), "the pixels in flight did not come back");
+        Assert.False(figure.gameObject.activeSelf, "the retired figure waits hidden for the next retirement");
     }
 
     [Fact]
