@@ -6,8 +6,9 @@ namespace Quendrix.Bench;
 
 /// <summary>
 /// One save of a town late in play (four houses of 170 bricks, most placed, two furnished): encoding it as the
-/// game does in a frame, against the format's reference writer encoding the same graph; and the whole save to
-/// disk (temporary file, flush, rename, folder flush) as the background writer does it.
+/// game does in a frame (its one encoder, kept from save to save), and through the public writer that makes its
+/// own each time, against the format's reference writer encoding the same graph; and the whole save to disk
+/// (temporary file, flush, rename, folder flush) as the background writer does it.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveWriteBenchmark
@@ -17,6 +18,7 @@ public class SaveWriteBenchmark
     private MemoryStream _buffer = null!;
     private string _folder = null!;
     private byte[] _encoded = null!;
+    private readonly SaveEncoder _encoder = new();
 
     [GlobalSetup]
     public void Setup()
@@ -44,6 +46,9 @@ public class SaveWriteBenchmark
 #pragma warning restore SYSLIB0011
         return _buffer.Position;
     }
+
+    [Benchmark]
+    public int EncodeInFrame() => _encoder.Encode(_data).Length;
 
     [Benchmark]
     public long Encode()
