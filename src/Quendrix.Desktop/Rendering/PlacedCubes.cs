@@ -41,34 +41,62 @@ internal sealed unsafe class PlacedCubes : IDisposable
 
     public int ChunkEnd(int chunk) => _chunkVertexEnds[chunk];
 
-    /// <summary>Places the instances of every batch of cut cubes; the other batches are left to the caller.</summary>
-    public void Place(InstanceBatches batches)
+    // Each cube's far side along the view and where it is in the batches, sorted nearest first.
+    private float[] _depths = new float[2048];
+    private long[] _order = new long[2048];
+
+    /// <summary>
+    /// Places the instances of every batch of cut cubes, those whose far side is nearest to the eye first, so that
+    /// the depth test turns away the hidden parts of what lies behind before they are shaded (a ground slab under
+    /// roads comes last); the other batches are left to the caller. <paramref name="eye"/> and the unit
+    /// <paramref name="ahead"/> are in OpenGL space.
+    /// </summary>
+    public void Place(InstanceBatches batches, Vector3 eye, Vector3 ahead)
     {
         _vertexCount = 0;
         _indexCount = 0;
         _chunks = 0;
         Cubes = 0;
-        int chunkStart = 0;
+        int n = 0;
         for (int b = 0; b < batches.Count; b++)
         {
-            DrawKey key = batches.Key(b);
-            if (!IsCube(key)) continue;
-            Quendrix.Engine.Rendering.Mesh faces = key.mesh;
-            Vector3[] positions = faces.vertices, normals = faces.normals;
-            int[] triangles = faces.triangles;
+            if (!IsCube(batches.Key(b))) continue;
             InstanceList list = batches.Instances(b);
             Matrix4x4[] items = list.Items;
+            if (_depths.Length < n + list.Count)
+            {
+                Array.Resize(ref _depths, System.Math.Max(n + list.Count, _depths.Length * 2));
+                Array.Resize(ref _order, _depths.Length);
+            }
             for (int i = 0; i < list.Count; i++)
             {
-                if (_vertexCount - chunkStart + positions.Length > MaxVertices)
-                {
-                    EndChunk();
-                    chunkStart = _vertexCount;
-                }
-                Reserve(positions.Length, triangles.Length);
-                Put(items[i], positions, normals, triangles, _vertexCount - chunkStart);
-                Cubes++;
+                // The instance is raylib's transposed matrix: its columns hold the axes, its right column the place.
+                ref Matrix4x4 m = ref items[i];
+                var centre = new Vector3(m.M14, m.M24, m.M34);
+                float reach = 0.5f * (MathF.Abs(m.M11 * ahead.X + m.M21 * ahead.Y + m.M31 * ahead.Z)
+                    + MathF.Abs(m.M12 * ahead.X + m.M22 * ahead.Y + m.M32 * ahead.Z)
+                    + MathF.Abs(m.M13 * ahead.X + m.M23 * ahead.Y + m.M33 * ahead.Z));
+                _depths[n] = Vector3.Dot(centre - eye, ahead) + reach;
+                _order[n] = ((long)b << 32) | (uint)i;
+                n++;
             }
+        }
+        Array.Sort(_depths, _order, 0, n);
+        int chunkStart = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int b = (int)(_order[k] >> 32), i = (int)(_order[k] & 0xffffffff);
+            Quendrix.Engine.Rendering.Mesh faces = batches.Key(b).mesh;
+            Vector3[] positions = faces.vertices, normals = faces.normals;
+            int[] triangles = faces.triangles;
+            if (_vertexCount - chunkStart + positions.Length > MaxVertices)
+            {
+                EndChunk();
+                chunkStart = _vertexCount;
+            }
+            Reserve(positions.Length, triangles.Length);
+            Put(batches.Instances(b).Items[i], positions, normals, triangles, _vertexCount - chunkStart);
+            Cubes++;
         }
         if (_indexCount > (_chunks > 0 ? _chunkIndexEnds[_chunks - 1] : 0)) EndChunk();
     }

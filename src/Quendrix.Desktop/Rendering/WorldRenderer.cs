@@ -30,6 +30,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PlacedCubes _cubes = new();
     private readonly WorldCanvasRenderer _canvases;
     private long _frame;
+    private Vector3 _eye, _ahead;
 
     public WorldRenderer(UiPainter painter) => _canvases = new WorldCanvasRenderer(painter);
 
@@ -49,6 +50,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Viewport(box.X, framebufferHeight - box.Y - box.Height, box.Width, box.Height);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(camera.fieldOfView, aspect, camera.nearClip, camera.farClip)));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view.position, view.forward, view.up)));
+        _eye = GlSpace.Mirror(view.position);
+        _ahead = GlSpace.Mirror(view.forward);
         Rlgl.EnableDepthTest();
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
@@ -113,7 +116,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         InstanceBatches opaque = _list.Opaque;
         if (opaque.Count == 0) return;
-        _cubes.Place(opaque);
+        _cubes.Place(opaque, _eye, _ahead);
         if (_cubes.Cubes > 0)
         {
             _placedShader.Begin();

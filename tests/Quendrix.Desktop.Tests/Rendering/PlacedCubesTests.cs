@@ -25,7 +25,7 @@ public sealed class PlacedCubesTests
         cube.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         var placed = new PlacedCubes();
 
-        placed.Place(stage.Collect().Opaque);
+        placed.Place(stage.Collect().Opaque, Vector3.Zero, -Vector3.UnitZ);
 
         Assert.Equal(1, placed.Cubes);
         ReadOnlySpan<PlacedVertex> vertices = placed.Vertices;
@@ -52,6 +52,26 @@ public sealed class PlacedCubesTests
         }
     }
 
+    [Fact]
+    public void Cubes_are_placed_nearest_far_side_first_so_a_wide_slab_behind_comes_last()
+    {
+        var stage = new ViewStage();
+        Material paint = ViewStage.Paint(1, 1, 1);
+        // Its middle is nearer than the second cube, its far side beyond it.
+        stage.Cube(new Vector3(0, -3, 10), paint, new Vector3(60f, 0.2f, 60f));
+        stage.Cube(new Vector3(1, 0, 12), paint, new Vector3(0.5f));
+        stage.Cube(new Vector3(-1, 0, 6), paint, new Vector3(0.5f));
+        var placed = new PlacedCubes();
+
+        placed.Place(stage.Collect().Opaque, Vector3.Zero, -Vector3.UnitZ);
+
+        Assert.Equal(3, placed.Cubes);
+        ReadOnlySpan<PlacedVertex> vertices = placed.Vertices;
+        Assert.True(Vector3.Distance(vertices[0].position, GlSpace.Mirror(new Vector3(-1, 0, 6))) < 0.5f, $"first {vertices[0].position}");
+        Assert.True(Vector3.Distance(vertices[12].position, GlSpace.Mirror(new Vector3(1, 0, 12))) < 0.5f, $"second {vertices[12].position}");
+        Assert.True(MathF.Abs(vertices[24].position.Y + 3f) < 0.2f, $"third {vertices[24].position}");
+    }
+
     public static TheoryData<int, int, int> Counts => new()
     {
         // cubes, chunks, vertices in the first chunk
@@ -75,7 +95,7 @@ public sealed class PlacedCubesTests
         batches.Add(new DrawKey(Primitives.Plane, 0, false), Matrix4x4.Identity);
         var placed = new PlacedCubes();
 
-        placed.Place(batches);
+        placed.Place(batches, Vector3.Zero, -Vector3.UnitZ);
 
         Assert.Equal(cubes, placed.Cubes);
         Assert.Equal(chunks, placed.Chunks);
