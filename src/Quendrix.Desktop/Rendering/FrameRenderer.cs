@@ -38,15 +38,19 @@ internal sealed class FrameRenderer : IDisposable
         _painter.BeginFrame();
         runtime.canvases.Layout();
         Camera? camera = RenderRegistry.For(runtime).mainCamera;
-        Raylib.ClearBackground(Bars);
-        if (camera is not null && _edges is not null && _edges.Begin(box, Opaque(camera.background), out Letterbox area, out int areaHeight))
+        Color background = camera is null ? NoCamera : Opaque(camera.background);
+        if (camera is not null && _edges is not null && _edges.Begin(box, background, out Letterbox area, out int areaHeight))
         {
+            Raylib.ClearBackground(Bars);
             _world.Draw(runtime, camera, area, areaHeight);
             _edges.End(box);
         }
         else
         {
-            Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera is null ? NoCamera : Opaque(camera.background));
+            // The background is the clear colour and the bars are drawn around the box: a rectangle over the whole
+            // box would cost a software rasteriser a shaded layer of every pixel under the world.
+            Raylib.ClearBackground(background);
+            DrawBars(box);
             if (camera is not null) _world.Draw(runtime, camera, box, Raylib.GetRenderHeight());
         }
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
@@ -60,6 +64,15 @@ internal sealed class FrameRenderer : IDisposable
         _edges?.Dispose();
         _painter.Dispose();
         _fonts.Dispose();
+    }
+
+    private static void DrawBars(Letterbox box)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (box.X > 0) Raylib.DrawRectangle(0, 0, box.X, height, Bars);
+        if (box.X + box.Width < width) Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Bars);
+        if (box.Y > 0) Raylib.DrawRectangle(box.X, 0, box.Width, box.Y, Bars);
+        if (box.Y + box.Height < height) Raylib.DrawRectangle(box.X, box.Y + box.Height, box.Width, height - box.Y - box.Height, Bars);
     }
 
     private static Color Opaque(Quendrix.Engine.Math.Color c) => ColorConversion.ToRaylib(c.WithAlpha(1f));
