@@ -39,21 +39,35 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Only flat faces come this way (the placed cubes), whose vertices share their face's normal: lit at the
+    // vertices they come out exactly as lit at every pixel, and the software rasteriser shades each pixel with a copy.
     private const string WorldVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
         out vec4 fragColor;
-        out float fragUnlit;
         void main()
         {
-            fragUnlit = step(1.5, vertexColor.a);
-            fragColor = vec4(vertexColor.rgb, vertexColor.a - 2.0 * fragUnlit);
-            fragNormal = vertexNormal;
+            float unlit = step(1.5, vertexColor.a);
+            float wrap = clamp(dot(normalize(vertexNormal), toLight) * 0.5 + 0.5, 0.0, 1.0);
+            vec3 lit = vertexColor.rgb * (ambient + lightColor * (0.8 * wrap * wrap));
+            fragColor = vec4(mix(lit, vertexColor.rgb, unlit), vertexColor.a - 2.0 * unlit);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -80,7 +94,9 @@ internal sealed class LitShader : IDisposable
 
     public unsafe LitShader(bool worldVertices = false)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(worldVertices ? WorldVertexSource : VertexSource, FragmentSource);
+        Shader shader = worldVertices
+            ? Raylib.LoadShaderFromMemory(WorldVertexSource, FlatFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
         {
             throw new HostStartException("Quendrix could not build its 3D shader; it needs OpenGL 3.3.");
