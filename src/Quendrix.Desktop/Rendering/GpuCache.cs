@@ -1,10 +1,8 @@
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies by engine object (meshes, pictures): uploaded at first use, again when their version changes. Copies
-/// unused for a while are dropped only while the cache holds more than it keeps: a scene's own meshes and pictures
-/// stay on the GPU however long they go unseen (a tree behind the camera, a panel closed), so showing them again
-/// costs no upload, and only a stream of new objects is trimmed.
+/// GPU copies by engine object (meshes, pictures): uploaded at first use, again when their version changes, unloaded
+/// as <see cref="UnusedEntries"/> trims.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu> : IDisposable
     where TSource : class
@@ -39,17 +37,8 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable
         return gpu;
     }
 
-    /// <summary>Over the number kept, unloads what nothing has drawn for a while (removing while enumerating is allowed for <see cref="Dictionary{TKey,TValue}"/>).</summary>
-    public void DropUnused(long frame)
-    {
-        if (_uploaded.Count <= _keep) return;
-        foreach (KeyValuePair<TSource, TGpu> entry in _uploaded)
-        {
-            if (frame - entry.Value.LastUsedFrame < UnusedFramesBeforeUnload) continue;
-            entry.Value.Dispose();
-            _uploaded.Remove(entry.Key);
-        }
-    }
+    /// <summary>Over the number kept, unloads what nothing has drawn for a while.</summary>
+    public void DropUnused(long frame) => UnusedEntries.Trim(_uploaded, _keep, frame, UnusedFramesBeforeUnload);
 
     public void Dispose()
     {

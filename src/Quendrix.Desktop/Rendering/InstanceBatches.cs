@@ -5,8 +5,8 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>
 /// This frame's opaque instances grouped by what draws them, so each sub-mesh is one instanced call whatever the
 /// colours of its instances (they ride in the transforms, see <see cref="LitShader"/>). Batches are kept from frame
-/// to frame; unused ones are dropped only while there are more than <see cref="KeptBatches"/>, so a mesh that comes
-/// back into view finds its batch as it left it.
+/// to frame and forgotten as <see cref="UnusedEntries"/> trims, so a mesh that comes back into view finds its batch
+/// as it left it.
 /// </summary>
 internal sealed class InstanceBatches
 {
@@ -58,10 +58,6 @@ internal sealed class InstanceBatches
         _usedLists.Clear();
         _last = null;
         _frame++;
-        if (_frame % keepFrames != 0 || _lists.Count <= KeptBatches) return;
-        foreach (KeyValuePair<DrawKey, InstanceList> entry in _lists)
-        {
-            if (_frame - entry.Value.LastUsedFrame >= keepFrames) _lists.Remove(entry.Key);
-        }
+        if (_frame % keepFrames == 0) UnusedEntries.Trim(_lists, KeptBatches, _frame, keepFrames);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>A growing array of instance transforms, refilled every frame without allocating once it is big enough.</summary>
-internal sealed class InstanceList
+internal sealed class InstanceList : IFrameUsed
 {
     private Matrix4x4[] _items = new Matrix4x4[16];
 

@@ -7,20 +7,16 @@ namespace Quendrix.Desktop.Rendering;
 /// The frame's opaque instance transforms in one vertex buffer, sent in one go before the first draw, and each
 /// batch drawn from its stretch of it. Raylib's own instanced call makes, fills and deletes a buffer and sets every
 /// uniform per call, which under software OpenGL costs tens of microseconds each; here a call binds the mesh,
-/// points the four transform columns at its stretch and draws. Three buffers take turns, so a frame never writes
-/// one that an earlier frame may still be drawing from. Batches <see cref="PlacedCubes"/> draws are left out.
+/// points the four transform columns at its stretch and draws. Batches <see cref="PlacedCubes"/> draws are left out.
 /// </summary>
 internal sealed unsafe class InstanceStream : IDisposable
 {
-    private const int Buffers = 3;
     private const int FloatType = 0x1406;
     private static readonly int InstanceSize = sizeof(Matrix4x4);
 
-    private readonly uint[] _buffers = new uint[Buffers];
-    private readonly int[] _capacity = new int[Buffers];
+    private readonly BufferRing _buffers = new(indices: false, smallestBytes: 64 * 1024);
     private int[] _offsets = new int[16];
     private Matrix4x4[] _staging = new Matrix4x4[1024];
-    private int _current;
 
     /// <summary>Where batch <paramref name="batch"/>'s instances start in the buffer.</summary>
     public int Offset(int batch) => _offsets[batch];
@@ -28,7 +24,6 @@ internal sealed unsafe class InstanceStream : IDisposable
     /// <summary>Sends every batch's instances; afterwards <see cref="Draw"/> draws any stretch of them.</summary>
     public void Upload(InstanceBatches batches)
     {
-        _current = (_current + 1) % Buffers;
         if (_offsets.Length < batches.Count) Array.Resize(ref _offsets, System.Math.Max(batches.Count, _offsets.Length * 2));
         int total = 0;
         for (int i = 0; i < batches.Count; i++)
@@ -38,13 +33,6 @@ internal sealed unsafe class InstanceStream : IDisposable
         }
         int bytes = total * InstanceSize;
         if (bytes == 0) return;
-        if (_capacity[_current] < bytes)
-        {
-            if (_buffers[_current] != 0) Rlgl.UnloadVertexBuffer(_buffers[_current]);
-            int size = System.Math.Max(bytes, System.Math.Max(64 * 1024, _capacity[_current] * 2));
-            _buffers[_current] = Rlgl.LoadVertexBuffer(null, size, true);
-            _capacity[_current] = size;
-        }
         if (_staging.Length < total) _staging = new Matrix4x4[System.Math.Max(total, _staging.Length * 2)];
         // Raylib's matrices list each column's entries apart in memory; a vertex attribute reads one column as four
         // neighbouring floats, so each instance goes over transposed, as raylib's own instanced call sends it.
@@ -56,14 +44,15 @@ internal sealed unsafe class InstanceStream : IDisposable
             int at = _offsets[i];
             for (int k = 0; k < list.Count; k++) _staging[at + k] = Matrix4x4.Transpose(items[k]);
         }
-        fixed (Matrix4x4* first = _staging) Rlgl.UpdateVertexBuffer(_buffers[_current], first, bytes, 0);
+        fixed (Matrix4x4* first = _staging) _buffers.Fill(first, bytes);
     }
 
-    /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on with the shader already enabled; false without vertex arrays.</summary>
-    public bool Draw(in Raylib_cs.Mesh mesh, int first, int count, uint transformLocation)
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on with the shader already enabled.</summary>
+    public void Draw(in Raylib_cs.Mesh mesh, int first, int count, uint transformLocation)
     {
-        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return false;
-        Rlgl.EnableVertexBuffer(_buffers[_current]);
+        // Every mesh has a vertex array: the window needs OpenGL 3.3.
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(_buffers.Current);
         int start = first * InstanceSize;
         for (uint column = 0; column < 4; column++)
         {
@@ -81,16 +70,7 @@ internal sealed unsafe class InstanceStream : IDisposable
         {
             RlglNative.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         }
-        return true;
     }
 
-    public void Dispose()
-    {
-        for (int i = 0; i < Buffers; i++)
-        {
-            if (_buffers[i] != 0) Rlgl.UnloadVertexBuffer(_buffers[i]);
-            _buffers[i] = 0;
-            _capacity[i] = 0;
-        }
-    }
+    public void Dispose() => _buffers.Dispose();
 }

@@ -7,18 +7,15 @@ namespace Quendrix.Desktop.Rendering;
 /// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world, each
 /// vertex with its cube's colour, drawn in one call per 65,536 vertices. Software OpenGL runs its whole vertex
 /// pipeline once per instance of an instanced call, which costs about two microseconds a cube; placing a cube's
-/// dozen vertices here costs a few dozen nanoseconds. Three vertex buffers take turns from frame to frame.
+/// dozen vertices here costs a few dozen nanoseconds.
 /// </summary>
 internal sealed unsafe class PlacedCubes : IDisposable
 {
-    private const int Buffers = 3;
     private const int FloatType = 0x1406;
     private const int MaxVertices = 65536;
 
-    private readonly uint[] _vertexBuffers = new uint[Buffers];
-    private readonly uint[] _indexBuffers = new uint[Buffers];
-    private readonly int[] _vertexCapacity = new int[Buffers];
-    private readonly int[] _indexCapacity = new int[Buffers];
+    private readonly BufferRing _vertexBuffers = new(indices: false);
+    private readonly BufferRing _indexBuffers = new(indices: true);
     // Room for 2,048 cut cubes from the start, about a megabyte: a town's view seldom holds more.
     private PlacedVertex[] _vertices = new PlacedVertex[2048 * 12];
     private ushort[] _indices = new ushort[2048 * 18];
@@ -26,7 +23,7 @@ internal sealed unsafe class PlacedCubes : IDisposable
     private int[] _chunkIndexEnds = new int[4];
     private int[] _chunkVertexEnds = new int[4];
     private uint _vertexArray;
-    private int _vertexCount, _indexCount, _chunks, _current;
+    private int _vertexCount, _indexCount, _chunks;
 
     /// <summary>Cubes placed in the last <see cref="Place"/>.</summary>
     public int Cubes { get; private set; }
@@ -108,13 +105,12 @@ internal sealed unsafe class PlacedCubes : IDisposable
     public void Draw(LitShader shader)
     {
         if (_vertexCount == 0) return;
-        _current = (_current + 1) % Buffers;
         if (_vertexArray == 0) _vertexArray = Rlgl.LoadVertexArray();
         // Bound first: making and filling an index buffer binds it to whatever vertex array is bound.
         Rlgl.EnableVertexArray(_vertexArray);
         Upload();
-        Rlgl.EnableVertexBuffer(_vertexBuffers[_current]);
-        Rlgl.EnableVertexBufferElement(_indexBuffers[_current]);
+        Rlgl.EnableVertexBuffer(_vertexBuffers.Current);
+        Rlgl.EnableVertexBufferElement(_indexBuffers.Current);
         int vertexStart = 0, indexStart = 0;
         for (int c = 0; c < _chunks; c++)
         {
@@ -132,13 +128,8 @@ internal sealed unsafe class PlacedCubes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < Buffers; i++)
-        {
-            if (_vertexBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_vertexBuffers[i]);
-            if (_indexBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_indexBuffers[i]);
-            _vertexBuffers[i] = _indexBuffers[i] = 0;
-            _vertexCapacity[i] = _indexCapacity[i] = 0;
-        }
+        _vertexBuffers.Dispose();
+        _indexBuffers.Dispose();
         if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
         _vertexArray = 0;
     }
@@ -199,20 +190,7 @@ internal sealed unsafe class PlacedCubes : IDisposable
 
     private void Upload()
     {
-        int vertexBytes = _vertexCount * sizeof(PlacedVertex), indexBytes = _indexCount * sizeof(ushort);
-        if (_vertexCapacity[_current] < vertexBytes)
-        {
-            if (_vertexBuffers[_current] != 0) Rlgl.UnloadVertexBuffer(_vertexBuffers[_current]);
-            _vertexCapacity[_current] = System.Math.Max(vertexBytes, _vertexCapacity[_current] * 2);
-            _vertexBuffers[_current] = Rlgl.LoadVertexBuffer(null, _vertexCapacity[_current], true);
-        }
-        if (_indexCapacity[_current] < indexBytes)
-        {
-            if (_indexBuffers[_current] != 0) Rlgl.UnloadVertexBuffer(_indexBuffers[_current]);
-            _indexCapacity[_current] = System.Math.Max(indexBytes, _indexCapacity[_current] * 2);
-            _indexBuffers[_current] = Rlgl.LoadVertexBufferElement(null, _indexCapacity[_current], true);
-        }
-        fixed (PlacedVertex* vertices = _vertices) Rlgl.UpdateVertexBuffer(_vertexBuffers[_current], vertices, vertexBytes, 0);
-        fixed (ushort* indices = _indices) Rlgl.UpdateVertexBufferElements(_indexBuffers[_current], indices, indexBytes, 0);
+        fixed (PlacedVertex* vertices = _vertices) _vertexBuffers.Fill(vertices, _vertexCount * sizeof(PlacedVertex));
+        fixed (ushort* indices = _indices) _indexBuffers.Fill(indices, _indexCount * sizeof(ushort));
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>A text laid out for its rectangle, with each line as zero-terminated UTF-8 for raylib; redone only when its inputs change.</summary>
-internal sealed class PreparedText
+internal sealed class PreparedText : IFrameUsed
 {
     private char[] _text = new char[32];
     private int _length;

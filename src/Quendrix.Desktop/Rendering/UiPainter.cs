@@ -200,14 +200,9 @@ internal sealed class UiPainter : IDisposable
         _ => (0.5f, 0.5f),
     };
 
-    // Layouts are kept like the textures: only a stream of new texts is trimmed, so a panel shown again lays out nothing.
     private void Sweep()
     {
         _textures.DropUnused(_frame);
-        if (_texts.Count <= KeptTexts) return;
-        foreach (KeyValuePair<UIText, PreparedText> entry in _texts)
-        {
-            if (_frame - entry.Value.LastUsedFrame >= SweepInterval) _texts.Remove(entry.Key);
-        }
+        UnusedEntries.Trim(_texts, KeptTexts, _frame, SweepInterval);
     }
 }

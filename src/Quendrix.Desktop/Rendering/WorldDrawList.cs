@@ -17,6 +17,9 @@ namespace Quendrix.Desktop.Rendering;
 /// <remarks>One draw list per registry: it takes the registry's news of renderers switched on.</remarks>
 internal sealed class WorldDrawList
 {
+    // Every piece in flight is a root of its own for a while: groups for that many are made before the first frame.
+    private const int SpareGroups = 256;
+
     private readonly ViewFrustum _frustum = new();
     private readonly List<WorldCanvasItem> _canvases = new();
     private readonly Dictionary<Transform, FigureGroup> _groups = new(ReferenceEqualityComparer.Instance);
@@ -28,9 +31,6 @@ internal sealed class WorldDrawList
     private RenderRegistry? _registry;
     private long _rebuild;
     private long _frame;
-
-    // Every piece in flight is a root of its own for a while: groups for that many are made before the first frame.
-    private const int SpareGroups = 256;
     private Vector3 _eye, _ahead;
 
     public InstanceBatches Opaque { get; } = new();
@@ -65,8 +65,14 @@ internal sealed class WorldDrawList
         {
             FigureGroup group = _order[i];
             group.outOfView = false;
-            if (group.NeedsRebuild()) Rebuild(group);
-            else if (group.moved && !(group.outOfView = group.MovedOutOf(_frustum)) && !group.Follow(_eye)) Rebuild(group);
+            if (group.NeedsRebuild())
+            {
+                Rebuild(group);
+                continue;
+            }
+            if (!group.moved) continue;
+            group.outOfView = group.MovedOutOf(_frustum);
+            if (!group.outOfView && !group.Follow(_eye)) Rebuild(group);
         }
         DropEmptyGroups();
         for (int i = 0; i < _order.Count; i++) AddGroup(_order[i]);

@@ -137,15 +137,8 @@ internal sealed class WorldRenderer : IDisposable
             GpuMeshPart part = mesh.Part(key.subMesh);
             if (part.IsEmpty) continue;
             if (key.mirrored) Rlgl.DisableBackfaceCulling();
-            bool drawn = _stream.Draw(part.Mesh, _stream.Offset(i), instances.Count, location);
+            _stream.Draw(part.Mesh, _stream.Offset(i), instances.Count, location);
             if (key.mirrored) Rlgl.EnableBackfaceCulling();
-            if (!drawn)
-            {
-                LitShader.End();
-                DrawInstances(key, instances.Items, instances.Count, stats);
-                _shader.Begin();
-                continue;
-            }
             stats.CountDraw(instances.Count, part.UsedVertexCount);
         }
         LitShader.End();

@@ -10,8 +10,8 @@ public sealed class RenderRegistry : IRuntimeSystem
     public readonly List<ParticleEmitter> emitters = new();
     public readonly List<Camera> cameras = new();
     public readonly List<DirectionalLight> lights = new();
-    private List<Renderer>? _joined, _handedOut;
-    private List<Renderer>? _added, _addedOut;
+    private readonly HandOff<Renderer> _joined = new();
+    private readonly HandOff<Renderer> _added = new();
 
     // Renderers that exist, shown or hidden. The lists are grown as renderers are added to their objects, while a
     // scene or a figure is built, so that showing a hidden part for the first time in play never grows them.
@@ -40,7 +40,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         renderers.EnsureCapacity(++_meshRoom);
         JoinedRoom();
-        _added?.Add(r);
+        _added.Add(r);
     }
 
     internal void FreeRoom(MeshRenderer r) => _meshRoom--;
@@ -49,7 +49,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         skinnedRenderers.EnsureCapacity(++_skinnedRoom);
         JoinedRoom();
-        _added?.Add(r);
+        _added.Add(r);
     }
 
     internal void FreeRoom(SkinnedMeshRenderer r) => _skinnedRoom--;
@@ -57,8 +57,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     // Every renderer may join within one frame, the first one of a scene.
     private void JoinedRoom()
     {
-        _joined?.EnsureCapacity(_meshRoom + _skinnedRoom);
-        _handedOut?.EnsureCapacity(_meshRoom + _skinnedRoom);
+        _joined.EnsureCapacity(_meshRoom + _skinnedRoom);
     }
 
     // The town enables and disables thousands of renderers; swapping the last one into the gap keeps removal
@@ -104,43 +103,20 @@ public sealed class RenderRegistry : IRuntimeSystem
     /// renderer. Kept only from the first call on; the list handed out is reused by the call after next. A renderer
     /// in it may have been switched off again since (see <see cref="Renderer.inRegistry"/>).
     /// </summary>
+    public List<Renderer> TakeJoined() => _joined.Take(_meshRoom + _skinnedRoom);
+
     /// <summary>
     /// The renderers added to their objects since the last call, shown or hidden, for a host that prepares what it
-    /// keeps per renderer while the renderer's object is being built rather than when it is first shown. Kept only
-    /// from the first call on; the list handed out is reused by the call after next. A renderer in it may have been
-    /// destroyed since.
+    /// keeps per renderer while the renderer's object is being built rather than when it is first shown. Kept like
+    /// <see cref="TakeJoined"/>. A renderer in it may have been destroyed since.
     /// </summary>
-    public List<Renderer> TakeAdded()
-    {
-        if (_added is null)
-        {
-            _added = new List<Renderer>();
-            _addedOut = new List<Renderer>();
-            return _addedOut;
-        }
-        (_added, _addedOut) = (_addedOut!, _added);
-        _added.Clear();
-        return _addedOut;
-    }
-
-    public List<Renderer> TakeJoined()
-    {
-        if (_joined is null)
-        {
-            _joined = new List<Renderer>(_meshRoom + _skinnedRoom);
-            _handedOut = new List<Renderer>(_meshRoom + _skinnedRoom);
-            return _handedOut;
-        }
-        (_joined, _handedOut) = (_handedOut!, _joined);
-        _joined.Clear();
-        return _handedOut;
-    }
+    public List<Renderer> TakeAdded() => _added.Take(0);
 
     private void Joined(Renderer r)
     {
         r.inRegistry = true;
         r.transform.NoteContentChange();
-        _joined?.Add(r);
+        _joined.Add(r);
     }
 
     private void Left(Renderer r)

@@ -1,0 +1,28 @@
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// How the renderer's caches forget (GPU copies, text layouts, instance batches): only while one holds more than it
+/// keeps, and then what went unused for a while. A scene's own meshes, pictures and texts thus stay however long they
+/// go unseen (a tree behind the camera, a panel closed), so showing them again costs nothing, and only a stream of
+/// new ones is trimmed.
+/// </summary>
+internal static class UnusedEntries
+{
+    /// <summary>
+    /// Over <paramref name="keep"/> entries, removes those unused for <paramref name="unusedFrames"/> frames or more
+    /// at <paramref name="frame"/>, disposing those that hold something (removing while enumerating is allowed for
+    /// <see cref="Dictionary{TKey,TValue}"/>).
+    /// </summary>
+    public static void Trim<TKey, TValue>(Dictionary<TKey, TValue> entries, int keep, long frame, long unusedFrames)
+        where TKey : notnull
+        where TValue : IFrameUsed
+    {
+        if (entries.Count <= keep) return;
+        foreach (KeyValuePair<TKey, TValue> entry in entries)
+        {
+            if (frame - entry.Value.LastUsedFrame < unusedFrames) continue;
+            if (entry.Value is IDisposable held) held.Dispose();
+            entries.Remove(entry.Key);
+        }
+    }
+}
