@@ -25,19 +25,9 @@ public sealed partial class GameScript : Component
     internal void StartGame(StandardAssets.Version edition)
     {
         StaticObjects.scr?.OpenGame();
-        currentVersion = edition switch
-        {
-            StandardAssets.Version.tavrel => tavrel,
-            StandardAssets.Version.morvane => morvane,
-            StandardAssets.Version.quisto => quisto,
-            StandardAssets.Version.zurbel => zurbel,
-            _ => currentVersion,
-        };
-        tavrel?.version.SetActive(false);
-        zurbel?.version.SetActive(false);
-        quisto?.version.SetActive(false);
-        morvane?.version.SetActive(false);
-        currentVersion?.version.SetActive(true);
+        // An edition outside the four keeps the panels of the last start.
+        currentVersion = EditionPanel.Pick(edition, tavrel, morvane, quisto, zurbel) ?? currentVersion;
+        EditionPanel.ShowOnly(currentVersion?.version, tavrel?.version, morvane?.version, quisto?.version, zurbel?.version);
     }
 
     /// <summary>Called by <see cref="SA.End"/> once it has stored the outcome.</summary>

@@ -26,10 +26,11 @@ internal static class StartupSceneBuilder
         Transform c = canvas.transform;
         var load = new SceneObject(runtime, "LoadScript");
         LoadScript script = load.AddComponent(new LoadScript());
-        script.tavrel = Panel(c, "tavrel", UIGradient.SkyColor.orange);
-        script.morvane = Panel(c, "morvane", UIGradient.SkyColor.purple);
-        script.quisto = Panel(c, "quisto", UIGradient.SkyColor.green);
-        script.zurbel = Panel(c, "zurbel", UIGradient.SkyColor.blue);
+        PerEdition<SceneObject> panels = Editions.Map(e => Panel(c, e.name, e.sky));
+        script.tavrel = panels[StandardAssets.Version.tavrel];
+        script.morvane = panels[StandardAssets.Version.morvane];
+        script.quisto = panels[StandardAssets.Version.quisto];
+        script.zurbel = panels[StandardAssets.Version.zurbel];
 
         LoadingBar(c);
         SceneCommon.Cover(runtime);

@@ -9,13 +9,18 @@ internal static class EditionPanel
     public static bool Show(Version edition, SceneObject? tavrel, SceneObject? morvane, SceneObject? quisto, SceneObject? zurbel)
     {
         if (edition is < Version.tavrel or > Version.zurbel) return false;
-        SceneObject? chosen = Pick(edition, tavrel, morvane, quisto, zurbel);
+        ShowOnly(Pick(edition, tavrel, morvane, quisto, zurbel), tavrel, morvane, quisto, zurbel);
+        return true;
+    }
+
+    /// <summary>Hides the four panels, then shows <paramref name="chosen"/> (none when null).</summary>
+    public static void ShowOnly(SceneObject? chosen, SceneObject? tavrel, SceneObject? morvane, SceneObject? quisto, SceneObject? zurbel)
+    {
         tavrel?.SetActive(false);
         morvane?.SetActive(false);
         quisto?.SetActive(false);
         zurbel?.SetActive(false);
         chosen?.SetActive(true);
-        return true;
     }
 
     /// <summary>The edition's own of four; null for an edition outside them.</summary>

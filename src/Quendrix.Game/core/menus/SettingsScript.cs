@@ -48,7 +48,7 @@ public sealed partial class SettingsScript : Component
     {
         Version? chosen = EditionPanel.Pick(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
         if (chosen is null) return;
-        bool labelled = Config.DesignSettings.version == StandardAssets.Version.tavrel;
+        bool labelled = Editions.Of(Config.DesignSettings.version)?.labelledSwitches == true;
         Show(chosen.soundButton, Values.soundOn, labelled);
         Show(chosen.hapticButton, Values.hapticOn, labelled);
         chosen.soundButton?.Init();

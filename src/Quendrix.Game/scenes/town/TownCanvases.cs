@@ -35,10 +35,11 @@ public static class TownCanvases
 
         Action proceed = reload.Reload;
         Action retry = gameScript.Option;
-        gameScript.tavrel = TownEditionPanels.Tavrel(game.transform, end.transform, proceed, retry);
-        gameScript.morvane = TownEditionPanels.Morvane(game.transform, end.transform, proceed, retry);
-        gameScript.quisto = TownEditionPanels.Quisto(game.transform, end.transform, proceed, retry);
-        gameScript.zurbel = TownEditionPanels.Zurbel(game.transform, end.transform, proceed, retry);
+        PerEdition<GameScript.Version> panels = Editions.Map(e => TownEditionPanels.Build(e, game.transform, end.transform, proceed, retry));
+        gameScript.tavrel = panels[StandardAssets.Version.tavrel];
+        gameScript.morvane = panels[StandardAssets.Version.morvane];
+        gameScript.quisto = panels[StandardAssets.Version.quisto];
+        gameScript.zurbel = panels[StandardAssets.Version.zurbel];
         FloatingJoystick joystick = TownJoystickBuilder.Build(game.transform);
 
         UIText levelText = TownLevelPanels.Build(level.transform);

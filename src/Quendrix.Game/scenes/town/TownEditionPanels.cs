@@ -7,48 +7,41 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The four editions' panels: a top bar on the game canvas that frames the level caption, and a win and a lose
-/// panel on the end canvas. Each edition has its own accent colour set and bar shape; all start hidden.
+/// An edition's panels: a top bar on the game canvas that frames the level caption, and a win and a lose panel on
+/// the end canvas, in the edition's accent colour set and bar kind; all start hidden.
 /// </summary>
 internal static class TownEditionPanels
 {
     public const string ContinueLabel = "CONTINUE";
     public const string RetryLabel = "TRY AGAIN";
 
-    public static GameScript.Version Tavrel(Transform game, Transform end, Action proceed, Action retry)
+    /// <summary>Builds <paramref name="edition"/>'s bar on <paramref name="game"/> and its win and lose panels on <paramref name="end"/>.</summary>
+    public static GameScript.Version Build(Edition edition, Transform game, Transform end, Action proceed, Action retry)
     {
-        SceneObject bar = Ui.Element(game, "tavrel", Ui.Full);
-        Band(bar.transform, 190, rounded: false);
-        TownUiParts.Painted(bar.transform, "Edge", UIColors.gold, r => { TopBand(190)(r); r.sizeDelta = new Vector2(0, 6); r.anchoredPosition = new Vector2(0, -190); }, bar: false);
-        return Record(bar, end, "tavrel", UIColors.gold, proceed, retry);
-    }
-
-    public static GameScript.Version Morvane(Transform game, Transform end, Action proceed, Action retry)
-    {
-        SceneObject bar = Ui.Element(game, "morvane", Ui.Full);
-        TownUiParts.Transparent(bar.transform, "Pill", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(640, 116)));
-        return Record(bar, end, "morvane", UIColors.purple, proceed, retry);
-    }
-
-    public static GameScript.Version Quisto(Transform game, Transform end, Action proceed, Action retry)
-    {
-        SceneObject bar = Ui.Element(game, "quisto", Ui.Full);
-        Band(bar.transform, 190, rounded: true);
-        for (int side = -1; side <= 1; side += 2)
+        SceneObject bar = Ui.Element(game, edition.name, Ui.Full);
+        switch (edition.bar)
         {
-            float x = side * 250;
-            TownUiParts.Painted(bar.transform, side < 0 ? "DotLeft" : "DotRight", UIColors.green, r => r.Place(new Vector2(0.5f, 1f), new Vector2(x, -100), new Vector2(22, 22)));
+            case EditionBar.EdgedBand:
+                Band(bar.transform, 190, rounded: false);
+                TownUiParts.Painted(bar.transform, "Edge", edition.colors, r => { TopBand(190)(r); r.sizeDelta = new Vector2(0, 6); r.anchoredPosition = new Vector2(0, -190); }, bar: false);
+                break;
+            case EditionBar.Pill:
+                TownUiParts.Transparent(bar.transform, "Pill", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(640, 116)));
+                break;
+            case EditionBar.DottedBand:
+                Band(bar.transform, 190, rounded: true);
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    float x = side * 250;
+                    TownUiParts.Painted(bar.transform, side < 0 ? "DotLeft" : "DotRight", edition.colors, r => r.Place(new Vector2(0.5f, 1f), new Vector2(x, -100), new Vector2(22, 22)));
+                }
+                break;
+            case EditionBar.StrokedBand:
+                Band(bar.transform, 200, rounded: true);
+                TownUiParts.Painted(bar.transform, "Accent", edition.colors, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
+                break;
         }
-        return Record(bar, end, "quisto", UIColors.green, proceed, retry);
-    }
-
-    public static GameScript.Version Zurbel(Transform game, Transform end, Action proceed, Action retry)
-    {
-        SceneObject bar = Ui.Element(game, "zurbel", Ui.Full);
-        Band(bar.transform, 200, rounded: true);
-        TownUiParts.Painted(bar.transform, "Accent", UIColors.blue, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
-        // Beside the blue win banner a blue button would read as part of it.
-        return Record(bar, end, "zurbel", UIColors.green, proceed, retry);
+        return Record(bar, end, edition.name, edition.endButton, proceed, retry);
     }
 
     // A translucent band across the top of the screen; its lower corners rounded like the design's cards.

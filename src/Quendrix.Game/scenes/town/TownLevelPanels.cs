@@ -8,7 +8,7 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The level canvas: the four editions' caption plates (chosen by <see cref="LevelScript"/>), the level bar with
+/// The level canvas: one caption plate per edition (chosen by <see cref="LevelScript"/>), the level bar with
 /// its three colour-design variants and the fill, and the row of stage dots.
 /// </summary>
 internal static class TownLevelPanels
@@ -20,32 +20,31 @@ internal static class TownLevelPanels
     public static UIText Build(Transform level)
     {
         LevelScript script = level.gameObject.AddComponent(new LevelScript());
-        UIText[] captions = new UIText[4];
-        SceneObject[] panels = new SceneObject[4];
-        for (int i = 0; i < 4; i++) panels[i] = Plate(level, TownEditionLook.All[i], out captions[i]);
-        script.tavrel = panels[0];
-        script.morvane = panels[1];
-        script.quisto = panels[2];
-        script.zurbel = panels[3];
+        var captions = new Dictionary<StandardAssets.Version, UIText>();
+        PerEdition<SceneObject> panels = Editions.Map(e => Plate(level, e, captions));
+        script.tavrel = panels[StandardAssets.Version.tavrel];
+        script.morvane = panels[StandardAssets.Version.morvane];
+        script.quisto = panels[StandardAssets.Version.quisto];
+        script.zurbel = panels[StandardAssets.Version.zurbel];
         LevelBar(level);
         TownStageDots.Row(level);
-        return TownEditionLook.Configured(captions);
+        return captions[Editions.Configured.version];
     }
 
-    private static SceneObject Plate(Transform level, TownEditionLook look, out UIText caption)
+    private static SceneObject Plate(Transform level, Edition look, Dictionary<StandardAssets.Version, UIText> captions)
     {
-        SceneObject panel = Ui.Element(level, look.edition.ToString(), Ui.Full);
+        SceneObject panel = Ui.Element(level, look.name, Ui.Full);
         Transform p = panel.transform;
         UIImage plate;
         Color ink;
-        switch (look.edition)
+        switch (look.levelPlate)
         {
-            case StandardAssets.Version.tavrel:
+            case EditionPlate.Raised:
                 Ui.Image(p, "Under", look.ink.WithAlpha(0.5f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -106), new Vector2(340, 84)), radius: look.radius);
                 plate = Ui.Image(p, "Plate", look.accent, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(340, 84)), radius: look.radius);
                 ink = Color.white;
                 break;
-            case StandardAssets.Version.morvane:
+            case EditionPlate.Starred:
                 plate = Ui.Image(p, "Plate", look.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 90)), radius: 45);
                 for (int side = -1; side <= 1; side += 2)
                 {
@@ -54,7 +53,7 @@ internal static class TownLevelPanels
                 }
                 ink = look.ink;
                 break;
-            case StandardAssets.Version.quisto:
+            case EditionPlate.Hanging:
                 plate = Ui.Image(p, "Plate", look.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(320, 130), new Vector2(0.5f, 1f)));
                 plate.corners = new CornerRadii(0, 0, look.radius, look.radius);
                 Ui.Image(plate.transform, "Stripe", look.accent, r => r.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(200, 8)), radius: 4);
@@ -66,9 +65,10 @@ internal static class TownLevelPanels
                 break;
         }
         TownUiParts.Shadow(plate, 5);
-        Action<UIRect> layout = look.edition == StandardAssets.Version.quisto ? r => r.Stretch(0, 24, 0, 32) : Ui.Full;
-        caption = Ui.Text(plate.transform, "LevelText", SA.GetLevelText(), 46, ink, layout, bold: true);
+        Action<UIRect> layout = look.levelPlate == EditionPlate.Hanging ? r => r.Stretch(0, 24, 0, 32) : Ui.Full;
+        UIText caption = Ui.Text(plate.transform, "LevelText", SA.GetLevelText(), 46, ink, layout, bold: true);
         caption.gameObject.AddComponent(new LevelText());
+        captions[look.version] = caption;
         panel.SetActive(false);
         return panel;
     }

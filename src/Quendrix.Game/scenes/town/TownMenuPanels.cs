@@ -8,7 +8,7 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The menu canvas: the start prompt and the four editions' menu panels (chosen by <see cref="MenuScript"/>),
+/// The menu canvas: the start prompt and one menu panel per edition (chosen by <see cref="MenuScript"/>),
 /// each with its own settings button and decoration.
 /// </summary>
 internal static class TownMenuPanels
@@ -17,15 +17,14 @@ internal static class TownMenuPanels
     public static (UIText prompt, SceneObject settingsButton) Build(Transform menu, StaticObjects screens)
     {
         MenuScript script = menu.gameObject.AddComponent(new MenuScript());
-        var buttons = new SceneObject[4];
-        var panels = new SceneObject[4];
-        for (int i = 0; i < 4; i++) panels[i] = Panel(menu, TownEditionLook.All[i], screens, out buttons[i]);
-        script.tavrel = panels[0];
-        script.morvane = panels[1];
-        script.quisto = panels[2];
-        script.zurbel = panels[3];
+        var buttons = new Dictionary<StandardAssets.Version, SceneObject>();
+        PerEdition<SceneObject> panels = Editions.Map(e => Panel(menu, e, screens, buttons));
+        script.tavrel = panels[StandardAssets.Version.tavrel];
+        script.morvane = panels[StandardAssets.Version.morvane];
+        script.quisto = panels[StandardAssets.Version.quisto];
+        script.zurbel = panels[StandardAssets.Version.zurbel];
         UIText prompt = Prompt(menu);
-        return (prompt, TownEditionLook.Configured(buttons));
+        return (prompt, buttons[Editions.Configured.version]);
     }
 
     private static UIText Prompt(Transform menu)
@@ -37,21 +36,22 @@ internal static class TownMenuPanels
         return prompt;
     }
 
-    private static SceneObject Panel(Transform menu, TownEditionLook look, StaticObjects screens, out SceneObject settingsButton)
+    private static SceneObject Panel(Transform menu, Edition look, StaticObjects screens, Dictionary<StandardAssets.Version, SceneObject> settingsButtons)
     {
-        SceneObject panel = Ui.Element(menu, look.edition.ToString(), Ui.Full);
+        SceneObject panel = Ui.Element(menu, look.name, Ui.Full);
         Transform p = panel.transform;
-        switch (look.edition)
+        SceneObject settingsButton;
+        switch (look.menu)
         {
-            case StandardAssets.Version.tavrel:
+            case EditionMenu.BottomBand:
                 TownUiParts.Painted(p, "Band", look.colors, r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 16); }, bar: false).raycastTarget = false;
                 settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
                 break;
-            case StandardAssets.Version.morvane:
+            case EditionMenu.DragHint:
                 settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
                 TownUiParts.Caption(p, "Hint", "HOLD AND DRAG", 30, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -96), new Vector2(520, 44));
                 break;
-            case StandardAssets.Version.quisto:
+            case EditionMenu.Leaf:
                 settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
                 TownUiParts.Painted(p, "Leaf", look.colors, r => r.Place(new Vector2(0.5f, 0.24f), new Vector2(0, 86), new Vector2(64, 14)));
                 break;
@@ -59,6 +59,7 @@ internal static class TownMenuPanels
                 settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
                 break;
         }
+        settingsButtons[look.version] = settingsButton;
         panel.SetActive(false);
         return panel;
     }

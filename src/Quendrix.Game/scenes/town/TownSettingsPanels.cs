@@ -8,8 +8,8 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The settings canvas: a dimmer and the four editions' settings panels, each with its sound and vibration
-/// switches, the privacy button and the way back, as themed buttons laid out in the edition's own manner.
+/// The settings canvas: a dimmer and one settings panel per edition, each with its sound and vibration
+/// switches, the privacy button and the way back, as themed buttons laid out in the edition's own kind of panel.
 /// </summary>
 internal static class TownSettingsPanels
 {
@@ -29,18 +29,32 @@ internal static class TownSettingsPanels
         // The canvas is live only while the screen is open, so the back key leaves it as its back button does.
         settings.gameObject.AddComponent(new BackKeyListener { onBack = screens.OpenMenu });
         var controls = new Controls(settings, script, screens);
-        var backs = new SceneObject[4];
-        script.tavrel = Tavrel(controls, out backs[0]);
-        script.morvane = Morvane(controls, out backs[1]);
-        script.quisto = Quisto(controls, out backs[2]);
-        script.zurbel = Zurbel(controls, out backs[3]);
-        return TownEditionLook.Configured(backs);
+        var backs = new Dictionary<StandardAssets.Version, SceneObject>();
+        PerEdition<SettingsScript.Version> panels = Editions.Map(e => Panel(controls, e, backs));
+        script.tavrel = panels[StandardAssets.Version.tavrel];
+        script.morvane = panels[StandardAssets.Version.morvane];
+        script.quisto = panels[StandardAssets.Version.quisto];
+        script.zurbel = panels[StandardAssets.Version.zurbel];
+        return backs[Editions.Configured.version];
+    }
+
+    private static SettingsScript.Version Panel(Controls c, Edition look, Dictionary<StandardAssets.Version, SceneObject> backs)
+    {
+        SceneObject back;
+        SettingsScript.Version panel = look.settings switch
+        {
+            EditionSettings.Rows => Rows(c, look, out back),
+            EditionSettings.RoundSwitches => RoundSwitches(c, look, out back),
+            EditionSettings.TabbedCard => TabbedCard(c, look, out back),
+            _ => LargeSwitches(c, look, out back),
+        };
+        backs[look.version] = back;
+        return panel;
     }
 
     // Labels on the left, small ON/OFF switches on the right, a square-cornered warm card.
-    private static SettingsScript.Version Tavrel(Controls c, out SceneObject back)
+    private static SettingsScript.Version Rows(Controls c, Edition look, out SceneObject back)
     {
-        TownEditionLook look = TownEditionLook.Tavrel;
         (SceneObject panel, Transform card) = Card(c, look, new Vector2(620, 700), look.plate);
         Heading(card, look.ink, -80);
         ButtonScript sound = Row(card, look, SoundLabel, 120, c, SettingsScript.Option.Sound);
@@ -51,10 +65,9 @@ internal static class TownSettingsPanels
     }
 
     // A deep full-screen sheet with two round icon switches side by side, their names beneath.
-    private static SettingsScript.Version Morvane(Controls c, out SceneObject back)
+    private static SettingsScript.Version RoundSwitches(Controls c, Edition look, out SceneObject back)
     {
-        TownEditionLook look = TownEditionLook.Morvane;
-        SceneObject panel = Ui.Element(c.settings, look.edition.ToString(), Ui.Full);
+        SceneObject panel = Ui.Element(c.settings, look.name, Ui.Full);
         Transform p = panel.transform;
         Ui.Image(p, "Sheet", look.plate, r => r.Stretch(40, 200, 40, 200), radius: look.radius);
         Heading(p, look.ink, -260);
@@ -67,9 +80,8 @@ internal static class TownSettingsPanels
     }
 
     // A pale green card under a tab, stacked switches with their icons, a round close button in its corner.
-    private static SettingsScript.Version Quisto(Controls c, out SceneObject back)
+    private static SettingsScript.Version TabbedCard(Controls c, Edition look, out SceneObject back)
     {
-        TownEditionLook look = TownEditionLook.Quisto;
         (SceneObject panel, Transform card) = Card(c, look, new Vector2(600, 660), look.plate);
         UIImage tab = Ui.Image(card, "Tab", look.accent, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(360, 96)), radius: look.radius);
         Ui.Text(tab.transform, "Title", Title, 50, Color.white, Ui.Full, bold: true).gameObject.AddComponent(new TextScript());
@@ -81,9 +93,8 @@ internal static class TownSettingsPanels
     }
 
     // A bright white card with large switches carrying icon and name, and a back button below.
-    private static SettingsScript.Version Zurbel(Controls c, out SceneObject back)
+    private static SettingsScript.Version LargeSwitches(Controls c, Edition look, out SceneObject back)
     {
-        TownEditionLook look = TownEditionLook.Zurbel;
         (SceneObject panel, Transform card) = Card(c, look, new Vector2(600, 760), look.plate);
         Heading(card, look.ink, -80);
         Ui.Image(card, "Divider", UiPalette.ink.WithAlpha(0.1f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(480, 4)), radius: 2);
@@ -94,9 +105,9 @@ internal static class TownSettingsPanels
         return Record(panel, sound, haptic);
     }
 
-    private static (SceneObject panel, Transform card) Card(Controls c, TownEditionLook look, Vector2 size, Color color)
+    private static (SceneObject panel, Transform card) Card(Controls c, Edition look, Vector2 size, Color color)
     {
-        SceneObject panel = Ui.Element(c.settings, look.edition.ToString(), Ui.Full);
+        SceneObject panel = Ui.Element(c.settings, look.name, Ui.Full);
         UIImage card = TownUiParts.CardAt(panel.transform, size);
         card.color = color;
         panel.SetActive(false);
@@ -109,7 +120,7 @@ internal static class TownSettingsPanels
         title.gameObject.AddComponent(new TextScript());
     }
 
-    private static ButtonScript Row(Transform card, TownEditionLook look, string label, float y, Controls c, SettingsScript.Option option)
+    private static ButtonScript Row(Transform card, Edition look, string label, float y, Controls c, SettingsScript.Option option)
     {
         UIText name = Ui.Text(card, label, label, 46, look.ink, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(300, 70)), bold: true, alignment: TextAlignment.MiddleLeft);
         name.gameObject.AddComponent(new TextScript());
@@ -117,7 +128,7 @@ internal static class TownSettingsPanels
         return ThemedButtons.Build(card, button, new Vector2(0.5f, 0.5f), new Vector2(150, y), new ThemedButtons.Look(UIButtonSize.XSmall, UIColors.green, SettingsScript.OnText), () => c.script.ChangeOption((int)option));
     }
 
-    private static ButtonScript RoundSwitch(Transform panel, string name, UIIcon icon, string label, float x, TownEditionLook look, Controls c, SettingsScript.Option option)
+    private static ButtonScript RoundSwitch(Transform panel, string name, UIIcon icon, string label, float x, Edition look, Controls c, SettingsScript.Option option)
     {
         ButtonScript button = ThemedButtons.Build(panel, name, new Vector2(0.5f, 0.5f), new Vector2(x, 110), new ThemedButtons.Look(UIButtonSize.Round, UIColors.green, "", icon), () => c.script.ChangeOption((int)option));
         button.transform.localScale = new Vector3(1.6f, 1.6f, 1f);

@@ -8,7 +8,7 @@ using StandardAssets;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The row of stage dots and the four editions' dot templates. A template builds a holder whose first child is
+/// The row of stage dots and one dot template per edition. A template builds a holder whose first child is
 /// the dot: a rim image with the <see cref="StagePointScript"/>, and its on and off looks as direct children.
 /// </summary>
 internal static class TownStageDots
@@ -22,22 +22,24 @@ internal static class TownStageDots
         row.AddComponent(new AnimationPopupList());
         return row.AddComponent(new StageScript
         {
-            stagePointT = Template("tavrel", 52f, TownEditionLook.Tavrel.ink, TownEditionLook.Tavrel.accent, TownEditionLook.Tavrel.plate, centre: false),
-            stagePointM = Template("morvane", 60f, Color.white, TownEditionLook.Morvane.accent, SA.GetColor(276f, 22f, 90f, 100f), centre: true),
-            stagePointQ = Template("quisto", 44f, TownEditionLook.Quisto.ink, SA.GetColor(96f, 70f, 92f, 100f), SA.GetColor(150f, 40f, 45f, 100f), centre: false),
-            stagePointZ = Template("zurbel", 54f, Color.white, TownEditionLook.Zurbel.accent, SA.GetColor(215f, 18f, 82f, 100f), centre: true),
+            stagePointT = Template(Editions.Of(StandardAssets.Version.tavrel)!),
+            stagePointM = Template(Editions.Of(StandardAssets.Version.morvane)!),
+            stagePointQ = Template(Editions.Of(StandardAssets.Version.quisto)!),
+            stagePointZ = Template(Editions.Of(StandardAssets.Version.zurbel)!),
         });
     }
 
-    private static Func<Transform, SceneObject> Template(string edition, float size, Color rim, Color on, Color off, bool centre) => parent =>
+    private static Func<Transform, SceneObject> Template(Edition edition) => parent =>
     {
-        SceneObject holder = Ui.Element(parent, "StagePoint " + edition, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)));
-        UIImage dot = Ui.Image(holder.transform, "Dot", rim, Ui.Full);
+        StageDotLook look = edition.dot;
+        float size = look.size;
+        SceneObject holder = Ui.Element(parent, "StagePoint " + edition.name, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)));
+        UIImage dot = Ui.Image(holder.transform, "Dot", look.rim, Ui.Full);
         TownUiParts.Shadow(dot, 3);
         float inset = size * 0.14f;
-        UIImage onLook = Ui.Image(dot.transform, "On", on, r => r.Stretch(inset, inset, inset, inset));
-        if (centre) Ui.Image(onLook.transform, "Shine", Color.white.WithAlpha(0.8f), r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.24f, size * 0.24f)), radius: size);
-        UIImage offLook = Ui.Image(dot.transform, "Off", off, r => r.Stretch(inset, inset, inset, inset));
+        UIImage onLook = Ui.Image(dot.transform, "On", look.on, r => r.Stretch(inset, inset, inset, inset));
+        if (look.shine) Ui.Image(onLook.transform, "Shine", Color.white.WithAlpha(0.8f), r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.24f, size * 0.24f)), radius: size);
+        UIImage offLook = Ui.Image(dot.transform, "Off", look.off, r => r.Stretch(inset, inset, inset, inset));
         onLook.gameObject.SetActive(false);
         // Added last: the dot shapes itself and its looks as it is created.
         dot.gameObject.AddComponent(new StagePointScript { stageON = onLook.gameObject, stageOFF = offLook.gameObject });

@@ -3,7 +3,7 @@ using Quendrix.Engine.Math;
 namespace StandardAssets;
 
 /// <summary>
-/// The colour sets of the four editions, six colours each (background, back, front, icon, gloss, glow), indexed by
+/// The colour sets the editions draw with (see <see cref="Edition.colorSets"/>), six colours each (background, back, front, icon, gloss, glow), indexed by
 /// <see cref="UIColors"/>. Edition zurbel and tavrel share the base sets but for <c>dark</c>, which only zurbel has.
 /// </summary>
 internal static class ColorSets
@@ -19,7 +19,7 @@ internal static class ColorSets
     private static readonly Color DarkBackground = Hsv(215, 92.5f, 20);
     private static readonly Color DarkBack = Hsv(215, 92.5f, 27.5f);
 
-    private static readonly Color[][] Base =
+    internal static readonly Color[][] Base =
     [
         [Hsv(218, 100, 100), Hsv(210, 100, 100), Hsv(202, 100, 100), Hsv(210, 100, 100), Hsv(190, 25, 100), Hsv(170, 100, 100)],
         [Hsv(22, 100, 100), Hsv(30, 100, 100), Hsv(38, 100, 100), Hsv(30, 100, 100), Hsv(46, 25, 100), Hsv(54, 100, 100)],
@@ -32,9 +32,9 @@ internal static class ColorSets
         [DarkBackground, DarkBack, Hsv(215, 92.5f, 35), Hsv(0, 0, 62.5f), White, White],
     ];
 
-    private static readonly Color[][] Tavrel = WithDark(Base, Base[(int)UIColors.blue]);
+    internal static readonly Color[][] Tavrel = WithDark(Base, Base[(int)UIColors.blue]);
 
-    private static readonly Color[][] Morvane = WithDark(Replace(Base,
+    internal static readonly Color[][] Morvane = WithDark(Replace(Base,
         (UIColors.blue, null, Hsv(207, 87, 75), Hsv(203, 80, 95)),
         (UIColors.gold, null, Hsv(30, 87, 75), Hsv(35, 80, 100)),
         (UIColors.green, null, Hsv(153, 100, 72), Hsv(130, 80, 95)),
@@ -42,7 +42,7 @@ internal static class ColorSets
         (UIColors.purple, null, Hsv(285, 87, 75), Hsv(295, 80, 95)),
         (UIColors.grey, Hsv(220, 25, 50), Hsv(219, 25, 50), Hsv(219, 12, 75))), Base[(int)UIColors.blue]);
 
-    private static readonly Color[][] Quisto = Plated(Base, Hsv(223, 10, 87.5f), White,
+    internal static readonly Color[][] Quisto = Plated(Base, Hsv(223, 10, 87.5f), White,
         [Hsv(235, 75, 95), Hsv(15, 75, 95), Hsv(150, 100, 82.5f), Hsv(355, 75, 95), Hsv(300, 100, 100), Hsv(25, 100, 100), Black, Hsv(0, 0, 75), Hsv(215, 92.5f, 35)]);
 
     private static readonly Color BlueOutline = Hsv(218, 100, 100);
@@ -54,13 +54,8 @@ internal static class ColorSets
     /// <summary>Writes the six colours of <paramref name="set"/> in <paramref name="edition"/> into <paramref name="into"/>, then the outline into slot 0.</summary>
     public static void Write(Version edition, UIColors set, UIDesignOutline outline, Color[] into)
     {
-        Color[][] table = edition switch
-        {
-            Version.tavrel => Tavrel,
-            Version.morvane => Morvane,
-            Version.quisto => Quisto,
-            _ => Base,
-        };
+        // An edition outside the table draws with the base sets.
+        Color[][] table = Editions.Of(edition)?.colorSets ?? Base;
         // A value outside the enumeration has no row; the first set stands in, as for any unknown look.
         Color[] row = (uint)set < (uint)table.Length ? table[(int)set] : table[0];
         Array.Copy(row, into, SetSize);

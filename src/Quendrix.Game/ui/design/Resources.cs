@@ -79,12 +79,8 @@ public sealed partial class Resources : Component
 
     public Texture? GetIcon(UIIcon uiIcon)
     {
-        Icons? set = Config.DesignSettings.version switch
-        {
-            Version.tavrel => tavrel,
-            Version.quisto => quisto,
-            _ => morvane,
-        };
+        // An edition outside the table draws morvane's icons, as zurbel does.
+        Icons? set = Editions.Of(Config.DesignSettings.version) is Edition edition ? edition.icons(this) : morvane;
         if (set is null) return null;
         return uiIcon switch
         {
