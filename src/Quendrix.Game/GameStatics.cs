@@ -40,7 +40,7 @@ internal static class GameStatics
         Config.Developer.Choose(true);
         StageScript.scr = null;
         LevelFillBar.fillBar = null;
-        Config.DesignVersion.Choose([]);
+        Config.DesignVersion.Choose(DesignChoice.None);
         Resources.ResetToProcessStart();
         UIGradient.ResetToProcessStart();
     }

@@ -58,10 +58,10 @@ internal sealed class CommandLineInterface
         Description = "Start in the UI gallery, which shows the configured design's colour sets, buttons, icons, widgets, gradients and animations, skipping start-up.",
     };
 
-    private readonly Option<IReadOnlyList<KeyValuePair<string, string>>> _design = new("--design")
+    private readonly Option<StandardAssets.DesignChoice> _design = new("--design")
     {
         HelpName = "FIELD=VALUE",
-        Description = "Set a design field of the edition preset before the game starts (version=tavrel|morvane|quisto|zurbel, uiShapeDesign=round|rounded|edge, uiColorDesign, uiOutline, uiFont, animationStyle, backgroundColor, textShadow, buttonBackground, …); repeat for several. Default: edition zurbel's preset.",
+        Description = $"Set a design field of the edition preset before the game starts: FIELD one of {string.Join(", ", StandardAssets.Config.DesignVersion.FieldNames())}, version one of {string.Join('|', Enum.GetNames<StandardAssets.Version>())}; repeat for several. Default: edition {StandardAssets.Config.DesignVersion.BuildEdition}'s preset.",
         CustomParser = ParseDesign,
         AllowMultipleArgumentsPerToken = false,
         Arity = ArgumentArity.OneOrMore,
@@ -141,7 +141,7 @@ internal sealed class CommandLineInterface
     private readonly Option<SceneSwitches> _switch = new("--switch")
     {
         HelpName = "NAME=on|off",
-        Description = "Set a town switch (bricks, money, throwBricks, grauEffect, saw, pickAxe); repeat for several. Default: bricks and throwBricks on, the rest off.",
+        Description = $"Set a town switch ({SceneSwitches.Described()}); repeat for several.",
         CustomParser = ParseSwitches,
         AllowMultipleArgumentsPerToken = false,
         Arity = ArgumentArity.OneOrMore,
@@ -213,7 +213,7 @@ internal sealed class CommandLineInterface
                 developer = result.GetValue(_developer),
                 uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
-                design = result.GetValue(_design) ?? [],
+                design = result.GetValue(_design) ?? StandardAssets.DesignChoice.None,
             },
         });
     }
@@ -262,7 +262,7 @@ internal sealed class CommandLineInterface
         return switches;
     }
 
-    private static List<KeyValuePair<string, string>> ParseDesign(ArgumentResult result)
+    private static StandardAssets.DesignChoice ParseDesign(ArgumentResult result)
     {
         var fields = new List<KeyValuePair<string, string>>();
         foreach (Token token in result.Tokens)
@@ -272,17 +272,13 @@ internal sealed class CommandLineInterface
             if (eq <= 0)
             {
                 result.AddError($"--design needs FIELD=VALUE, not '{text}'.");
-                return fields;
+                return StandardAssets.DesignChoice.None;
             }
-            string field = text[..eq], value = text[(eq + 1)..];
-            if (StandardAssets.Config.DesignVersion.Check(field, value) is string problem)
-            {
-                result.AddError($"--design: {problem}.");
-                return fields;
-            }
-            fields.Add(new(field, value));
+            fields.Add(new(text[..eq], text[(eq + 1)..]));
         }
-        return fields;
+        if (StandardAssets.DesignChoice.TryParse(fields, out StandardAssets.DesignChoice choice, out string? problem)) return choice;
+        result.AddError($"--design: {problem}.");
+        return StandardAssets.DesignChoice.None;
     }
 
     // A bool option would take no value, so on and off are a choice of their own.

@@ -1,3 +1,5 @@
+using StandardAssets;
+
 namespace Quendrix.Game.Options;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed record GameOptions
     public SceneSwitches switches { get; init; } = SceneSwitches.Default;
 
     /// <summary>Design fields set by name (<c>version=quisto</c>, …), applied in order before anything reads the configuration.</summary>
-    public IReadOnlyList<KeyValuePair<string, string>> design { get; init; } = [];
+    public DesignChoice design { get; init; } = DesignChoice.None;
 
     /// <summary>Developer keys and tools are live (fever, phase changer, screenshots).</summary>
     public bool developer { get; init; }

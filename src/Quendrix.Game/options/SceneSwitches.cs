@@ -3,53 +3,85 @@ using StandardAssets;
 namespace Quendrix.Game.Options;
 
 /// <summary>
-/// The town's six feature switches as one value: bricks and thrown bricks on, the rest off, unless the
-/// command line says otherwise. Copied into the scene's <see cref="Settings"/> as the town is built.
+/// The town's six feature switches as one value, copied into the scene's <see cref="Settings"/> as the town is
+/// built. One table names each switch, gives its default and reads and writes it; the command line, its help
+/// and the scene's settings all go through it.
 /// </summary>
 public sealed record SceneSwitches
 {
-    public static readonly IReadOnlyList<string> Names = ["bricks", "money", "throwBricks", "grauEffect", "saw", "pickAxe"];
+    private sealed record Switch(string name, bool byDefault, Func<SceneSwitches, bool> read, Func<SceneSwitches, bool, SceneSwitches> with, Action<Settings, bool> apply);
 
-    public static readonly SceneSwitches Default = new();
+    private static readonly Switch[] Table =
+    [
+        new("bricks", true, s => s.bricks, (s, on) => s with { bricks = on }, (t, on) => t.bricks = on),
+        new("money", false, s => s.money, (s, on) => s with { money = on }, (t, on) => t.money = on),
+        new("throwBricks", true, s => s.throwBricks, (s, on) => s with { throwBricks = on }, (t, on) => t.throwBricks = on),
+        new("grauEffect", false, s => s.grauEffect, (s, on) => s with { grauEffect = on }, (t, on) => t.grauEffect = on),
+        new("saw", false, s => s.saw, (s, on) => s with { saw = on }, (t, on) => t.saw = on),
+        new("pickAxe", false, s => s.pickAxe, (s, on) => s with { pickAxe = on }, (t, on) => t.pickAxe = on),
+    ];
 
-    public bool bricks { get; init; } = true;
+    public static readonly IReadOnlyList<string> Names = Array.ConvertAll(Table, s => s.name);
+
+    /// <summary>Every switch at its default.</summary>
+    public static readonly SceneSwitches Default = AtDefaults();
+
+    // All off; only the table's defaults make a value callers see.
+    private SceneSwitches()
+    {
+    }
+
+    public bool bricks { get; init; }
     public bool money { get; init; }
-    public bool throwBricks { get; init; } = true;
+    public bool throwBricks { get; init; }
     public bool grauEffect { get; init; }
     public bool saw { get; init; }
     public bool pickAxe { get; init; }
 
     /// <summary>The switch's own spelling for <paramref name="name"/> in any case; null for an unknown name.</summary>
-    public static string? Canonical(string name)
+    public static string? Canonical(string name) => Find(name)?.name;
+
+    /// <summary>The names and defaults in words, for help texts: "bricks, money, …; default: bricks and throwBricks on, the rest off".</summary>
+    public static string Described()
     {
-        foreach (string known in Names)
+        var on = new List<string>();
+        foreach (Switch s in Table)
         {
-            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase)) return known;
+            if (s.byDefault) on.Add(s.name);
         }
-        return null;
+        string defaults = on.Count == 0 ? "all off" : string.Join(" and ", on) + (on.Count == Table.Length ? " on" : " on, the rest off");
+        return $"{string.Join(", ", Names)}; default: {defaults}";
     }
 
     /// <summary>A copy with one switch set by name (any case).</summary>
     /// <exception cref="ArgumentException">The name is not one of <see cref="Names"/>.</exception>
-    public SceneSwitches With(string name, bool on) => Canonical(name) switch
-    {
-        "bricks" => this with { bricks = on },
-        "money" => this with { money = on },
-        "throwBricks" => this with { throwBricks = on },
-        "grauEffect" => this with { grauEffect = on },
-        "saw" => this with { saw = on },
-        "pickAxe" => this with { pickAxe = on },
-        _ => throw new ArgumentException($"No town switch is called '{name}'.", nameof(name)),
-    };
+    public SceneSwitches With(string name, bool on) =>
+        Find(name) is Switch s ? s.with(this, on) : throw new ArgumentException($"No town switch is called '{name}'.", nameof(name));
+
+    /// <summary>Whether the switch called <paramref name="name"/> (any case) is on.</summary>
+    /// <exception cref="ArgumentException">The name is not one of <see cref="Names"/>.</exception>
+    public bool this[string name] =>
+        Find(name) is Switch s ? s.read(this) : throw new ArgumentException($"No town switch is called '{name}'.", nameof(name));
 
     public Settings ApplyTo(Settings settings)
     {
-        settings.bricks = bricks;
-        settings.money = money;
-        settings.throwBricks = throwBricks;
-        settings.grauEffect = grauEffect;
-        settings.saw = saw;
-        settings.pickAxe = pickAxe;
+        foreach (Switch s in Table) s.apply(settings, s.read(this));
         return settings;
+    }
+
+    private static SceneSwitches AtDefaults()
+    {
+        var switches = new SceneSwitches();
+        foreach (Switch s in Table) switches = s.with(switches, s.byDefault);
+        return switches;
+    }
+
+    private static Switch? Find(string name)
+    {
+        foreach (Switch s in Table)
+        {
+            if (string.Equals(s.name, name, StringComparison.OrdinalIgnoreCase)) return s;
+        }
+        return null;
     }
 }

@@ -123,6 +123,21 @@ public class CommandLineTests
         Assert.Contains($"Headless default: {HostOptions.DefaultHeadlessFrames}", help);
     }
 
+    // Help once named editions and switches by hand and fell behind; these words must stay in step with the game.
+    [Fact]
+    public void Help_names_every_edition_switch_and_design_field_with_the_switch_defaults()
+    {
+        var output = new StringWriter();
+        CommandLineInterface.Parse(["--help"], output);
+        string help = output.ToString().ReplaceLineEndings(" ");
+        while (help.Contains("  ")) help = help.Replace("  ", " ");
+
+        Assert.Contains("version one of tavrel|morvane|quisto|zurbel", help);
+        Assert.Contains("Default: edition zurbel's preset", help);
+        Assert.Contains("(bricks, money, throwBricks, grauEffect, saw, pickAxe; default: bricks and throwBricks on, the rest off)", help);
+        foreach (string field in StandardAssets.Config.DesignVersion.FieldNames()) Assert.Contains(field, help);
+    }
+
     [Fact]
     public void Switches_the_autoplayer_and_the_fixed_step_are_read_by_name_in_order()
     {
@@ -143,6 +158,6 @@ public class CommandLineTests
         Assert.Null(outcome.Error);
         HostOptions options = Assert.IsType<HostOptions>(outcome.Options);
         Assert.Equal(Quendrix.Game.QuendrixGame.UiGalleryScene, options.StartScene);
-        Assert.Equal([new("version", "quisto"), new("uiShapeDesign", "edge"), new KeyValuePair<string, string>("version", "tavrel")], options.Game.design);
+        Assert.Equal([new("version", "quisto"), new("uiShapeDesign", "edge"), new KeyValuePair<string, string>("version", "tavrel")], options.Game.design.fields);
     }
 }

@@ -107,12 +107,15 @@ public static partial class Config
 
         public static bool buttonBackground { get; private set; }
 
+        /// <summary>The edition this build is dressed for.</summary>
+        public const Version BuildEdition = Version.zurbel;
+
         static DesignVersion() => SetBuildPreset();
 
         // The look this build ships with: edition zurbel.
         private static void SetBuildPreset()
         {
-            version = Version.zurbel;
+            version = BuildEdition;
             uiShapeDesign = UIShapeDesign.round;
             uiColorDesign = UIColorDesign.outer;
             uiOutline = UIDesignOutline.colored;
