@@ -1,6 +1,7 @@
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Options;
 using StandardAssets;
 
 namespace Quendrix.Game;

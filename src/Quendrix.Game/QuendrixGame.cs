@@ -57,6 +57,32 @@ public static class QuendrixGame
     /// </summary>
     public static bool FlushPendingState() => SA.Hide.FlushPendingState();
 
+    /// <summary>Blocks until every save made so far is on disk (or failed with a warning); false if the disk did not take them in time.</summary>
+    public static bool WaitForSaves() => SA.Hide.WaitForSaves();
+
+    /// <summary>The longest time the game thread spent in one save since the last call, in ms (0 when none), and starts over.</summary>
+    public static double TakeSaveWorstMs() => SaveTiming.TakeWorstMs();
+
+    /// <summary>
+    /// The save file at <paramref name="path"/> as one JSON object of the record's fields in the file's order; null,
+    /// with the problem in one line (none when there is no file), if it holds no save.
+    /// </summary>
+    public static string? ReadSave(string path, out string? problem)
+    {
+        if (!SaveFileStore.TryRead(path, out Data? data, out problem)) return null;
+        return JsonSerializer.Serialize(data!, SaveFields);
+    }
+
+    // The record's own fields in their declared order, which is the file's order, so a new member shows up without a change here.
+    private static readonly JsonSerializerOptions SaveFields = new() { IncludeFields = true };
+
+    /// <summary>The design fields <c>--design</c> may choose, the editions, and the edition this build is dressed for.</summary>
+    public static IEnumerable<string> DesignFieldNames => Config.DesignVersion.FieldNames();
+
+    public static IReadOnlyList<string> EditionNames { get; } = Enum.GetNames<StandardAssets.Version>();
+
+    public static string BuildEdition => Config.DesignVersion.BuildEdition.ToString();
+
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Quendrix.Game;
 using Quendrix.Game.Options;
 
 namespace Quendrix.Desktop.Cli;
@@ -58,10 +59,10 @@ internal sealed class CommandLineInterface
         Description = "Start in the UI gallery, which shows the configured design's colour sets, buttons, icons, widgets, gradients and animations, skipping start-up.",
     };
 
-    private readonly Option<StandardAssets.DesignChoice> _design = new("--design")
+    private readonly Option<DesignChoice> _design = new("--design")
     {
         HelpName = "FIELD=VALUE",
-        Description = $"Set a design field of the edition preset before the game starts: FIELD one of {string.Join(", ", StandardAssets.Config.DesignVersion.FieldNames())}, version one of {string.Join('|', Enum.GetNames<StandardAssets.Version>())}; repeat for several. Default: edition {StandardAssets.Config.DesignVersion.BuildEdition}'s preset.",
+        Description = $"Set a design field of the edition preset before the game starts: FIELD one of {string.Join(", ", QuendrixGame.DesignFieldNames)}, version one of {string.Join('|', QuendrixGame.EditionNames)}; repeat for several. Default: edition {QuendrixGame.BuildEdition}'s preset.",
         CustomParser = ParseDesign,
         AllowMultipleArgumentsPerToken = false,
         Arity = ArgumentArity.OneOrMore,
@@ -213,7 +214,7 @@ internal sealed class CommandLineInterface
                 developer = result.GetValue(_developer),
                 uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
-                design = result.GetValue(_design) ?? StandardAssets.DesignChoice.None,
+                design = result.GetValue(_design) ?? DesignChoice.None,
             },
         });
     }
@@ -262,7 +263,7 @@ internal sealed class CommandLineInterface
         return switches;
     }
 
-    private static StandardAssets.DesignChoice ParseDesign(ArgumentResult result)
+    private static DesignChoice ParseDesign(ArgumentResult result)
     {
         var fields = new List<KeyValuePair<string, string>>();
         foreach (Token token in result.Tokens)
@@ -272,13 +273,13 @@ internal sealed class CommandLineInterface
             if (eq <= 0)
             {
                 result.AddError($"--design needs FIELD=VALUE, not '{text}'.");
-                return StandardAssets.DesignChoice.None;
+                return DesignChoice.None;
             }
             fields.Add(new(text[..eq], text[(eq + 1)..]));
         }
-        if (StandardAssets.DesignChoice.TryParse(fields, out StandardAssets.DesignChoice choice, out string? problem)) return choice;
+        if (DesignChoice.TryParse(fields, out DesignChoice choice, out string? problem)) return choice;
         result.AddError($"--design: {problem}.");
-        return StandardAssets.DesignChoice.None;
+        return DesignChoice.None;
     }
 
     // A bool option would take no value, so on and off are a choice of their own.

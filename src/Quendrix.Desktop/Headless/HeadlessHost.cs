@@ -1,3 +1,4 @@
+using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
@@ -15,11 +16,16 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Runtime runtime, int frames, TextWriter output, WavWriter? recording = null, IInputSource? input = null, RunStats? stats = null, StopSignals? stop = null, string? uiDumpPath = null)
+    /// <summary>Starts the game on this thread and steps it for the run's frames (<see cref="HostOptions.DefaultHeadlessFrames"/> unless given).</summary>
+    public static int Run(HostRun run)
     {
+        (Runtime runtime, IInputSource? input) = run.Start();
+        int frames = run.Options.Frames ?? HostOptions.DefaultHeadlessFrames;
+        RunStats? stats = run.Options.Stats ? new RunStats(drawn: false, frames) : null;
+        StopSignals? stop = run.Stop;
         runtime.input.source = input;
-        var audio = new AudioCapture(HostAudio.Mixer(runtime), recording);
-        UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
+        var audio = new AudioCapture(HostAudio.Mixer(runtime), run.Recording);
+        UiDumpFile? dump = UiDumpFile.Open(run.Options.UiDumpPath);
         // Without a window the screen is the 720 x 1280 reference frame itself.
         var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
         for (int i = 0; i < frames && stop?.Requested != true; i++)
@@ -34,7 +40,7 @@ internal static class HeadlessHost
         }
         // Written before the summary, so the file holds what the summary reports once the line is out.
         QuendrixGame.FlushPendingState();
-        output.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
+        run.Output?.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }
 }

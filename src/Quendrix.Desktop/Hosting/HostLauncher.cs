@@ -6,7 +6,6 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
-using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -44,10 +43,8 @@ internal static class HostLauncher
                 Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);
                 return (runtime, QuendrixGame.Autoplayer(runtime, options.Game));
             }
-            if (!options.Headless) return WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop);
-            (Runtime headless, IInputSource? autoplayer) = StartGame();
-            int frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;
-            return HeadlessHost.Run(headless, frames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, frames) : null, stop, options.UiDumpPath);
+            var run = new HostRun(options, StartGame, built.Platform.productName) { Output = output, Recording = recording, Stop = stop };
+            return options.Headless ? HeadlessHost.Run(run) : WindowHost.Run(run);
         }
         catch (HostStartException e)
         {
@@ -64,7 +61,7 @@ internal static class HostLauncher
         finally
         {
             // After a failure too: a save already handed to the writer is finished, not cut off.
-            SA.Hide.WaitForSaves();
+            QuendrixGame.WaitForSaves();
             services?.Dispose();
         }
     }

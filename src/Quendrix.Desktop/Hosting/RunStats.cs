@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Quendrix.Engine.Core;
 using Quendrix.Game;
-using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -78,7 +77,7 @@ internal sealed class RunStats
         if (_frames == WarmupFrames)
         {
             _collectionsAtStart = GC.CollectionCount(0);
-            SaveTiming.TakeWorstMs();
+            QuendrixGame.TakeSaveWorstMs();
         }
         if (_frames <= WarmupFrames) return;
         _frame.Add(frameMs);
@@ -104,7 +103,7 @@ internal sealed class RunStats
             ["swapMs"] = _swap.Percentiles(),
             ["allocatedBytesPerFrame"] = measured == 0 ? null : Math.Round(_bytes / (double)measured, 1),
             ["gcCollections"] = measured == 0 ? null : GC.CollectionCount(0) - _collectionsAtStart,
-            ["saveWorstMs"] = measured == 0 ? null : Math.Round(SaveTiming.TakeWorstMs(), 3),
+            ["saveWorstMs"] = measured == 0 ? null : Math.Round(QuendrixGame.TakeSaveWorstMs(), 3),
             ["firstFrameS"] = _firstFrameS is double first ? Math.Round(first, 3) : null,
             ["townActiveS"] = _townActiveS is double town ? Math.Round(town, 3) : null,
             ["steadyTown"] = _steadyFrames == 0 ? null : new Dictionary<string, object?>

@@ -18,18 +18,21 @@ namespace Quendrix.Desktop.Window;
 /// </summary>
 internal static class WindowHost
 {
-    /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null) =>
-        Run(() => (runtime, scripted), runtime.platform.productName, options, recording, output, stop);
+    /// <summary>A run of a game already made, as the tests drive the window.</summary>
+    public static int Run(Runtime runtime, HostOptions options, IInputSource? scripted = null) =>
+        Run(new HostRun(options, () => (runtime, scripted), runtime.platform.productName));
 
-    /// <param name="startGame">
-    /// Makes the game and the scripted finger that may play it. It runs on a thread of its own while this one opens the
-    /// window (the slowest part of starting on a software renderer), so it must not touch the window.
-    /// </param>
-    /// <param name="title">The window's title, the game's name.</param>
-    /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null)
+    /// <summary>
+    /// Opens the window while the run's start makes the game on a thread of its own (opening the window is the
+    /// slowest part of starting on a software renderer), then plays until closed, stopped or out of frames. The
+    /// summary line goes to the run's output at the end of a run with --stats or --frames.
+    /// </summary>
+    public static int Run(HostRun run)
     {
+        HostOptions options = run.Options;
+        string title = run.Title;
+        WavWriter? recording = run.Recording;
+        Func<(Runtime runtime, IInputSource? scripted)> startGame = run.Start;
         // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
         // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it. Set
         // before the sound device opens on the other thread.
@@ -53,7 +56,7 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return Play(game, options, output, stop, smoothing, glRenderer);
+            return Play(game, options, run.Output, run.Stop, smoothing, glRenderer);
         }
         finally
         {

@@ -1,5 +1,3 @@
-using StandardAssets;
-
 namespace Quendrix.Game.Options;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Numerics;
 using Quendrix.Desktop.Cli;
+using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Tests.Hosting;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
@@ -139,7 +140,7 @@ public sealed class WindowSmokeTests : IDisposable
         var failure = new InvalidDataException("the start-up scene could not be built");
 
         InvalidDataException thrown = Assert.Throws<InvalidDataException>(
-            () => WindowHost.Run(() => throw failure, "Quendrix", new HostOptions { DataDir = _root, Frames = 3 }, recording: null, output: null));
+            () => WindowHost.Run(new HostRun(new HostOptions { DataDir = _root, Frames = 3 }, () => throw failure, "Quendrix")));
 
         Assert.Same(failure, thrown);
         Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window should be closed");

@@ -41,7 +41,7 @@ internal sealed class DesignStage : IDisposable
     public ScriptedInput input => stage.input;
     public RecordingPlatform haptics => stage.recorder;
 
-    public static void Choose(params (string field, string value)[] design) => Config.DesignVersion.Choose(DesignChoice.Parse(design));
+    public static void Choose(params (string field, string value)[] design) => Config.DesignVersion.Choose(Quendrix.Game.Options.DesignChoice.Parse(design));
 
     /// <summary>Steps frames; the haptic throttle is let go each frame so that every haptic asked for is recorded.</summary>
     public void Frames(int count)

@@ -22,7 +22,7 @@ internal sealed class TownUiRun : IDisposable
     {
         var scenes = new SceneCatalog();
         scenes.Add(Scene, "TownUi", Build);
-        stage = Stage.Scenes(scenes, Scene, beforeStart: () => StandardAssets.Config.DesignVersion.Choose(StandardAssets.DesignChoice.Parse(design)));
+        stage = Stage.Scenes(scenes, Scene, beforeStart: () => StandardAssets.Config.DesignVersion.Choose(Quendrix.Game.Options.DesignChoice.Parse(design)));
         // The cover catches touches until it has faded away.
         Frames(30);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quendrix.Engine.Math;
+using Quendrix.Game.Options;
 
 namespace StandardAssets;
 

@@ -1,4 +1,6 @@
-namespace StandardAssets;
+using StandardAssets;
+
+namespace Quendrix.Game.Options;
 
 /// <summary>
 /// Preset fields chosen by name (<c>version=quisto</c>, …), each checked once as it is read and kept as the
