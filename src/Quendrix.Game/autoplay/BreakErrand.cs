@@ -14,8 +14,6 @@ internal sealed class BreakErrand : ResourceErrand<StoneScript, Stone>
 
     protected override StoneScript? Target(PlayerScript player) => player.stone;
 
-    protected override float Health(StoneScript whole) => whole.health;
-
     // Held in a whole stone: nothing to gather yet.
     protected override bool Lying(Stone piece) => !piece.move && piece.loose;
 }

@@ -10,7 +10,7 @@ namespace Quendrix.Game.Autoplay;
 /// (south) while the tool works it, then walk over the pieces it left so they fly in; one tree or stone per errand.
 /// </summary>
 internal abstract class ResourceErrand<TWhole, TPiece> : Errand
-    where TWhole : Component, IRegrowable
+    where TWhole : ResourceWhole
     where TPiece : Component
 {
     // Beyond the character's reach (its trigger sphere of 3) and the half width of a tree or stone.
@@ -54,8 +54,6 @@ internal abstract class ResourceErrand<TWhole, TPiece> : Errand
     /// <summary>The character's tree or stone target, or null.</summary>
     protected abstract TWhole? Target(PlayerScript player);
 
-    /// <summary>Health left in <paramref name="whole"/>, to see the tool at work.</summary>
-    protected abstract float Health(TWhole whole);
 
     /// <summary>Whether <paramref name="piece"/> lies free for the character to gather.</summary>
     protected abstract bool Lying(TPiece piece);
@@ -116,7 +114,7 @@ internal abstract class ResourceErrand<TWhole, TPiece> : Errand
         _piece = null;
         _atWork = null;
         _phase = Phase.ToWhole;
-        _health = _whole is null ? 0f : Health(_whole);
+        _health = _whole is null ? 0f : _whole.health;
     }
 
     public override bool Step(AutoplayContext play)
@@ -171,7 +169,7 @@ internal abstract class ResourceErrand<TWhole, TPiece> : Errand
     private bool Work(AutoplayContext play, TWhole target)
     {
         _phase = Phase.Working;
-        float health = Health(target);
+        float health = target.health;
         if (health < _health) Progressed(play);
         _health = health;
         Vector3 spot = Spot(target);

@@ -13,8 +13,6 @@ internal sealed class SawErrand : ResourceErrand<TreeSaw, WoodScript>
 
     protected override TreeSaw? Target(PlayerScript player) => player.tree;
 
-    protected override float Health(TreeSaw whole) => whole.health;
-
     protected override bool Lying(WoodScript log) => !log.move;
 
     protected override bool AboutToBreak(AutoplayContext play, float within)

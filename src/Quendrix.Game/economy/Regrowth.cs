@@ -15,10 +15,10 @@ public sealed class Regrowth : Component
 
     public float delay = DefaultDelay;
 
-    private readonly List<IRegrowable> _resources = new();
+    private readonly List<ResourceWhole> _resources = new();
     private readonly List<float> _spentFor = new();
 
-    public void Add(IRegrowable resource)
+    public void Add(ResourceWhole resource)
     {
         _resources.Add(resource);
         _spentFor.Add(0f);
@@ -30,7 +30,7 @@ public sealed class Regrowth : Component
         Transform? character = PlayerScript.scr is { isAlive: true } player ? player.tr : null;
         for (int i = 0; i < _resources.Count; i++)
         {
-            IRegrowable resource = _resources[i];
+            ResourceWhole resource = _resources[i];
             if (!resource.spent)
             {
                 _spentFor[i] = 0f;

@@ -10,41 +10,36 @@ namespace Quendrix.Game.Economy;
 /// A stone the character breaks with the pickaxe: each strike takes health, plays the hit effect and shrinks the
 /// pieces; at 0 the pieces are let go to the physics and blown apart, and the stone's own volume switches off.
 /// </summary>
-public sealed class StoneScript : Component, IRegrowable
+public sealed class StoneScript : ResourceWhole
 {
     public const float BurstForce = 250f;
     public const float BurstRadius = 2f;
 
     /// <summary>Each piece has a rigid body, kinematic while the stone is whole, and a <see cref="Stone"/>.</summary>
     public SceneObject[] bricks = [];
-    public float health = 100f;
     public ParticleEmitter? psHit;
 
-    private float _startHealth;
     private Collider? _volume;
 
-    public bool spent => !(health > 0f);
+    protected override void Created() => _volume = GetComponent<Collider>();
 
-    public Transform place => transform;
+    /// <summary>One strike of the pickaxe; a broken stone ignores it.</summary>
+    public void Hit(float dmg) => Work(dmg);
 
-    protected override void OnCreated()
+    protected override void Struck()
     {
-        _startHealth = health;
-        _volume = GetComponent<Collider>();
-    }
-
-    public void Hit(float dmg)
-    {
-        if (!(health > 0f)) return;
-        health -= dmg;
         Scale();
         psHit?.Play();
-        if (health > 0f) return;
+    }
+
+    protected override void Spend()
+    {
         PlayerScript.scr?.SetTargetStone(null);
         Bruch();
         if (_volume is not null) _volume.enabled = false;
-        ResourceTally.stonesBroken++;
     }
+
+    protected override void CountSpent() => ResourceTally.stonesBroken++;
 
     /// <summary>The pieces shrink with the health lost: full size at 100, four fifths at 0.</summary>
     public void Scale()
@@ -64,9 +59,8 @@ public sealed class StoneScript : Component, IRegrowable
         }
     }
 
-    public void Regrow()
+    protected override void GrowBack()
     {
-        health = _startHealth;
         foreach (SceneObject piece in bricks) piece.GetComponent<Stone>()?.PutBack();
         Scale();
         if (_volume is not null) _volume.enabled = true;

@@ -9,40 +9,30 @@ namespace Quendrix.Game.Economy;
 /// A tree the character saws down with the saw switch on: it loses health while it is the saw target, falls at 0
 /// (its box volume off, the target dropped, "fall" played) and, at the end of the fall, breaks into wood pieces.
 /// </summary>
-public sealed class TreeSaw : Component, IRegrowable
+public sealed class TreeSaw : ResourceWhole
 {
     public const string FallState = "fall";
     public const string StandState = "stand";
 
-    public float health = 100f;
     public SceneObject? objBaum;
     public SceneObject? objHolz;
     public Animator? anim;
 
-    private float _startHealth;
     private BoxCollider? _box;
 
-    public bool spent => !(health > 0f);
-
-    public Transform place => transform;
-
-    protected override void OnCreated()
-    {
-        _startHealth = health;
-        _box = GetComponent<BoxCollider>();
-    }
+    protected override void Created() => _box = GetComponent<BoxCollider>();
 
     /// <summary>One frame's sawing; a felled tree ignores it.</summary>
-    public void SawIt(float dmg)
+    public void SawIt(float dmg) => Work(dmg);
+
+    protected override void Spend()
     {
-        if (!(health > 0f)) return;
-        health -= dmg;
-        if (health > 0f) return;
         if (_box is not null) _box.enabled = false;
-        ResourceTally.treesFelled++;
         PlayerScript.scr?.SetTargetSaw(null);
         anim?.Play(FallState);
     }
+
+    protected override void CountSpent() => ResourceTally.treesFelled++;
 
     /// <summary>Swaps the standing tree for its wood pieces; the end of the fall calls it.</summary>
     public void Bruch()
@@ -51,9 +41,8 @@ public sealed class TreeSaw : Component, IRegrowable
         objHolz?.SetActive(true);
     }
 
-    public void Regrow()
+    protected override void GrowBack()
     {
-        health = _startHealth;
         if (_box is not null) _box.enabled = true;
         anim?.Play(StandState);
         objBaum?.SetActive(true);

@@ -34,7 +34,8 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
-        int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles);
+        ResourceKind? resources = ResourceKinds.From(options.switches);
+        int placedFigures = ResourceFieldBuilder.Build(runtime, resources, obstacles);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
@@ -51,10 +52,12 @@ internal static class TownSceneBuilder
 
         PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
         player.developerKeys = options.developer;
-        if (options.switches.saw) SawBuilder.Build(player);
-        else if (options.switches.pickAxe) PickAxeBuilder.Build(player);
-        // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
-        if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
+        if (resources is not null)
+        {
+            resources.buildTool(player);
+            // Where a tool does the work, the nozzle would only be in its way.
+            player.meshSaug?.transform.parent?.gameObject.SetActive(false);
+        }
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
