@@ -62,7 +62,7 @@ internal static class CubeOctants
                     triangles.Add(index);
                 }
             }
-            meshes[octant] = new Mesh($"Cube faces {octant}", vertices.ToArray(), normals.ToArray(), triangles.ToArray());
+            meshes[octant] = new Mesh($"Cube faces {octant}", vertices.ToArray(), normals.ToArray(), triangles.ToArray()).Fix();
         }
         return meshes;
     }

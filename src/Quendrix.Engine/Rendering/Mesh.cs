@@ -4,7 +4,8 @@ namespace Quendrix.Engine.Rendering;
 
 /// <summary>
 /// Triangles with normals, split into sub-meshes (one per material of a renderer) and optionally carrying blend
-/// shapes. Shared between renderers; <see cref="version"/> tells the host to upload it again.
+/// shapes. Shared between renderers; <see cref="version"/> tells the host to upload it again. A mesh shared by the
+/// renderers of every runtime is <see cref="Fix"/>ed once built, so nothing can change it under them.
 /// </summary>
 public sealed class Mesh
 {
@@ -39,6 +40,9 @@ public sealed class Mesh
     /// <summary>Bumped when the triangles, sub-meshes or vertex count may have changed, not when only vertices moved: the host then updates vertex buffers in place.</summary>
     public int topologyVersion { get; private set; }
 
+    /// <summary>Fixed by <see cref="Fix"/>: a change of geometry, sub-meshes or blend shapes throws.</summary>
+    public bool isFixed { get; private set; }
+
     public int subMeshCount => _subMeshes.Length;
     public int blendShapeCount => _blendShapes.Count;
 
@@ -48,6 +52,7 @@ public sealed class Mesh
     /// </summary>
     public void SetGeometry(Vector3[] newVertices, Vector3[] newNormals, int[] newTriangles)
     {
+        RefuseIfFixed();
         if (newVertices.Length != newNormals.Length) throw new ArgumentException("Each vertex needs a normal.", nameof(newNormals));
         if (newTriangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(newTriangles));
         if (newVertices.Length != vertices.Length) _blendShapes.Clear();
@@ -61,6 +66,7 @@ public sealed class Mesh
     /// <summary>Splits the triangle indices, in order, into consecutive sub-meshes of the given index counts.</summary>
     public void SetSubMeshes(params int[] indexCounts)
     {
+        RefuseIfFixed();
         if (indexCounts.Length == 0) throw new ArgumentException("A mesh has at least one sub-mesh.", nameof(indexCounts));
         var parts = new SubMesh[indexCounts.Length];
         int start = 0;
@@ -81,6 +87,7 @@ public sealed class Mesh
     /// <summary>Adds a blend shape: per-vertex offsets of positions (and normals) that a skinned renderer adds in proportion to the shape's weight.</summary>
     public void AddBlendShapeFrame(string shapeName, Vector3[] deltaVertices, Vector3[]? deltaNormals = null)
     {
+        RefuseIfFixed();
         if (GetBlendShapeIndex(shapeName) >= 0) throw new ArgumentException($"The mesh already has a blend shape '{shapeName}'.", nameof(shapeName));
         if (deltaVertices.Length != vertices.Length) throw new ArgumentException("A blend shape needs one delta per vertex.", nameof(deltaVertices));
         if (deltaNormals is not null && deltaNormals.Length != vertices.Length) throw new ArgumentException("A blend shape needs one normal delta per vertex.", nameof(deltaNormals));
@@ -105,12 +112,26 @@ public sealed class Mesh
     /// <summary>Call after changing the arrays in place: recomputes the bounds and bumps <see cref="version"/>.</summary>
     public void MarkChanged()
     {
+        RefuseIfFixed();
         topologyVersion++;
         MarkVerticesChanged();
     }
 
+    /// <summary>Fixes the mesh as it stands, for sharing; returns it.</summary>
+    public Mesh Fix()
+    {
+        isFixed = true;
+        return this;
+    }
+
+    private void RefuseIfFixed()
+    {
+        if (isFixed) throw new InvalidOperationException($"The shared mesh '{name}' is fixed; build a mesh of its own instead.");
+    }
+
     internal void MarkVerticesChanged()
     {
+        RefuseIfFixed();
         RecalculateBounds();
         version++;
     }
@@ -118,6 +139,7 @@ public sealed class Mesh
     /// <summary>Makes this mesh hold <paramref name="source"/>'s triangles and sub-meshes and arrays for its vertices, reusing its own arrays where their sizes fit.</summary>
     internal void PrepareAsCopyOf(Mesh source)
     {
+        RefuseIfFixed();
         bool same = vertices.Length == source.vertices.Length
             && triangles.AsSpan().SequenceEqual(source.triangles)
             && _subMeshes.AsSpan().SequenceEqual(source._subMeshes);

@@ -2,21 +2,21 @@ using System.Numerics;
 
 namespace Quendrix.Engine.Rendering;
 
-/// <summary>Meshes made in code, shared process-wide (meshes are never changed after creation here).</summary>
+/// <summary>Meshes made in code, shared process-wide and so fixed once made.</summary>
 public static class Primitives
 {
     private static Mesh? _cube;
     private static Mesh? _plane;
 
     /// <summary>A unit cube centred on the origin, with flat faces.</summary>
-    public static Mesh Cube => _cube ??= MakeCube();
+    public static Mesh Cube => _cube ??= MakeCube().Fix();
 
     /// <summary>A 1 × 1 plane in x/z facing +y, centred on the origin.</summary>
     public static Mesh Plane => _plane ??= new Mesh(
         "Plane",
         new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f) },
         new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
-        new[] { 0, 1, 2, 0, 2, 3 });
+        new[] { 0, 1, 2, 0, 2, 3 }).Fix();
 
     private static Mesh MakeCube()
     {

@@ -45,6 +45,38 @@ public sealed class MaterialTests
         Assert.Equal(gold.color, second.color);
     }
 
+    // A fixed material is drawn by renderers of every runtime; a write to it would show in all of them.
+    [Fact]
+    public void A_shared_material_refuses_changes_and_a_renderer_tints_its_own_copy_instead()
+    {
+        Material skin = Material.Shared("Skin", new Color(1f, 0.8f, 0.6f), unlit: true);
+        MeshRenderer renderer = Pixel(skin);
+        int version = skin.version;
+
+        Assert.Throws<InvalidOperationException>(() => skin.color = Color.white);
+        Assert.Throws<InvalidOperationException>(() => skin.unlit = false);
+        skin.color = new Color(1f, 0.8f, 0.6f);
+        Assert.Equal(version, skin.version);
+
+        renderer.material!.color = Color.white;
+        renderer.material.unlit = false;
+        Assert.Equal(new Color(1f, 0.8f, 0.6f), skin.color);
+        Assert.True(skin.unlit);
+        Assert.False(renderer.material.isFixed);
+    }
+
+    [Fact]
+    public void A_fixed_mesh_refuses_every_change_of_its_geometry()
+    {
+        Mesh mesh = new Mesh("Tri", [default, default, default], [default, default, default], [0, 1, 2]).Fix();
+
+        Assert.Throws<InvalidOperationException>(() => mesh.SetGeometry([], [], []));
+        Assert.Throws<InvalidOperationException>(() => mesh.SetSubMeshes(3));
+        Assert.Throws<InvalidOperationException>(() => mesh.AddBlendShapeFrame("Swell", [default, default, default]));
+        Assert.Throws<InvalidOperationException>(mesh.MarkChanged);
+        Assert.True(Primitives.Cube.isFixed && Primitives.Plane.isFixed);
+    }
+
     [Theory]
     [InlineData("opaque", 1f, false)]
     [InlineData("the fade of a body at 180 pixels", 0.9f, true)]

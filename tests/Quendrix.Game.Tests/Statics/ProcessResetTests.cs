@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game.Options;
 using Quendrix.Game.Tests.Harness;
 
@@ -59,13 +60,24 @@ public sealed class ProcessResetTests
         return values;
     }
 
-    // Collections are compared by what they hold (a reset may hand out a fresh, equally empty one), everything
-    // else by value or by reference.
-    private static object? Shallow(object? value) => value is IEnumerable items and not string ? new Contents(value, items.Cast<object?>().ToList()) : value;
+    // Collections are compared by what they hold (a reset may hand out a fresh, equally empty one), shared
+    // materials and meshes by what they draw (one changed in place is still the same object), everything else by
+    // value or by reference. Nested collections (a table of colour sets) are taken apart down to a few levels.
+    private static object? Shallow(object? value) => Shallow(value, depth: 3);
+
+    private static object? Shallow(object? value, int depth) => value switch
+    {
+        Material m => new MaterialLook(m.name, m.color, m.unlit, m.version),
+        Mesh m => new MeshLook(m.name, m.version, m.topologyVersion, m.vertexCount, m.blendShapeCount),
+        IEnumerable items and not string when depth > 0 => new Contents(value, items.Cast<object?>().Select(i => Shallow(i, depth - 1)).ToList()),
+        _ => value,
+    };
 
     private static bool Same(object? before, object? after) => (before, after) switch
     {
-        (Contents a, Contents b) => a.owner.GetType() == b.owner.GetType() && a.items.SequenceEqual(b.items),
+        (Contents a, Contents b) => a.owner.GetType() == b.owner.GetType() && a.items.Count == b.items.Count && a.items.Zip(b.items).All(p => Same(p.First, p.Second)),
+        (MaterialLook a, MaterialLook b) => a == b,
+        (MeshLook a, MeshLook b) => a == b,
         (null, null) => true,
         (null, _) or (_, null) => false,
         _ => before!.GetType().IsValueType || before is string ? before.Equals(after) : ReferenceEquals(before, after),
@@ -79,4 +91,8 @@ public sealed class ProcessResetTests
     };
 
     private sealed record Contents(object owner, List<object?> items);
+
+    private sealed record MaterialLook(string name, Quendrix.Engine.Math.Color color, bool unlit, int version);
+
+    private sealed record MeshLook(string name, int version, int topologyVersion, int vertexCount, int blendShapes);
 }

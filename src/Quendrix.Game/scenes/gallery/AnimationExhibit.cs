@@ -12,10 +12,10 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// </summary>
 internal static class AnimationExhibit
 {
-    private static readonly Material Shirt = new("Shirt", new Color(0.95f, 0.55f, 0.2f));
-    private static readonly Material Skin = new("Skin", new Color(1f, 0.8f, 0.62f));
-    private static readonly Material Trousers = new("Trousers", new Color(0.25f, 0.3f, 0.55f));
-    private static readonly Material Plinth = new("Plinth", new Color(0.68f, 0.68f, 0.72f));
+    private static readonly Material Shirt = Material.Shared("Shirt", new Color(0.95f, 0.55f, 0.2f));
+    private static readonly Material Skin = Material.Shared("Skin", new Color(1f, 0.8f, 0.62f));
+    private static readonly Material Trousers = Material.Shared("Trousers", new Color(0.25f, 0.3f, 0.55f));
+    private static readonly Material Plinth = Material.Shared("Plinth", new Color(0.68f, 0.68f, 0.72f));
 
     private const float Stride = 0.8f;
 

@@ -9,9 +9,9 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// <summary>A speaker that beeps once a second: a short tone made in code, played as a one-shot.</summary>
 internal static class AudioExhibit
 {
-    private static readonly Material Cabinet = new("Cabinet", new Color(0.2f, 0.21f, 0.25f));
-    private static readonly Material Cone = new("Cone", new Color(0.55f, 0.85f, 0.95f));
-    private static readonly Material Dome = new("Dome", new Color(0.9f, 0.9f, 0.92f));
+    private static readonly Material Cabinet = Material.Shared("Cabinet", new Color(0.2f, 0.21f, 0.25f));
+    private static readonly Material Cone = Material.Shared("Cone", new Color(0.55f, 0.85f, 0.95f));
+    private static readonly Material Dome = Material.Shared("Dome", new Color(0.9f, 0.9f, 0.92f));
 
     public const int SampleRate = AudioMixer.defaultSampleRate;
     public const float BeepSeconds = 0.15f;

@@ -11,8 +11,8 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// </summary>
 internal static class BlendShapeExhibit
 {
-    private static readonly Material Blob = new("Blob", new Color(0.75f, 0.45f, 0.9f));
-    private static readonly Material Plinth = new("Plinth", new Color(0.68f, 0.68f, 0.72f));
+    private static readonly Material Blob = Material.Shared("Blob", new Color(0.75f, 0.45f, 0.9f));
+    private static readonly Material Plinth = Material.Shared("Plinth", new Color(0.68f, 0.68f, 0.72f));
 
     public const string ShapeName = "Swell";
     private const float Diameter = 1.6f;

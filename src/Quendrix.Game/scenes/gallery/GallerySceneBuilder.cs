@@ -14,8 +14,8 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// </summary>
 internal static class GallerySceneBuilder
 {
-    private static readonly Material Floor = new("Floor", new Color(0.58f, 0.6f, 0.63f));
-    private static readonly Material Tile = new("Tile", new Color(0.8f, 0.81f, 0.83f));
+    private static readonly Material Floor = Material.Shared("Floor", new Color(0.58f, 0.6f, 0.63f));
+    private static readonly Material Tile = Material.Shared("Tile", new Color(0.8f, 0.81f, 0.83f));
 
     public static readonly Color LabelPlate = new(1f, 1f, 1f, 0.92f);
     public static readonly Color LabelInk = new(0.15f, 0.16f, 0.2f);

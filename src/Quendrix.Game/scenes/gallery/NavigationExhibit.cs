@@ -12,11 +12,11 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// </summary>
 internal static class NavigationExhibit
 {
-    private static readonly Material Flag = new("Flag", new Color(0.98f, 0.8f, 0.2f));
-    private static readonly Material Footprint = new("Footprint", new Color(0.6f, 0.6f, 0.64f));
-    private static readonly Material Barrier = new("Barrier", new Color(0.9f, 0.35f, 0.3f));
-    private static readonly Material Walker = new("Walker", new Color(0.25f, 0.45f, 0.85f));
-    private static readonly Material Face = new("Face", new Color(1f, 0.82f, 0.65f));
+    private static readonly Material Flag = Material.Shared("Flag", new Color(0.98f, 0.8f, 0.2f));
+    private static readonly Material Footprint = Material.Shared("Footprint", new Color(0.6f, 0.6f, 0.64f));
+    private static readonly Material Barrier = Material.Shared("Barrier", new Color(0.9f, 0.35f, 0.3f));
+    private static readonly Material Walker = Material.Shared("Walker", new Color(0.25f, 0.45f, 0.85f));
+    private static readonly Material Face = Material.Shared("Face", new Color(1f, 0.82f, 0.65f));
 
     public static NavAgent Build(Transform floor, Vector3 centre)
     {

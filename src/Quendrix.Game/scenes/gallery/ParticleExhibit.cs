@@ -8,8 +8,8 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// <summary>A fountain: a nozzle spraying particles up in a narrow cone; they fall back, grow, and fade from gold to red.</summary>
 internal static class ParticleExhibit
 {
-    private static readonly Material Basin = new("Basin", new Color(0.5f, 0.52f, 0.58f));
-    private static readonly Material Nozzle = new("Nozzle", new Color(0.3f, 0.32f, 0.38f));
+    private static readonly Material Basin = Material.Shared("Basin", new Color(0.5f, 0.52f, 0.58f));
+    private static readonly Material Nozzle = Material.Shared("Nozzle", new Color(0.3f, 0.32f, 0.38f));
 
     public static ParticleEmitter Build(Transform floor, Vector3 centre)
     {

@@ -12,14 +12,14 @@ namespace Quendrix.Game.Scenes.Gallery;
 /// </summary>
 internal static class PhysicsExhibit
 {
-    private static readonly Material Wall = new("Wall", new Color(0.72f, 0.42f, 0.33f));
-    private static readonly Material Kerb = new("Kerb", new Color(0.55f, 0.56f, 0.6f));
-    private static readonly Material Crate = new("Crate", new Color(0.85f, 0.65f, 0.3f));
+    private static readonly Material Wall = Material.Shared("Wall", new Color(0.72f, 0.42f, 0.33f));
+    private static readonly Material Kerb = Material.Shared("Kerb", new Color(0.55f, 0.56f, 0.6f));
+    private static readonly Material Crate = Material.Shared("Crate", new Color(0.85f, 0.65f, 0.3f));
     private static readonly Material[] Balls =
     {
-        new("BallLively", new Color(0.95f, 0.3f, 0.3f)),
-        new("BallMiddling", new Color(0.3f, 0.6f, 0.95f)),
-        new("BallDull", new Color(0.35f, 0.8f, 0.45f)),
+        Material.Shared("BallLively", new Color(0.95f, 0.3f, 0.3f)),
+        Material.Shared("BallMiddling", new Color(0.3f, 0.6f, 0.95f)),
+        Material.Shared("BallDull", new Color(0.35f, 0.8f, 0.45f)),
     };
 
     private static readonly float[] Bounciness = { 0.8f, 0.5f, 0.15f };

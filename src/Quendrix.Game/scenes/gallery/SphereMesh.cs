@@ -11,7 +11,7 @@ internal static class SphereMesh
 
     private static Mesh? _mesh;
 
-    public static Mesh Shared => _mesh ??= Create("Sphere");
+    public static Mesh Shared => _mesh ??= Create("Sphere").Fix();
 
     /// <summary>A ball of its own, for a renderer that changes its mesh.</summary>
     public static Mesh Create(string name)

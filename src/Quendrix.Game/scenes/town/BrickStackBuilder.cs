@@ -26,9 +26,9 @@ public static class BrickStackBuilder
 
     private static readonly Material[] Clay =
     {
-        new("Brick", new Color(0.8f, 0.36f, 0.24f)),
-        new("Brick Light", new Color(0.87f, 0.43f, 0.28f)),
-        new("Brick Dark", new Color(0.72f, 0.31f, 0.21f)),
+        Material.Shared("Brick", new Color(0.8f, 0.36f, 0.24f)),
+        Material.Shared("Brick Light", new Color(0.87f, 0.43f, 0.28f)),
+        Material.Shared("Brick Dark", new Color(0.72f, 0.31f, 0.21f)),
     };
 
     /// <summary>

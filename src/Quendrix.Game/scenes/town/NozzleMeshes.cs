@@ -24,7 +24,7 @@ internal static class NozzleMeshes
     private static Mesh? _hose;
 
     /// <summary>A hose along +z from 0 to <see cref="HoseLength"/>, its rings in two alternating materials.</summary>
-    public static Mesh Hose => _hose ??= MakeHose();
+    public static Mesh Hose => _hose ??= MakeHose().Fix();
 
     /// <summary>
     /// The head along +z: the bulb from 0 to <see cref="BulbLength"/> (material 0), then the mouth flaring out to

@@ -12,7 +12,7 @@ internal static class PickAxeBuilder
 {
     public const string Name = "PickAxe";
 
-    public static readonly Material Head = new("PickHead", new Color(0.55f, 0.58f, 0.64f));
+    public static readonly Material Head = Material.Shared("PickHead", new Color(0.55f, 0.58f, 0.64f));
 
     public static Transform Build(PlayerScript player)
     {

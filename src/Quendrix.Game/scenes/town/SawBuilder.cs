@@ -17,9 +17,9 @@ internal static class SawBuilder
     public const string Name = "Saw";
     public const string Blade = "Blade";
 
-    public static readonly Material Steel = new("SawSteel", new Color(0.8f, 0.82f, 0.86f));
-    public static readonly Material Teeth = new("SawTeeth", new Color(0.45f, 0.47f, 0.52f));
-    public static readonly Material Grip = new("SawGrip", new Color(0.85f, 0.25f, 0.2f));
+    public static readonly Material Steel = Material.Shared("SawSteel", new Color(0.8f, 0.82f, 0.86f));
+    public static readonly Material Teeth = Material.Shared("SawTeeth", new Color(0.45f, 0.47f, 0.52f));
+    public static readonly Material Grip = Material.Shared("SawGrip", new Color(0.85f, 0.25f, 0.2f));
 
     public static readonly Vector3 RestPosition = new(0.42f, 0.02f, -0.02f);
     public static readonly Vector3 RestAngles = new(80f, 0f, 0f);

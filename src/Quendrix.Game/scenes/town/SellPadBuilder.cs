@@ -21,17 +21,17 @@ public static class SellPadBuilder
     private const float BorderWidth = 0.3f;
     private const float LetterPixel = 0.28f;
 
-    private static readonly Material Border = new("Sell Border", new Color(0.97f, 0.95f, 0.87f));
-    private static readonly Material Pad = new("Sell Pad", new Color(0.26f, 0.72f, 0.42f));
-    private static readonly Material PadInset = new("Sell Pad Inset", new Color(0.33f, 0.8f, 0.5f));
-    private static readonly Material Wood = new("Sign Post", new Color(0.55f, 0.38f, 0.24f));
-    private static readonly Material Trim = new("Sign Trim", new Color(0.97f, 0.95f, 0.87f));
-    private static readonly Material Board = new("Sign Board", new Color(0.14f, 0.47f, 0.29f));
-    private static readonly Material Letters = new("Sign Letters", new Color(1f, 0.86f, 0.3f)) { unlit = true };
-    private static readonly Material Clay = new("Sign Brick", new Color(0.86f, 0.4f, 0.25f));
-    private static readonly Material ClayTop = new("Sign Brick Top", new Color(0.98f, 0.6f, 0.4f));
-    private static readonly Material Coin = new("Sign Coin", new Color(1f, 0.8f, 0.2f));
-    private static readonly Material CoinMark = new("Sign Coin Mark", new Color(0.8f, 0.55f, 0.1f));
+    private static readonly Material Border = Material.Shared("Sell Border", new Color(0.97f, 0.95f, 0.87f));
+    private static readonly Material Pad = Material.Shared("Sell Pad", new Color(0.26f, 0.72f, 0.42f));
+    private static readonly Material PadInset = Material.Shared("Sell Pad Inset", new Color(0.33f, 0.8f, 0.5f));
+    private static readonly Material Wood = Material.Shared("Sign Post", new Color(0.55f, 0.38f, 0.24f));
+    private static readonly Material Trim = Material.Shared("Sign Trim", new Color(0.97f, 0.95f, 0.87f));
+    private static readonly Material Board = Material.Shared("Sign Board", new Color(0.14f, 0.47f, 0.29f));
+    private static readonly Material Letters = Material.Shared("Sign Letters", new Color(1f, 0.86f, 0.3f), unlit: true);
+    private static readonly Material Clay = Material.Shared("Sign Brick", new Color(0.86f, 0.4f, 0.25f));
+    private static readonly Material ClayTop = Material.Shared("Sign Brick Top", new Color(0.98f, 0.6f, 0.4f));
+    private static readonly Material Coin = Material.Shared("Sign Coin", new Color(1f, 0.8f, 0.2f));
+    private static readonly Material CoinMark = Material.Shared("Sign Coin Mark", new Color(0.8f, 0.55f, 0.1f));
 
     // A coin of five by five pixels with a darker upright bar for its mark, top row first.
     private static readonly string[] CoinRows = { ".###.", "##+##", "##+##", "##+##", ".###." };

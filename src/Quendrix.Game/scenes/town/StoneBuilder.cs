@@ -14,9 +14,9 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 internal static class StoneBuilder
 {
-    public static readonly Material Rock = new("Rock", new Color(0.58f, 0.58f, 0.6f));
-    public static readonly Material RockLight = new("RockLight", new Color(0.7f, 0.7f, 0.71f));
-    public static readonly Material RockDark = new("RockDark", new Color(0.45f, 0.46f, 0.49f));
+    public static readonly Material Rock = Material.Shared("Rock", new Color(0.58f, 0.58f, 0.6f));
+    public static readonly Material RockLight = Material.Shared("RockLight", new Color(0.7f, 0.7f, 0.71f));
+    public static readonly Material RockDark = Material.Shared("RockDark", new Color(0.45f, 0.46f, 0.49f));
 
     // Centre and size of each piece: four at the bottom, four above them, two on top.
     private static readonly (Vector3 at, Vector3 size)[] Pieces =

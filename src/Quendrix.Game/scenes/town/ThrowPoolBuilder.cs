@@ -9,7 +9,7 @@ namespace Quendrix.Game.Scenes.Town;
 public static class ThrowPoolBuilder
 {
     // The clay of the carried stack, worn until the first throw gives the brick its slot's colour.
-    private static readonly Material Clay = new("Thrown Brick", new Color(0.8f, 0.36f, 0.24f));
+    private static readonly Material Clay = Material.Shared("Thrown Brick", new Color(0.8f, 0.36f, 0.24f));
 
     public static ThrowScript Build(Runtime runtime)
     {
