@@ -35,7 +35,11 @@ public class SaveWriteBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup()
+    {
+        _encoder.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Benchmark(Baseline = true)]
     public long ReferenceEncode()

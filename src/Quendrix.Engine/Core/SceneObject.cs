@@ -13,12 +13,6 @@ public sealed class SceneObject
     internal bool destroyed;
     internal readonly List<Component> components = new();
 
-    /// <summary>Makes an object in the scene being built, else in the active scene of the current runtime.</summary>
-    public SceneObject(string name = "Object", Transform? parent = null)
-        : this(Runtime.Current ?? throw new InvalidOperationException("No runtime is running."), name, parent)
-    {
-    }
-
     public SceneObject(Runtime runtime, string name, Transform? parent = null)
     {
         this.runtime = runtime;

@@ -24,11 +24,6 @@ public sealed class ValueScript : Component
     public static ValueScript? scr;
     private static int _material;
 
-    // What the pick-up counter and the nozzle do about a change; swappable so that the counter's own
-    // part can be watched without them.
-    internal static Action<int> gainShown = ShowGain;
-    internal static Action spendingMade = ResizeTank;
-
     public Animator? animMat;
     public UIText? materialText;
 
@@ -43,6 +38,12 @@ public sealed class ValueScript : Component
 
     /// <summary>The sum of every spending in play since the process started, at what it took from the stock, for run summaries.</summary>
     public static long materialSpent { get; private set; }
+
+    /// <summary>Raised by <see cref="AddMat"/> for a gain, with the amount, once the pick-up counter shows it.</summary>
+    public event Action<int>? gained;
+
+    /// <summary>Raised by <see cref="AddMat"/> for a spending (zero or less), once the nozzle's tank is re-sized.</summary>
+    public event Action? spent;
 
     public static int material
     {
@@ -70,8 +71,16 @@ public sealed class ValueScript : Component
     {
         if (plus > 0) materialGained += plus;
         material += plus;
-        if (plus >= 1) gainShown(plus);
-        else spendingMade();
+        if (plus >= 1)
+        {
+            ShowGain(plus);
+            gained?.Invoke(plus);
+        }
+        else
+        {
+            ResizeTank();
+            spent?.Invoke();
+        }
     }
 
     /// <summary>Shows the stock as a plain decimal number.</summary>
@@ -106,8 +115,6 @@ public sealed class ValueScript : Component
         _material = 0;
         materialGained = 0;
         materialSpent = 0;
-        gainShown = ShowGain;
-        spendingMade = ResizeTank;
         SetBricks.ResetToProcessStart();
     }
 

@@ -179,7 +179,7 @@ public sealed class PlayerScript : Component
         return Vector3.DistanceSquared((min + max) * 0.5f, col.transform.TransformPoint(col.center)) <= r * r;
     }
 
-    private Vector2 SteeringDirection()
+    private static Vector2 SteeringDirection()
     {
         Joystick? joystick = GameManager.scr?.joystick;
         return joystick is null ? Vector2.Zero : joystick.Direction;

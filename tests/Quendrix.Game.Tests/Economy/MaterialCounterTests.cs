@@ -126,8 +126,8 @@ public sealed class MaterialCounterTests
         town.counter.save = false;
         var gains = new List<int>();
         int resizes = 0;
-        ValueScript.gainShown = gains.Add;
-        ValueScript.spendingMade = () => resizes++;
+        ValueScript.scr!.gained += gains.Add;
+        ValueScript.scr.spent += () => resizes++;
 
         ValueScript.scr!.AddMat(plus);
 

@@ -22,7 +22,7 @@ public class SaveFileWriterTests
         var states = new List<Data>();
         foreach (string name in new[] { "played", "fresh", "null-dicts" }) states.Add(SaveFixtures.State(name));
         foreach (string name in new[] { "forty houses, one dictionary null", "5000 flags", "several houses", "distinct equal keys" }) states.Add(LargerStates.Build(name));
-        var encoder = new SaveEncoder();
+        using var encoder = new SaveEncoder();
 
         foreach (Data state in states.Concat(states))
         {

@@ -97,18 +97,10 @@ public sealed class TreeTests
     {
         using var stage = new CharacterStage();
         var gains = new List<int>();
-        Action<int> shown = ValueScript.gainShown;
-        ValueScript.gainShown = gains.Add;
-        try
-        {
-            stage.Frames(2);
-            for (int i = 0; i < 10; i++) Log(stage, 1.5f, i * 36f);
-            stage.Frames(30);
-        }
-        finally
-        {
-            ValueScript.gainShown = shown;
-        }
+        stage.Frames(2);
+        ValueScript.scr!.gained += gains.Add;
+        for (int i = 0; i < 10; i++) Log(stage, 1.5f, i * 36f);
+        stage.Frames(30);
         Assert.Equal(100, ValueScript.material);
         Assert.Equal(Enumerable.Repeat(10, 10), gains);
         Assert.Equal(10, ResourceTally.piecesCollected);

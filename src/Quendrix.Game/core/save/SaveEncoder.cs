@@ -11,7 +11,7 @@ namespace StandardAssets;
 /// The encoding code is compiled fully optimised at its first call, which <see cref="SaveWarmUp"/> makes on the
 /// save writer's thread: a save in play then never runs unoptimised code nor hits a recompilation.
 /// </remarks>
-internal sealed class SaveEncoder
+internal sealed class SaveEncoder : IDisposable
 {
     /// <summary>Room for the save of a large town, so the buffers seldom grow in play.</summary>
     public const int ExpectedBytes = 16 * 1024;
@@ -20,11 +20,13 @@ internal sealed class SaveEncoder
     public const int ExpectedObjects = 256;
 
     private readonly MemoryStream _buffer = new(ExpectedBytes);
+    private readonly NrbfRecordWriter _records;
     private readonly SaveGraphWriter _graph;
 
     public SaveEncoder()
     {
-        _graph = new SaveGraphWriter(new NrbfRecordWriter(_buffer));
+        _records = new NrbfRecordWriter(_buffer);
+        _graph = new SaveGraphWriter(_records);
     }
 
     /// <summary>The file's bytes; valid until the next call.</summary>
@@ -36,5 +38,11 @@ internal sealed class SaveEncoder
         _buffer.SetLength(0);
         _graph.Write(data);
         return _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+    }
+
+    public void Dispose()
+    {
+        _records.Dispose();
+        _buffer.Dispose();
     }
 }

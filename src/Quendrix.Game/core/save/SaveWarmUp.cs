@@ -25,7 +25,7 @@ internal static class SaveWarmUp
         // Every path of the encoder: keys met twice, a class met a second time, an empty and a never-filled
         // dictionary, missing dictionaries. What it writes is thrown away.
         const string shared = "warm-up";
-        var encoder = new SaveEncoder();
+        using var encoder = new SaveEncoder();
         var filled = new Data
         {
             currentLevel = 1,

@@ -44,7 +44,7 @@ public sealed partial class Resources : Component
 
     public DataBlock GetShape(UIType uiType) => uiType == UIType.Button ? GetShapeForButton() : new DataBlock();
 
-    private DataBlock GetShapeForButton() => ButtonCorners(Config.DesignSettings.uiShapeDesign, Config.DesignSettings.uiColorDesign);
+    private static DataBlock GetShapeForButton() => ButtonCorners(Config.DesignSettings.uiShapeDesign, Config.DesignSettings.uiColorDesign);
 
     /// <summary>The corner radii of a button's four layers; a shape or colour design it does not know gives zeros.</summary>
     internal static DataBlock ButtonCorners(UIShapeDesign shape, UIColorDesign colorDesign)
