@@ -26,12 +26,12 @@ public sealed class BaumBiegen : Component
     // One volume of the character leaving ends the pull even while another is still inside.
     protected override void OnContactEntered(Collider other)
     {
-        if (other.gameObject.CompareTag("Player")) target = true;
+        if (other.gameObject.CompareTag(Tags.Player)) target = true;
     }
 
     protected override void OnContactLeft(Collider other)
     {
-        if (other.gameObject.CompareTag("Player")) target = false;
+        if (other.gameObject.CompareTag(Tags.Player)) target = false;
     }
 
     protected override void OnFrame()

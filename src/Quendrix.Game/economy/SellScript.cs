@@ -1,5 +1,6 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Economy;
 
@@ -66,5 +67,5 @@ public sealed class SellScript : Component
         if (ValueScript.material >= needMaterial) ValueScript.scr?.AddMat(-needMaterial);
     }
 
-    private static bool IsCharacterBody(Collider other) => !other.isTrigger && other.CompareTag("Player");
+    private static bool IsCharacterBody(Collider other) => !other.isTrigger && other.CompareTag(Tags.Player);
 }

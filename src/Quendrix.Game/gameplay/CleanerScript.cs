@@ -102,7 +102,7 @@ public sealed class CleanerScript : Component
     protected override void OnContactEntered(Collider other)
     {
         SceneObject obj = other.gameObject;
-        if (!obj.CompareTag("Stickman")) return;
+        if (!obj.CompareTag(Tags.Stickman)) return;
         PixelValues? figure = obj.GetComponent<PixelValues>();
         if (figure is null) return;
         if (obj.GetComponent<TreeSaw>() is not null || obj.GetComponent<StoneScript>() is not null) return;
@@ -113,7 +113,7 @@ public sealed class CleanerScript : Component
     protected override void OnContactLeft(Collider other)
     {
         SceneObject obj = other.gameObject;
-        if (!obj.CompareTag("Stickman")) return;
+        if (!obj.CompareTag(Tags.Stickman)) return;
         PixelValues? figure = obj.GetComponent<PixelValues>();
         if (figure is null) return;
         if (_touching.TryGetValue(figure, out int touches) && touches > 1)

@@ -50,5 +50,5 @@ public sealed class InHouseScript : Component
         return -1;
     }
 
-    private bool Counts(Collider other) => other.gameObject.CompareTag("Player") && !other.isTrigger && CompareTag("InHouse");
+    private bool Counts(Collider other) => other.gameObject.CompareTag(Tags.Player) && !other.isTrigger && CompareTag(Tags.InHouse);
 }

@@ -17,6 +17,11 @@ namespace Quendrix.Game.Gameplay;
 /// </summary>
 public sealed class PlayerScript : Component
 {
+    /// <summary>The animator's parameters this script sets: the walking speed, sucking (or sawing) and picking.</summary>
+    public const string SpeedParameter = "speed";
+    public const string SuckParameter = "saug";
+    public const string PickParameter = "pick";
+
     private const float TurnRate = 8f;
     private const float LayerBlendRate = 4f;
     private const float FeverMoveSpeed = 7.5f;
@@ -63,7 +68,7 @@ public sealed class PlayerScript : Component
         float step = runtime.deltaTime;
         Move(d);
         if (target is null) Rotate(step);
-        anim?.SetFloat("speed", d.Length());
+        anim?.SetFloat(SpeedParameter, d.Length());
         if (target is not null) LookToTarget(step);
     }
 
@@ -90,7 +95,7 @@ public sealed class PlayerScript : Component
     protected override void OnContactEntered(Collider other)
     {
         SceneObject obj = other.gameObject;
-        if (!obj.CompareTag("Stickman") || InHouseScript.inHouse.Count > 0) return;
+        if (!obj.CompareTag(Tags.Stickman) || InHouseScript.inHouse.Count > 0) return;
         Settings? settings = Settings.scr;
         bool saw = settings is not null && settings.saw;
         bool pickAxe = settings is not null && settings.pickAxe;
@@ -113,7 +118,7 @@ public sealed class PlayerScript : Component
     protected override void OnContactLeft(Collider other)
     {
         SceneObject obj = other.gameObject;
-        if (!obj.CompareTag("Stickman") || InReach(other)) return;
+        if (!obj.CompareTag(Tags.Stickman) || InReach(other)) return;
         Settings? settings = Settings.scr;
         bool saw = settings is not null && settings.saw;
         bool pickAxe = settings is not null && settings.pickAxe;
@@ -139,7 +144,7 @@ public sealed class PlayerScript : Component
             SoundManager.StopSound(SoundManager.SoundType.Collect);
             psSaug?.Stop();
         }
-        anim?.SetBool("saug", t is not null);
+        anim?.SetBool(SuckParameter, t is not null);
         target = t;
     }
 
@@ -155,13 +160,13 @@ public sealed class PlayerScript : Component
             psSaw?.Stop();
             if (SawScript.scr is SawScript tool) tool.saw = false;
         }
-        anim?.SetBool("saug", t is not null);
+        anim?.SetBool(SuckParameter, t is not null);
         tree = t;
     }
 
     public void SetTargetStone(StoneScript? t)
     {
-        anim?.SetBool("pick", t is not null);
+        anim?.SetBool(PickParameter, t is not null);
         stone = t;
     }
 
@@ -213,7 +218,7 @@ public sealed class PlayerScript : Component
     private void AnimSetLayer()
     {
         if (anim is null) return;
-        float goal = anim.GetBool("saug") || anim.GetBool("pick") ? 1f : 0f;
+        float goal = anim.GetBool(SuckParameter) || anim.GetBool(PickParameter) ? 1f : 0f;
         anim.SetLayerWeight(1, MathUtil.MoveTowards(anim.GetLayerWeight(1), goal, LayerBlendRate * runtime.deltaTime));
     }
 

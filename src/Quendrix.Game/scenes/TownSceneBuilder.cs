@@ -50,13 +50,14 @@ internal static class TownSceneBuilder
         }
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
 
-        PlayerScript player = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        CharacterRig character = CharacterBuilder.Build(runtime, TownLayout.CharacterStart);
+        PlayerScript player = character.player;
         player.developerKeys = options.developer;
         if (resources is not null)
         {
-            resources.buildTool(player);
+            resources.buildTool(character);
             // Where a tool does the work, the nozzle would only be in its way.
-            player.meshSaug?.transform.parent?.gameObject.SetActive(false);
+            character.nozzle.gameObject.SetActive(false);
         }
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;

@@ -33,7 +33,7 @@ public sealed class FigureTemplateTests
         SceneObject obj = Make(stage, money, seed);
         PixelValues figure = obj.GetComponent<PixelValues>()!;
 
-        Assert.True(obj.CompareTag("Stickman"), name);
+        Assert.True(obj.CompareTag(Tags.Stickman), name);
         Assert.True(obj.GetComponent<Collider>() is { isTrigger: true }, $"{name}: a trigger volume on the figure");
         Assert.NotNull(obj.GetComponent<NavAgent>());
         Assert.NotNull(obj.GetComponentInChildren<Animator>());

@@ -25,6 +25,7 @@ internal sealed class CharacterStage : IDisposable
     public readonly Settings settings;
     public readonly FloatingJoystick joystick;
     public readonly PlayerScript player;
+    public readonly CharacterRig rig;
 
     public CharacterStage(bool saw = false, bool pickAxe = false, Vector3? at = null, Quaternion? facing = null, bool developer = false)
     {
@@ -33,7 +34,8 @@ internal sealed class CharacterStage : IDisposable
         SceneObject canvas = Ui.Canvas(runtime, "GameCanvas", 0);
         joystick = TownJoystickBuilder.Build(canvas.transform);
         new SceneObject(runtime, "GameManager").AddComponent(new GameManager { joystick = joystick });
-        player = CharacterBuilder.Build(runtime, at ?? Vector3.Zero);
+        rig = CharacterBuilder.Build(runtime, at ?? Vector3.Zero);
+        player = rig.player;
         player.developerKeys = developer;
         if (facing is Quaternion turned) player.tr.rotation = turned;
     }

@@ -158,5 +158,10 @@ public sealed class TargetTests
         stage.player.SetTargetStone(null);
         stage.Frames(15);
         Assert.Equal(0f, anim.GetLayerWeight(1), 5);
+
+        // A second target blends the layer in at the same pace.
+        stage.player.SetTargetStone(new SceneObject(stage.runtime, "Stone").AddComponent(new StoneScript()));
+        stage.Frames(6);
+        Assert.Equal(0.4f, anim.GetLayerWeight(1), 3);
     }
 }

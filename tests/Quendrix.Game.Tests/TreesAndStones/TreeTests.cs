@@ -14,7 +14,7 @@ public sealed class TreeTests
     public void A_sawn_tree_falls_after_100_frames_and_turns_into_its_logs_at_the_end_of_the_fall()
     {
         using var stage = new CharacterStage(saw: true);
-        SawScript saw = SawBuilder.Build(stage.player);
+        SawScript saw = SawBuilder.Build(stage.rig);
         TreeSaw tree = Tree(stage, new Vector3(0, 0, 2.5f));
         BoxCollider box = tree.GetComponent<BoxCollider>()!;
 
@@ -43,7 +43,7 @@ public sealed class TreeTests
     public void A_tree_dropped_as_target_keeps_its_reduced_health_and_a_later_target_resumes_from_it()
     {
         using var stage = new CharacterStage(saw: true);
-        SawBuilder.Build(stage.player);
+        SawBuilder.Build(stage.rig);
         TreeSaw tree = Tree(stage, new Vector3(0, 0, 2.5f));
         stage.Frames(30);
         Assert.Equal(70f, tree.health);
@@ -110,7 +110,7 @@ public sealed class TreeTests
     public void The_saw_eases_into_its_sawing_pose_in_the_physics_step_and_back_to_rest()
     {
         using var stage = new CharacterStage();
-        SawScript saw = SawBuilder.Build(stage.player);
+        SawScript saw = SawBuilder.Build(stage.rig);
         stage.Frames(1);
         Vector3 rest = saw.transform.localPosition;
         Assert.Equal(saw.posStart, rest);

@@ -27,7 +27,7 @@ internal static class BendingTreeBuilder
     public static BaumBiegen Build(Transform parent, Vector3 at)
     {
         Runtime runtime = parent.gameObject.runtime;
-        var root = new SceneObject(runtime, "BendingTree", parent) { tag = FigureBuilder.Tag };
+        var root = new SceneObject(runtime, "BendingTree", parent) { tag = Tags.Stickman };
         root.transform.localPosition = at;
         // Wider than the tree: a character busy with a figure close by makes it lean toward it well before the
         // nozzle gets to it.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quendrix.Engine.Animation;
 using Quendrix.Engine.Math;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Scenes.Town;
 
@@ -29,21 +30,21 @@ internal static class CharacterAnimations
     private static AnimatorController Make()
     {
         var controller = new AnimatorController("Character")
-            .AddFloat("speed")
-            .AddBool("saug")
-            .AddBool("pick");
+            .AddFloat(PlayerScript.SpeedParameter)
+            .AddBool(PlayerScript.SuckParameter)
+            .AddBool(PlayerScript.PickParameter);
 
         AnimatorLayer body = controller.AddLayer("Body");
         AnimatorState idle = body.AddState("Idle", Idle());
-        AnimatorState walk = body.AddState("Walk", Walk(), speed: 1.4f, speedParameter: "speed");
-        idle.AddTransition(walk, 0.15f).IfGreater("speed", WalkThreshold);
-        walk.AddTransition(idle, 0.2f).IfLess("speed", WalkThreshold);
+        AnimatorState walk = body.AddState("Walk", Walk(), speed: 1.4f, speedParameter: PlayerScript.SpeedParameter);
+        idle.AddTransition(walk, 0.15f).IfGreater(PlayerScript.SpeedParameter, WalkThreshold);
+        walk.AddTransition(idle, 0.2f).IfLess(PlayerScript.SpeedParameter, WalkThreshold);
 
         AnimatorLayer work = controller.AddLayer("Work", defaultWeight: 0f);
         AnimatorState suck = work.AddState("Suck", Suck());
         AnimatorState pick = work.AddState("Pick", Pick());
-        suck.AddTransition(pick, 0.1f).IfTrue("pick");
-        pick.AddTransition(suck, 0.1f).IfFalse("pick");
+        suck.AddTransition(pick, 0.1f).IfTrue(PlayerScript.PickParameter);
+        pick.AddTransition(suck, 0.1f).IfFalse(PlayerScript.PickParameter);
         return controller;
     }
 

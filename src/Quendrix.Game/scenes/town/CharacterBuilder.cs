@@ -16,18 +16,18 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 public static class CharacterBuilder
 {
-    public const string Tag = "Player";
     public const float Height = 1.8f;
     public const float ReachRadius = 3f;
 
     /// <summary>
-    /// Builds the character standing at <paramref name="position"/> with its controller, nozzle and brick stack.
+    /// Builds the character standing at <paramref name="position"/> with its controller, nozzle and brick stack;
+    /// returns its rig.
     /// The objects that its hooks reach through singletons (settings, joystick, camera, counters) belong to the
     /// scene; build them before the first frame.
     /// </summary>
-    public static PlayerScript Build(Runtime runtime, Vector3 position)
+    public static CharacterRig Build(Runtime runtime, Vector3 position)
     {
-        var root = new SceneObject(runtime, "Player") { tag = Tag };
+        var root = new SceneObject(runtime, "Player") { tag = Tags.Player };
         root.transform.localPosition = position;
         // Turning is the controller's: the body must not be spun by knocks, and without friction a finger held
         // in the joystick's dead zone keeps the character gliding at the speed it had.
@@ -43,7 +43,7 @@ public static class CharacterBuilder
         Body(torso);
         Head(Joint(torso, "Head", new Vector3(0f, 0.56f, 0f)));
         Arm(torso, "ArmL", -1f);
-        Arm(torso, "ArmR", 1f);
+        Transform armRight = Arm(torso, "ArmR", 1f);
         Transform back = Carrier(torso);
         Nozzle nozzle = Nozzle.Build(torso);
         Animator animator = model.gameObject.AddComponent(new Animator { controller = CharacterAnimations.Controller });
@@ -64,7 +64,7 @@ public static class CharacterBuilder
         // The suction sits on the character's own object so that it hears the same trigger contacts as the
         // character; cubes fly to the mouth and the head's blend shape 0 swells with the stock.
         root.AddComponent(new CleanerScript { point = nozzle.mouth, meshRenderer = nozzle.head });
-        return player;
+        return new CharacterRig(player, torso, armRight, nozzle.holder);
     }
 
     private static void Leg(Transform hips, string name, float side)
@@ -105,13 +105,14 @@ public static class CharacterBuilder
         Cube(head, "CapButton", CharacterPalette.Button, new Vector3(0f, 0.61f, 0f), new Vector3(0.08f, 0.04f, 0.08f));
     }
 
-    private static void Arm(Transform torso, string name, float side)
+    private static Transform Arm(Transform torso, string name, float side)
     {
         Transform arm = Joint(torso, name, new Vector3(0.39f * side, 0.5f, 0f));
         arm.localRotation = MathUtil.Euler(-55f, 0f, 4f * side);
         Cube(arm, "Sleeve", CharacterPalette.Shirt, new Vector3(0f, -0.1f, 0f), new Vector3(0.18f, 0.22f, 0.2f));
         Cube(arm, "Arm", CharacterPalette.Skin, new Vector3(0f, -0.3f, 0f), new Vector3(0.14f, 0.22f, 0.15f));
         Cube(arm, "Hand", CharacterPalette.Skin, new Vector3(0f, -0.45f, 0f), new Vector3(0.16f, 0.12f, 0.17f));
+        return arm;
     }
 
     /// <summary>The frame on the back that the brick stack stands on; returns the point the stack grows from.</summary>

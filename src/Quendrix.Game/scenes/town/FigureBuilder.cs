@@ -19,7 +19,6 @@ internal sealed class FigureBuilder
 {
     public const float Step = 0.11f;
     public const float CubeSize = 0.1f;
-    public const string Tag = "Stickman";
 
     private const float WalkSpeed = 2.6f;
     private const float StopShort = 1.1f;
@@ -37,7 +36,7 @@ internal sealed class FigureBuilder
 
     public static SceneObject Build(Runtime runtime, FigureLook look, Material bodyTint)
     {
-        var root = new SceneObject(runtime, "Stickman") { tag = Tag };
+        var root = new SceneObject(runtime, "Stickman") { tag = Tags.Stickman };
         var trans = new TransCheck { m = bodyTint.Copy() };
         var values = new PixelValues { trans = trans };
         root.AddComponent(values);

@@ -27,7 +27,6 @@ public static class HouseBuilder
     public const string InteriorName = "Interior";
     public const string FurnitureName = "Furniture";
     public const string HintName = "HouseHint";
-    public const string InteriorTag = "InHouse";
 
     private const float Wall = HouseDesign.BrickDepth;
 
@@ -79,7 +78,7 @@ public static class HouseBuilder
 
         float hx = design.width / 2f - Wall;
         float hz = design.depth / 2f - Wall;
-        var interior = new SceneObject(runtime, InteriorName, done.transform) { tag = InteriorTag };
+        var interior = new SceneObject(runtime, InteriorName, done.transform) { tag = Tags.InHouse };
         interior.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0, 1f, 0), size = new Vector3(2f * hx - 0.2f, 2f, 2f * hz - 0.2f) });
         interior.AddComponent(new InHouseScript { objCutaway = cutaway });
 

@@ -7,10 +7,10 @@ using static Quendrix.Game.Scenes.Town.CharacterParts;
 namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
-/// The nozzle the character holds by a cross bar: a ribbed hose and on its end the head (the top that fever
+/// The nozzle the character holds by a cross bar (the holder): a ribbed hose and on its end the head (the top that fever
 /// doubles and gilds), a bulb that swells with the stock and the wide mouth with the point where cubes arrive.
 /// </summary>
-internal sealed record Nozzle(SkinnedMeshRenderer head, Transform top, Transform mouth)
+internal sealed record Nozzle(Transform holder, SkinnedMeshRenderer head, Transform top, Transform mouth)
 {
     public static readonly Material[] Normal = [CharacterPalette.HoseBody, CharacterPalette.MouthOutside, CharacterPalette.MouthInside];
     public static readonly Material[] Gold = [CharacterPalette.Gold, CharacterPalette.GoldLight, CharacterPalette.GoldInside];
@@ -31,6 +31,6 @@ internal sealed record Nozzle(SkinnedMeshRenderer head, Transform top, Transform
         Transform top = Joint(pivot, "SaugTop", new Vector3(0f, 0f, 0.08f + NozzleMeshes.HoseLength));
         SkinnedMeshRenderer head = top.gameObject.AddComponent(new SkinnedMeshRenderer { sharedMesh = NozzleMeshes.Head(), sharedMaterials = Normal });
         Transform mouth = Joint(top, "Mouth", new Vector3(0f, 0f, NozzleMeshes.BulbLength + NozzleMeshes.MouthDepth - 0.07f));
-        return new Nozzle(head, top, mouth);
+        return new Nozzle(pivot, head, top, mouth);
     }
 }

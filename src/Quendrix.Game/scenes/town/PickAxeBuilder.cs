@@ -14,10 +14,9 @@ internal static class PickAxeBuilder
 
     public static readonly Material Head = Material.Shared("PickHead", new Color(0.55f, 0.58f, 0.64f));
 
-    public static Transform Build(PlayerScript player)
+    public static Transform Build(CharacterRig character)
     {
-        Transform arm = player.transform.Find("Model")!.Find("Hips")!.Find("Torso")!.Find("ArmR")!;
-        Transform pick = Joint(arm, Name, new Vector3(0f, -0.45f, 0f));
+        Transform pick = Joint(character.armRight, Name, new Vector3(0f, -0.45f, 0f));
         Cube(pick, "Handle", TownPalette.WoodDark, new Vector3(0f, -0.3f, 0f), new Vector3(0.06f, 0.66f, 0.06f));
         Cube(pick, "Head", Head, new Vector3(0f, -0.6f, 0.04f), new Vector3(0.08f, 0.09f, 0.56f));
         Cube(pick, "Point", Head, new Vector3(0f, -0.6f, 0.36f), new Vector3(0.05f, 0.06f, 0.12f));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
 
 namespace Quendrix.Game.Scenes.Town;
@@ -19,4 +18,4 @@ internal sealed record ResourceKind(
     float clearance,
     int pieceValue,
     Func<Transform, Vector3, float, int, ResourceWhole> buildWhole,
-    Action<PlayerScript> buildTool);
+    Action<CharacterRig> buildTool);

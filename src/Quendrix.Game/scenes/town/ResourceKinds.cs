@@ -27,10 +27,10 @@ internal static class ResourceKinds
     };
 
     public static readonly ResourceKind Trees = new("trees", s => s.saw, Clearings, clearance: 1f, pieceValue: 120,
-        (parent, at, yaw, value) => SawTreeBuilder.Build(parent, at, yaw, value), player => SawBuilder.Build(player));
+        (parent, at, yaw, value) => SawTreeBuilder.Build(parent, at, yaw, value), character => SawBuilder.Build(character));
 
     public static readonly ResourceKind Stones = new("stones", s => s.pickAxe, Clearings, clearance: 1.3f, pieceValue: 200,
-        (parent, at, yaw, value) => StoneBuilder.Build(parent, at, yaw, value), player => PickAxeBuilder.Build(player));
+        (parent, at, yaw, value) => StoneBuilder.Build(parent, at, yaw, value), character => PickAxeBuilder.Build(character));
 
     private static readonly ResourceKind[] All = [Trees, Stones];
 

@@ -26,16 +26,15 @@ internal static class SawBuilder
     public static readonly Vector3 SawPosition = new(0.36f, -0.06f, 0.62f);
     public static readonly Vector3 SawAngles = new(0f, -90f, 0f);
 
-    public static SawScript Build(PlayerScript player)
+    public static SawScript Build(CharacterRig character)
     {
-        Transform torso = player.transform.Find("Model")!.Find("Hips")!.Find("Torso")!;
-        Transform saw = Joint(torso, Name, RestPosition);
+        Transform saw = Joint(character.torso, Name, RestPosition);
         saw.localRotation = MathUtil.Euler(RestAngles);
         Cube(saw, "Grip", Grip, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.2f, 0.2f));
         Transform blade = Joint(saw, Blade, Vector3.Zero);
         Cube(blade, "Sheet", Steel, new Vector3(0f, 0f, 0.4f), new Vector3(0.025f, 0.22f, 0.7f));
         Cube(blade, "Teeth", Teeth, new Vector3(0f, -0.12f, 0.4f), new Vector3(0.03f, 0.04f, 0.7f));
-        player.psSaw = Sawdust(blade);
+        character.player.psSaw = Sawdust(blade);
         SawScript tool = saw.gameObject.AddComponent(new SawScript
         {
             posStart = RestPosition,

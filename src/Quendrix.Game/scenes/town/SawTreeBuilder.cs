@@ -4,6 +4,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Game.Economy;
 using static Quendrix.Game.Scenes.SceneBlocks;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Scenes.Town;
 
@@ -18,7 +19,7 @@ internal static class SawTreeBuilder
     public static TreeSaw Build(Transform parent, Vector3 at, float yaw, int logValue)
     {
         SceneObject root = Group(parent.gameObject.runtime, "SawTree", at, parent, yaw);
-        root.tag = FigureBuilder.Tag;
+        root.tag = Tags.Stickman;
         root.AddComponent(new BoxCollider { center = new Vector3(0f, 1.2f, 0f), size = new Vector3(0.9f, 2.4f, 0.9f) });
         Transform t = root.transform;
         Block(t, "Stump", TownPalette.Trunk, new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.24f, 0.6f));

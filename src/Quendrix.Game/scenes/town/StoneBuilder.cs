@@ -5,6 +5,7 @@ using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using static Quendrix.Game.Scenes.SceneBlocks;
+using Quendrix.Game.Gameplay;
 
 namespace Quendrix.Game.Scenes.Town;
 
@@ -36,7 +37,7 @@ internal static class StoneBuilder
     public static StoneScript Build(Transform parent, Vector3 at, float yaw, int pieceValue)
     {
         SceneObject root = Group(parent.gameObject.runtime, "Stone", at, parent, yaw);
-        root.tag = FigureBuilder.Tag;
+        root.tag = Tags.Stickman;
         root.AddComponent(new BoxCollider { center = new Vector3(0f, 0.7f, 0f), size = new Vector3(1.4f, 1.4f, 1.3f) });
         Material[] shades = [Rock, RockLight, RockDark];
         var bricks = new SceneObject[Pieces.Length];
