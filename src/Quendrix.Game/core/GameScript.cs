@@ -18,6 +18,15 @@ public sealed partial class GameScript : Component
     public Version? morvane;
     public Version? quisto;
 
+    /// <summary>Takes one panel per edition from a builder, each into the field named after its edition.</summary>
+    internal void Fill(PerEdition<Version> panels)
+    {
+        tavrel = panels[StandardAssets.Version.tavrel];
+        morvane = panels[StandardAssets.Version.morvane];
+        quisto = panels[StandardAssets.Version.quisto];
+        zurbel = panels[StandardAssets.Version.zurbel];
+    }
+
     protected override void OnCreated() => scr = this;
 
     public void StartGame() => StartGame(Config.DesignSettings.version);

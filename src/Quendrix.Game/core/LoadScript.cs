@@ -21,6 +21,15 @@ public sealed class LoadScript : Component
     public SceneObject? morvane;
     public SceneObject? zurbel;
 
+    /// <summary>Takes one panel per edition from a builder, each into the field named after its edition.</summary>
+    internal void Fill(PerEdition<SceneObject> panels)
+    {
+        tavrel = panels[Version.tavrel];
+        morvane = panels[Version.morvane];
+        quisto = panels[Version.quisto];
+        zurbel = panels[Version.zurbel];
+    }
+
     public bool startLoad;
     public SceneLoad? asyncLoad;
 

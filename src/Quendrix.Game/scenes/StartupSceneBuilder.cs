@@ -26,11 +26,7 @@ internal static class StartupSceneBuilder
         Transform c = canvas.transform;
         var load = new SceneObject(runtime, "LoadScript");
         LoadScript script = load.AddComponent(new LoadScript());
-        PerEdition<SceneObject> panels = Editions.Map(e => Panel(c, e.name, e.sky));
-        script.tavrel = panels[StandardAssets.Version.tavrel];
-        script.morvane = panels[StandardAssets.Version.morvane];
-        script.quisto = panels[StandardAssets.Version.quisto];
-        script.zurbel = panels[StandardAssets.Version.zurbel];
+        script.Fill(Editions.Map(e => Panel(c, e.name, e.sky)));
 
         LoadingBar(c);
         SceneCommon.Cover(runtime);

@@ -10,5 +10,14 @@ public sealed class MenuScript : Component
     public SceneObject? tavrel;
     public SceneObject? zurbel;
 
+    /// <summary>Takes one panel per edition from a builder, each into the field named after its edition.</summary>
+    internal void Fill(PerEdition<SceneObject> panels)
+    {
+        tavrel = panels[Version.tavrel];
+        morvane = panels[Version.morvane];
+        quisto = panels[Version.quisto];
+        zurbel = panels[Version.zurbel];
+    }
+
     protected override void OnEnabled() => EditionPanel.Show(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
 }

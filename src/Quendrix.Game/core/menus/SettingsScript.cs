@@ -17,6 +17,15 @@ public sealed partial class SettingsScript : Component
     public Version? morvane;
     public Version? zurbel;
 
+    /// <summary>Takes one panel per edition from a builder, each into the field named after its edition.</summary>
+    internal void Fill(PerEdition<Version> panels)
+    {
+        tavrel = panels[StandardAssets.Version.tavrel];
+        morvane = panels[StandardAssets.Version.morvane];
+        quisto = panels[StandardAssets.Version.quisto];
+        zurbel = panels[StandardAssets.Version.zurbel];
+    }
+
     protected override void OnEnabled()
     {
         EditionPanel.Show(Config.DesignSettings.version, tavrel?.settings, morvane?.settings, quisto?.settings, zurbel?.settings);

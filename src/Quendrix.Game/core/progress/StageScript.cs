@@ -22,6 +22,15 @@ public sealed class StageScript : Component
     public List<StagePointScript> stagePointScripts = new();
     public int currentStage;
 
+    /// <summary>Takes one dot template per edition from a builder, each into the field named after its edition.</summary>
+    internal void Fill(PerEdition<Func<Transform, SceneObject>> panels)
+    {
+        stagePointT = panels[Version.tavrel];
+        stagePointM = panels[Version.morvane];
+        stagePointQ = panels[Version.quisto];
+        stagePointZ = panels[Version.zurbel];
+    }
+
     protected override void OnCreated()
     {
         scr = this;

@@ -35,11 +35,7 @@ public static class TownCanvases
 
         Action proceed = reload.Reload;
         Action retry = gameScript.Option;
-        PerEdition<GameScript.Version> panels = Editions.Map(e => TownEditionPanels.Build(e, game.transform, end.transform, proceed, retry));
-        gameScript.tavrel = panels[StandardAssets.Version.tavrel];
-        gameScript.morvane = panels[StandardAssets.Version.morvane];
-        gameScript.quisto = panels[StandardAssets.Version.quisto];
-        gameScript.zurbel = panels[StandardAssets.Version.zurbel];
+        gameScript.Fill(Editions.Map(e => TownEditionPanels.Build(e, game.transform, end.transform, proceed, retry)));
         FloatingJoystick joystick = TownJoystickBuilder.Build(game.transform);
 
         UIText levelText = TownLevelPanels.Build(level.transform);

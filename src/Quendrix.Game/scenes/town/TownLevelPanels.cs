@@ -21,11 +21,7 @@ internal static class TownLevelPanels
     {
         LevelScript script = level.gameObject.AddComponent(new LevelScript());
         var captions = new Dictionary<StandardAssets.Version, UIText>();
-        PerEdition<SceneObject> panels = Editions.Map(e => Plate(level, e, captions));
-        script.tavrel = panels[StandardAssets.Version.tavrel];
-        script.morvane = panels[StandardAssets.Version.morvane];
-        script.quisto = panels[StandardAssets.Version.quisto];
-        script.zurbel = panels[StandardAssets.Version.zurbel];
+        script.Fill(Editions.Map(e => Plate(level, e, captions)));
         LevelBar(level);
         TownStageDots.Row(level);
         return captions[Editions.Configured.version];

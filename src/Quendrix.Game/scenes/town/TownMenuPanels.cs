@@ -18,11 +18,7 @@ internal static class TownMenuPanels
     {
         MenuScript script = menu.gameObject.AddComponent(new MenuScript());
         var buttons = new Dictionary<StandardAssets.Version, SceneObject>();
-        PerEdition<SceneObject> panels = Editions.Map(e => Panel(menu, e, screens, buttons));
-        script.tavrel = panels[StandardAssets.Version.tavrel];
-        script.morvane = panels[StandardAssets.Version.morvane];
-        script.quisto = panels[StandardAssets.Version.quisto];
-        script.zurbel = panels[StandardAssets.Version.zurbel];
+        script.Fill(Editions.Map(e => Panel(menu, e, screens, buttons)));
         UIText prompt = Prompt(menu);
         return (prompt, buttons[Editions.Configured.version]);
     }

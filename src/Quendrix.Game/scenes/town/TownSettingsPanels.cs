@@ -30,11 +30,7 @@ internal static class TownSettingsPanels
         settings.gameObject.AddComponent(new BackKeyListener { onBack = screens.OpenMenu });
         var controls = new Controls(settings, script, screens);
         var backs = new Dictionary<StandardAssets.Version, SceneObject>();
-        PerEdition<SettingsScript.Version> panels = Editions.Map(e => Panel(controls, e, backs));
-        script.tavrel = panels[StandardAssets.Version.tavrel];
-        script.morvane = panels[StandardAssets.Version.morvane];
-        script.quisto = panels[StandardAssets.Version.quisto];
-        script.zurbel = panels[StandardAssets.Version.zurbel];
+        script.Fill(Editions.Map(e => Panel(controls, e, backs)));
         return backs[Editions.Configured.version];
     }
 

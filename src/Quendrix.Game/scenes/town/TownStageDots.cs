@@ -20,13 +20,9 @@ internal static class TownStageDots
         SceneObject row = Ui.Element(level, RowName, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(520, 64)));
         row.AddComponent(new HorizontalRow { spacing = 72f });
         row.AddComponent(new AnimationPopupList());
-        return row.AddComponent(new StageScript
-        {
-            stagePointT = Template(Editions.Of(StandardAssets.Version.tavrel)!),
-            stagePointM = Template(Editions.Of(StandardAssets.Version.morvane)!),
-            stagePointQ = Template(Editions.Of(StandardAssets.Version.quisto)!),
-            stagePointZ = Template(Editions.Of(StandardAssets.Version.zurbel)!),
-        });
+        var script = new StageScript();
+        script.Fill(Editions.Map(Template));
+        return row.AddComponent(script);
     }
 
     private static Func<Transform, SceneObject> Template(Edition edition) => parent =>
