@@ -105,7 +105,7 @@ public sealed class CleanerScript : Component
         if (!obj.CompareTag(Tags.Stickman)) return;
         PixelValues? figure = obj.GetComponent<PixelValues>();
         if (figure is null) return;
-        if (obj.GetComponent<TreeSaw>() is not null || obj.GetComponent<StoneScript>() is not null) return;
+        if (obj.GetComponent<ResourceWhole>() is not null) return;
         _touching[figure] = _touching.GetValueOrDefault(figure) + 1;
         if (!pixelValues.Contains(figure)) pixelValues.Add(figure);
     }
