@@ -46,7 +46,4 @@ internal static class Editions
         for (int i = 0; i < Table.Length; i++) items[i] = make(Table[i]);
         return new PerEdition<T>(items);
     }
-
-    /// <summary>The edition names, for help texts and error lines.</summary>
-    public static string Names(string separator) => string.Join(separator, Enum.GetNames<Version>());
 }
