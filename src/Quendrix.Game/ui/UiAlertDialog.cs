@@ -34,6 +34,7 @@ public sealed class UiAlertDialog : IAlertDialog
         canvas.SurviveSceneChanges();
         Transform t = canvas.transform;
         canvas.AddComponent(new DressWhenStarted());
+        canvas.AddComponent(new ModalPanel());
         Ui.Image(t, "Dim", UiPalette.backdrop, Ui.Full, catchesTouches: true);
         UIImage panel = Ui.Image(t, "Panel", UiPalette.card, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 500)), catchesTouches: true, radius: DesignShapes.CardRadius());
         panel.gameObject.AddComponent(new AnimationPopup());
