@@ -45,7 +45,6 @@ internal sealed class DesktopServices : IDisposable
             browser = ShellWebBrowser.ForThisSystem(),
             screenCapture = new Window.WindowScreenCapture(),
         };
-        if (!options.Headless) platform.window = new Window.WindowMode();
         if (options.PhoneMemoryMB is int phoneMemory)
         {
             platform.device = DeviceProfile.Phone(phoneMemory);

@@ -41,10 +41,15 @@ internal static class WindowHost
         bool windowOpen = false;
         try
         {
-            Preferences preferences = options.Game.preferences ?? new Preferences();
+            // Without preferences from the launcher (a test's own runtime) the window opens as by default and remembers nothing.
+            Preferences? remembered = options.Game.preferences;
+            Preferences preferences = remembered ?? new Preferences();
             bool msaa = OpenWindow(options.Msaa == true, title, preferences, out string? glRenderer);
             windowOpen = true;
             game = starting.Wait();
+            // The window is this host's, so its mode is too; the game switches it through the platform.
+            var mode = new WindowMode { fullScreen = preferences.fullScreen };
+            game.Runtime.platform.window = mode;
             AntiAliasing smoothing = AntiAliasingChoice.For(game.Runtime.platform.quality.antiAliasing, GlRenderer.IsSoftware(glRenderer), options.Msaa, options.Edge);
             if (!msaa && smoothing == AntiAliasing.Msaa4x)
             {
@@ -55,10 +60,8 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            var mode = game.Runtime.platform.window as WindowMode;
-            if (mode is not null) mode.fullScreen = preferences.fullScreen;
-            mode?.Apply();
-            return Play(game, options, output, stop, smoothing, glRenderer, preferences);
+            mode.Apply();
+            return Play(game, options, output, stop, smoothing, glRenderer, remembered);
         }
         finally
         {
@@ -69,7 +72,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, Preferences preferences)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, Preferences? preferences)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
@@ -122,7 +125,7 @@ internal static class WindowHost
             Screenshot.Save(closing);
             Raylib.EndDrawing();
         }
-        RememberWindow(runtime, preferences);
+        if (preferences is not null) RememberWindow(runtime, preferences);
         QuendrixGame.FlushPendingState();
         if (output is not null && (stats is not null || options.Frames is not null))
         {

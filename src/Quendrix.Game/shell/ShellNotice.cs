@@ -9,7 +9,7 @@ using StandardAssets;
 namespace Quendrix.Game.Shell;
 
 /// <summary>
-/// A short notice near the top of the screen in the edition's colours ("SOUND OFF"), above every screen and across
+/// A short notice near the foot of the screen, below every card, in the edition's colours ("SOUND OFF"), above every screen and across
 /// scene changes, that stands for <see cref="ShownSeconds"/> of real time and then goes. A new notice replaces the last.
 /// </summary>
 public sealed class ShellNotice : Component
@@ -28,7 +28,7 @@ public sealed class ShellNotice : Component
     {
         SceneObject canvas = Ui.Canvas(runtime, "Notice", SortingOrder);
         canvas.SurviveSceneChanges();
-        UIImage plate = Ui.Image(canvas.transform, "Plate", UiPalette.onFace, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 100)));
+        UIImage plate = Ui.Image(canvas.transform, "Plate", UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(420, 100)));
         UIText caption = Ui.Text(plate.transform, "Text", "", 50, UiPalette.onFace, Ui.Full, bold: true);
         plate.gameObject.SetActive(false);
         return canvas.AddComponent(new ShellNotice { _plate = plate, _caption = caption });
