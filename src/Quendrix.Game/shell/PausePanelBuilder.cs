@@ -54,22 +54,23 @@ public static class PausePanelBuilder
 
     private static SceneObject PausePanel(Transform canvas, TownEditionLook look, PauseMenu menu)
     {
-        (SceneObject panel, Transform card) = Card(canvas, "PausePanel", look, new Vector2(620, 1060));
+        // Short enough to leave the foot of the screen to the notices.
+        (SceneObject panel, Transform card) = Card(canvas, "PausePanel", look, new Vector2(620, 1000));
         Heading(card, Title, look.ink, -70);
-        Big(card, "Resume", ResumeLabel, -180, look.colors, menu.Resume);
-        Big(card, "Settings", SettingsLabel, -310, UIColors.blue, menu.OpenSettings);
-        Big(card, "Quit", QuitLabel, -440, UIColors.red, menu.Quit);
-        Ui.Image(card, "Divider", look.ink.WithAlpha(0.15f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(500, 4)), radius: 2);
-        ButtonScript full = Row(card, look, "FullScreen", FullScreenLabel, -590, menu.ToggleFullScreen);
-        ButtonScript volume = Row(card, look, "Volume", VolumeLabel, -690, menu.NextVolume);
-        ButtonScript contrast = Row(card, look, "HighContrast", HighContrastLabel, -790, menu.ToggleHighContrast);
+        Big(card, "Resume", ResumeLabel, -175, look.colors, menu.Resume);
+        Big(card, "Settings", SettingsLabel, -300, UIColors.blue, menu.OpenSettings);
+        Big(card, "Quit", QuitLabel, -425, UIColors.red, menu.Quit);
+        Ui.Image(card, "Divider", look.ink.WithAlpha(0.15f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -497), new Vector2(500, 4)), radius: 2);
+        ButtonScript full = Row(card, look, "FullScreen", FullScreenLabel, -560, menu.ToggleFullScreen);
+        ButtonScript volume = Row(card, look, "Volume", VolumeLabel, -650, menu.NextVolume);
+        ButtonScript contrast = Row(card, look, "HighContrast", HighContrastLabel, -740, menu.ToggleHighContrast);
         Runtime runtime = menu.runtime;
         ThemedButtons.SpeakAsToggle(full, FullScreenLabel, () => runtime.platform.window.fullScreen);
         ThemedButtons.SpeakAsToggle(contrast, HighContrastLabel, () => menu.preferences.highContrast);
         AccessibleName volumeName = volume.gameObject.GetComponent<AccessibleName>()!;
         for (int i = 0; i < KeyLines.Length; i++)
         {
-            Ui.Text(card, "Keys" + i, KeyLines[i], 26, look.ink.WithAlpha(0.75f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -870 - 40 * i), new Vector2(540, 36)), bold: true);
+            Ui.Text(card, "Keys" + i, KeyLines[i], 26, look.ink.WithAlpha(0.75f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -820 - 38 * i), new Vector2(540, 34)), bold: true);
         }
         menu.refresh += () =>
         {

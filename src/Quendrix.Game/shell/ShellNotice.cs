@@ -28,7 +28,7 @@ public sealed class ShellNotice : Component
     {
         SceneObject canvas = Ui.Canvas(runtime, "Notice", SortingOrder);
         canvas.SurviveSceneChanges();
-        UIImage plate = Ui.Image(canvas.transform, "Plate", UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(420, 100)));
+        UIImage plate = Ui.Image(canvas.transform, "Plate", UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(420, 96)));
         UIText caption = Ui.Text(plate.transform, "Text", "", 50, UiPalette.onFace, Ui.Full, bold: true);
         plate.gameObject.SetActive(false);
         return canvas.AddComponent(new ShellNotice { _plate = plate, _caption = caption });

@@ -42,6 +42,41 @@ public sealed class ContrastTests
         return table;
     }
 
+    // Every caption of the town on a solid plate (titles on tabs, level plates, labels on cards), hidden screens too.
+    private static List<(string name, float ratio)> TownCaptions(string edition, bool highContrast)
+    {
+        using var run = new Harness.GameRun(options: new() { design = [new("version", edition), new("highContrast", highContrast ? "true" : "false")] });
+        Assert.True(run.RunUntil(() => run.scene == QuendrixGame.TownScene));
+        run.Frames(2);
+        var texts = new List<Quendrix.Engine.UI.UIText>();
+        foreach (Quendrix.Engine.Core.SceneObject root in run.runtime.activeScene.rootObjects) root.GetComponentsInChildren(texts, includeInactive: true);
+        var found = new List<(string, float)>();
+        foreach (Quendrix.Engine.UI.UIText text in texts)
+        {
+            if (HighContrastCaptions.Plate(text) is Quendrix.Engine.UI.UIImage plate) found.Add(($"{plate.gameObject.name}/{text.gameObject.name}", CaptionContrast.Ratio(text.color, plate.color)));
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData("tavrel")]
+    [InlineData("morvane")]
+    [InlineData("quisto")]
+    [InlineData("zurbel")]
+    public void On_every_caption_on_a_plate_of_the_town_reaches_four_and_a_half_to_one(string edition)
+    {
+        List<(string name, float ratio)> on = TownCaptions(edition, highContrast: true);
+        Assert.NotEmpty(on);
+        Assert.All(on, c => Assert.True(c.ratio >= CaptionContrast.Least, $"{edition} {c.name}: {c.ratio:0.00} : 1"));
+    }
+
+    [Fact]
+    public void Off_quistos_white_title_on_its_green_tab_stays_as_the_edition_made_it()
+    {
+        (string name, float ratio) tab = Assert.Single(TownCaptions("quisto", highContrast: false), c => c.name == "Tab/Title");
+        Assert.Equal(2.5f, tab.ratio, 0.2f);
+    }
+
     [Fact]
     public void Off_the_editions_keep_their_white_captions_however_faint()
     {
