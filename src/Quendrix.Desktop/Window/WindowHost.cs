@@ -188,18 +188,34 @@ internal static class WindowHost
         {
             (int w, int h) = WindowSize.AtLeastMinimum(lastWidth, lastHeight);
             Raylib.SetWindowSize(w, h);
-            if (preferences is { windowX: int x, windowY: int y }) Raylib.SetWindowPosition(x, y);
+            if (preferences is { windowX: int x, windowY: int y } && WindowSize.Reachable(x, y, w, Monitors())) Raylib.SetWindowPosition(x, y);
+            else Centre(monitor, w, h);
             return msaa;
         }
         (int fitWidth, int fitHeight) = WindowSize.ForMonitor(monitorWidth, monitorHeight);
         (int width, int height) = WindowSize.AtLeastMinimum(fitWidth, fitHeight);
         Raylib.SetWindowSize(width, height);
-        if (monitorWidth > 0 && monitorHeight > 0)
-        {
-            System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
-        }
+        Centre(monitor, width, height);
         return msaa;
+    }
+
+    private static void Centre(int monitor, int width, int height)
+    {
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private static List<(int x, int y, int width, int height)> Monitors()
+    {
+        var monitors = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            System.Numerics.Vector2 at = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     private static void Init(ConfigFlags flags, string title)

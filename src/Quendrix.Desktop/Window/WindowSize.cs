@@ -21,6 +21,20 @@ internal static class WindowSize
     public static (int width, int height) AtLeastMinimum(int width, int height) =>
         (System.Math.Max(MinimumWidth, width), System.Math.Max(MinimumHeight, height));
 
+    /// <summary>
+    /// Whether a window left at (<paramref name="x"/>, <paramref name="y"/>) could still be grabbed: the middle of its top
+    /// edge lies on one of <paramref name="monitors"/> (their desktop rectangles). A monitor unplugged since is not.
+    /// </summary>
+    public static bool Reachable(int x, int y, int width, IReadOnlyList<(int x, int y, int width, int height)> monitors)
+    {
+        int px = x + width / 2, py = y + 10;
+        foreach ((int mx, int my, int mw, int mh) in monitors)
+        {
+            if (px >= mx && px < mx + mw && py >= my && py < my + mh) return true;
+        }
+        return false;
+    }
+
     public static (int width, int height) ForMonitor(int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0) return (LogicalWidth, LogicalHeight);

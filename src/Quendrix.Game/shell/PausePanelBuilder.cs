@@ -93,11 +93,11 @@ public static class PausePanelBuilder
         return panel;
     }
 
-    // Shown only while a level runs: before it the menu's settings button has the corner.
+    // Shown only while a level runs, in the very corner, clear of every edition's top bar and its ornaments.
     private static void PauseButton(Transform hud, TownEditionLook look, PauseMenu menu)
     {
         SceneObject holder = Ui.Element(hud, "PauseHolder", Ui.Full);
-        ButtonScript button = ThemedButtons.Build(holder.transform, "PauseButton", Vector2.One, new Vector2(-76, -100), new ThemedButtons.Look(UIButtonSize.Round, look.colors, icon: UIIcon.Pause), menu.Pause);
+        ButtonScript button = ThemedButtons.Build(holder.transform, "PauseButton", Vector2.One, new Vector2(-56, -52), new ThemedButtons.Look(UIButtonSize.Round, look.colors, icon: UIIcon.Pause), menu.Pause);
         button.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
         holder.AddComponent(new ShowWhilePlaying { shown = button.gameObject });
         button.gameObject.SetActive(SA.Hide.isGame);

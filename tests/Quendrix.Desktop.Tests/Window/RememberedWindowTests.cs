@@ -21,6 +21,22 @@ public sealed class RememberedWindowTests : IDisposable
     public void A_window_is_never_smaller_than_half_the_logical_size(int width, int height, int openWidth, int openHeight) =>
         Assert.Equal((openWidth, openHeight), WindowSize.AtLeastMinimum(width, height));
 
+    [Theory]
+    [InlineData(100, 50, true)]
+    [InlineData(-260, 0, true)]
+    [InlineData(-280, 0, false)]
+    [InlineData(1900, 1000, true)]
+    [InlineData(1900, 1070, false)]
+    [InlineData(2000, 500, true)]
+    [InlineData(100, 1080, false)]
+    [InlineData(4500, 100, false)]
+    public void A_window_is_put_back_where_it_was_only_if_its_top_can_still_be_grabbed(int x, int y, bool reachable)
+    {
+        // A 1920 x 1080 screen and a second one of 1280 x 1024 to its right.
+        (int, int, int, int)[] monitors = [(0, 0, 1920, 1080), (1920, 0, 1280, 1024)];
+        Assert.Equal(reachable, WindowSize.Reachable(x, y, 540, monitors));
+    }
+
     [NeedsDisplayTheory]
     [InlineData(540, 960, 540, 960)]
     [InlineData(1000, 450, 1000, 640)]
