@@ -37,9 +37,12 @@ public static class AddressPanel
         // The message and the address keep their case: an address is typed as it stands.
         Ui.Text(c, "Message", Message, 30, look.ink, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(580, 50)));
         string[] lines = Lines(url);
+        // One place a screen reader reaches, spoken as the whole address.
+        Transform address = SpokenText.Area(c, "Address", url, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -195 - 23 * (lines.Length - 1)), new Vector2(600, 46 * lines.Length))).transform;
         for (int i = 0; i < lines.Length; i++)
         {
-            Ui.Text(c, "Address" + i, lines[i], 32, look.ink, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -195 - 46 * i), new Vector2(600, 46)), bold: true);
+            float y = 23f * (lines.Length - 1) - 46f * i;
+            Ui.Text(address, "Line" + i, lines[i], 32, look.ink, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(600, 46)), bold: true);
         }
         void Close() => SceneObject.Destroy(canvas);
         ThemedButtons.Build(c, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 80), new ThemedButtons.Look(UIButtonSize.Medium, look.colors, CloseLabel), Close);

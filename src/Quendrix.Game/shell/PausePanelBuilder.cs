@@ -25,6 +25,7 @@ public static class PausePanelBuilder
     public const string FullScreenLabel = "FULL SCREEN";
     public const string VolumeLabel = "VOLUME";
     public const string HighContrastLabel = "HIGH CONTRAST";
+    public const string NextStartNote = "HIGH CONTRAST CHANGES AT THE NEXT START";
 
     /// <summary>The keys the desktop answers, as the panel lists them.</summary>
     public static readonly string[] KeyLines =
@@ -64,6 +65,7 @@ public static class PausePanelBuilder
         ButtonScript full = Row(card, look, "FullScreen", FullScreenLabel, -560, menu.ToggleFullScreen);
         ButtonScript volume = Row(card, look, "Volume", VolumeLabel, -650, menu.NextVolume);
         ButtonScript contrast = Row(card, look, "HighContrast", HighContrastLabel, -740, menu.ToggleHighContrast);
+        UIText nextStart = Ui.Text(card, "NextStart", NextStartNote, 22, look.ink.WithAlpha(0.75f), r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -784), new Vector2(540, 28)), bold: true);
         Runtime runtime = menu.runtime;
         ThemedButtons.SpeakAsToggle(full, FullScreenLabel, () => runtime.platform.window.fullScreen);
         ThemedButtons.SpeakAsToggle(contrast, HighContrastLabel, () => menu.preferences.highContrast);
@@ -76,6 +78,7 @@ public static class PausePanelBuilder
         {
             Switch(full, runtime.platform.window.fullScreen);
             Switch(contrast, menu.preferences.highContrast);
+            nextStart.gameObject.SetActive(menu.preferences.highContrast != Config.DesignSettings.highContrast);
             volume.button.uiColor = menu.preferences.volume == 0 ? UIColors.red : UIColors.green;
             volume.button.text = menu.preferences.volume + "%";
             volumeName.caption = $"{VolumeLabel}: {menu.preferences.volume}%";

@@ -22,7 +22,10 @@ public sealed class AddressPanelTests
         SceneObject panel = Assert.IsType<SceneObject>(Panel(shell));
         var texts = new List<UIText>();
         panel.GetComponentsInChildren(texts);
-        Assert.Equal(Config.MarketingSettings.privacyPolicyURL, string.Concat(texts.Where(t => t.gameObject.name.StartsWith("Address", StringComparison.Ordinal)).Select(t => t.displayText)));
+        Assert.Equal(Config.MarketingSettings.privacyPolicyURL, string.Concat(texts.Where(t => t.gameObject.name.StartsWith("Line", StringComparison.Ordinal)).Select(t => t.displayText)));
+        ClickableElement spoken = shell.Element("AddressPanel/Card/Address");
+        Assert.Equal((Config.MarketingSettings.privacyPolicyURL, AccessibleRole.Text, (string?)null), (spoken.caption, spoken.role, spoken.state));
+        Assert.Equal("OK", shell.Element("AddressPanel/Card/Ok").caption);
         // The settings screen under it keeps its own back key to itself while the panel is up.
         shell.Press(Key.Escape);
         Assert.Null(Panel(shell));
