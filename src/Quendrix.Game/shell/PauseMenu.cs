@@ -40,6 +40,12 @@ public sealed class PauseMenu : Component
         else if (CanvasChecker.scr?.menu is { activeSelf: true }) AskQuit();
     }
 
+    // A scene left while paused (a developer reload) must not take the stopped clock into the next one.
+    protected override void OnDestroyed()
+    {
+        if (isPaused) runtime.clock.timeScale = _timeScaleBefore;
+    }
+
     public void Pause()
     {
         if (isPaused) return;

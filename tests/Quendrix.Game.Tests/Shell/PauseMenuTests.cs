@@ -42,6 +42,18 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void A_town_reloaded_while_paused_runs_again()
+    {
+        using var shell = new ShellRun(developer: true);
+        shell.StartPlaying();
+        shell.Press(Key.Escape);
+        Assert.Equal(0f, shell.runtime.clock.timeScale);
+
+        shell.Press(Key.J);
+        Assert.True(shell.run.RunUntil(() => shell.pause.isAlive && !shell.pause.isPaused && shell.runtime.clock.timeScale == 1f));
+    }
+
+    [Fact]
     public void The_HUD_button_pauses_RESUME_goes_back_and_SETTINGS_returns_to_the_panel()
     {
         using var shell = new ShellRun("quisto");
