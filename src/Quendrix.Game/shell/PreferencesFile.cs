@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quendrix.Engine.Core;
+using StandardAssets;
 
 namespace Quendrix.Game.Shell;
 
@@ -17,6 +18,9 @@ public static class PreferencesFile
     public const int LargestSide = 16384;
     public const int FarthestCorner = 100000;
 
+    /// <summary>More bytes than any preferences file of ours holds: such a file is not read.</summary>
+    public const int LargestFile = 4096;
+
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     public static Preferences Read(string folder)
@@ -25,8 +29,27 @@ public static class PreferencesFile
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return new Preferences();
-            bytes = File.ReadAllBytes(path);
+            string? refused = FileKinds.Of(path) switch
+            {
+                FileKind.Missing => "",
+                FileKind.Folder => "it is a folder",
+                FileKind.Special => "it is a device, pipe or socket",
+                _ => null,
+            };
+            if (refused == "") return new Preferences();
+            if (refused is not null)
+            {
+                Log.Warning($"The preferences {path} are no file ({refused}); starting with the defaults.");
+                return new Preferences();
+            }
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > LargestFile)
+            {
+                Log.Warning($"The preferences {path} are damaged ({file.Length} bytes, more than preferences can be); starting with the defaults.");
+                return new Preferences();
+            }
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -57,6 +57,20 @@ public sealed class PreferencesTests
         Assert.True(warning.Contains("defaults", StringComparison.Ordinal), name);
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a file too large")]
+    public void What_is_no_preferences_file_is_not_read_and_gives_one_warning(string kind)
+    {
+        using var stage = Stage.Bare();
+        string path = PreferencesFile.PathIn(stage.dataDir);
+        if (kind == "a folder") Directory.CreateDirectory(path);
+        else File.WriteAllText(path, "{\"volume\": 50" + new string(' ', PreferencesFile.LargestFile) + "}");
+
+        Assert.Equal(100, PreferencesFile.Read(stage.dataDir).volume);
+        Assert.Contains("defaults", Assert.Single(stage.Warnings));
+    }
+
     [Fact]
     public void Members_of_a_later_version_are_left_alone()
     {
