@@ -16,6 +16,10 @@ internal static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>A run of a game already made, with no input, as the tests drive it.</summary>
+    public static int Run(Runtime runtime, int frames, TextWriter output) =>
+        Run(new HostRun(new HostOptions { DataDir = runtime.platform.persistentDataPath, Frames = frames }, () => (runtime, null), runtime.platform.productName) { Output = output });
+
     /// <summary>Starts the game on this thread and steps it for the run's frames (<see cref="HostOptions.DefaultHeadlessFrames"/> unless given).</summary>
     public static int Run(HostRun run)
     {
@@ -28,7 +32,7 @@ internal static class HeadlessHost
         UiDumpFile? dump = UiDumpFile.Open(run.Options.UiDumpPath);
         // Without a window the screen is the 720 x 1280 reference frame itself.
         var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
-        for (int i = 0; i < frames && stop?.Requested != true; i++)
+        for (int i = 0; i < frames && stop?.Requested != true && !runtime.quitRequested; i++)
         {
             stats?.BeginFrame();
             runtime.Step(FrameTime);

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using StandardAssets;
 
 namespace Quendrix.Game.Options;
@@ -6,7 +8,9 @@ namespace Quendrix.Game.Options;
 /// Preset fields chosen by name (<c>version=quisto</c>, …), each checked once as it is read and kept as the
 /// assignment it parsed to, applied in order by <see cref="Config.DesignVersion.Choose"/>.
 /// </summary>
-public sealed class DesignChoice
+/// <remarks>A collection expression of fields (<c>[new("version", "quisto")]</c>) makes one, as <see cref="Create"/> does.</remarks>
+[CollectionBuilder(typeof(DesignChoice), nameof(Create))]
+public sealed class DesignChoice : IEnumerable<KeyValuePair<string, string>>
 {
     /// <summary>The build's preset as it stands.</summary>
     public static readonly DesignChoice None = new([], []);
@@ -49,6 +53,14 @@ public sealed class DesignChoice
         foreach ((string field, string value) in fields) pairs.Add(new(field, value));
         return TryParse(pairs, out DesignChoice choice, out string? problem) ? choice : throw new ArgumentException(problem, nameof(fields));
     }
+
+    /// <exception cref="ArgumentException">A field or value that <see cref="Config.DesignVersion.Check"/> refuses.</exception>
+    public static DesignChoice Create(ReadOnlySpan<KeyValuePair<string, string>> fields) =>
+        TryParse(fields.ToArray(), out DesignChoice choice, out string? problem) ? choice : throw new ArgumentException(problem, nameof(fields));
+
+    public IEnumerator<KeyValuePair<string, string>> GetEnumerator() => fields.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     internal void Assign()
     {

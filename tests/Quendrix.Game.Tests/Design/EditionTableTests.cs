@@ -20,8 +20,8 @@ public sealed class EditionTableTests
         Assert.Null(Editions.Of((StandardAssets.Version)(-1)));
     }
 
-    // The top bar's accents and the menu's settings button are one edition's accent: a set picked apart in two
-    // builders drifted once (tavrel's bar went gold while its menu stayed orange).
+    // The top bar's and the level plate's accents and the menu's settings button are one edition's accent: a set
+    // picked apart in two builders drifted once (tavrel's bar went gold while its menu stayed orange).
     [Theory]
     [InlineData("tavrel", UIColors.orange)]
     [InlineData("morvane", UIColors.purple)]
@@ -32,9 +32,12 @@ public sealed class EditionTableTests
         using var run = new TownUiRun(("version", edition));
         Assert.Equal(accent, run.ui.settingsButton.GetComponent<ButtonScript>()!.button.uiColor);
         SceneObject bar = run.Editions().Single(v => v.version.name == edition).version;
-        foreach (SetColor painted in bar.GetComponentsInChildren<SetColor>(includeInactive: true))
+        SceneObject plate = run.ui.level.transform.Find(edition)!.gameObject;
+        var painted = bar.GetComponentsInChildren<SetColor>(includeInactive: true).Concat(plate.GetComponentsInChildren<SetColor>(includeInactive: true)).ToList();
+        Assert.True(edition is "morvane" || painted.Count > 0, $"{edition}: no accent found");
+        foreach (SetColor part in painted)
         {
-            Assert.True(painted.color == accent, $"{edition}: {painted.gameObject.name} is {painted.color}, not {accent}");
+            Assert.True(part.color == accent, $"{edition}: {part.gameObject.name} is {part.color}, not {accent}");
         }
     }
 }

@@ -50,8 +50,8 @@ internal enum EditionBar
     /// <summary>A band with rounded lower corners and an accent dot at either end.</summary>
     DottedBand,
 
-    /// <summary>A band with rounded lower corners and a short accent stroke under the caption.</summary>
-    StrokedBand,
+    /// <summary>A taller band with rounded lower corners.</summary>
+    RoundedBand,
 }
 
 /// <summary>Where a menu panel puts its settings button and what it adds.</summary>
@@ -82,7 +82,7 @@ internal enum EditionPlate
     /// <summary>A tab hanging from the top edge with an accent stripe.</summary>
     Hanging,
 
-    /// <summary>A plain pill.</summary>
+    /// <summary>A pill underlined by a short accent stroke.</summary>
     Pill,
 }
 

@@ -27,7 +27,7 @@ internal static class Editions
             UIColors.blue, accent: SA.GetColor(212f, 80f, 96f, 100f), plate: SA.GetColor(0f, 0f, 100f, 94f), ink: SA.GetColor(228f, 66f, 33f, 100f), radius: 44f,
             UIGradient.SkyColor.blue,
             new StageDotLook(54f, rim: Color.white, on: SA.GetColor(212f, 80f, 96f, 100f), off: SA.GetColor(215f, 18f, 82f, 100f), shine: true),
-            endButton: UIColors.green, EditionBar.StrokedBand, EditionMenu.Plain, EditionPlate.Pill, EditionSettings.LargeSwitches),
+            endButton: UIColors.green, EditionBar.RoundedBand, EditionMenu.Plain, EditionPlate.Pill, EditionSettings.LargeSwitches),
     ];
 
     /// <summary>Every edition, in the order of <see cref="Version"/>.</summary>

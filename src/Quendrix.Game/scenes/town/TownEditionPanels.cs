@@ -36,9 +36,8 @@ internal static class TownEditionPanels
                     TownUiParts.Painted(bar.transform, side < 0 ? "DotLeft" : "DotRight", edition.colors, r => r.Place(new Vector2(0.5f, 1f), new Vector2(x, -100), new Vector2(22, 22)));
                 }
                 break;
-            case EditionBar.StrokedBand:
+            case EditionBar.RoundedBand:
                 Band(bar.transform, 200, rounded: true);
-                TownUiParts.Painted(bar.transform, "Accent", edition.colors, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
                 break;
         }
         return Record(bar, end, edition.name, edition.endButton, proceed, retry);
