@@ -108,10 +108,12 @@ public sealed class FolderHazardTests : IDisposable
     [Theory]
     [InlineData("folder", "it is a folder, not a file")]
     [InlineData("pipe", "it is a device, pipe or socket, not a file")]
-    [InlineData("below a file", "")]
+    [InlineData("unwritable", "")]
     public void A_ui_dump_path_that_is_no_file_or_cannot_be_written_is_refused_at_start_and_left_as_it_was(string kind, string reason)
     {
         if (OperatingSystem.IsWindows() && kind == "pipe") return;
+        // A folder even the superuser cannot add a file to.
+        if (kind == "unwritable" && !Directory.Exists("/proc/self")) return;
         string dump = Path.Combine(_root, "ui.jsonl");
         switch (kind)
         {
@@ -121,9 +123,8 @@ public sealed class FolderHazardTests : IDisposable
             case "pipe":
                 MakePipe(dump);
                 break;
-            case "below a file":
-                File.WriteAllText(Path.Combine(_root, "a-file"), "");
-                dump = Path.Combine(_root, "a-file", "ui.jsonl");
+            case "unwritable":
+                dump = "/proc/quendrix-ui.jsonl";
                 break;
         }
 
