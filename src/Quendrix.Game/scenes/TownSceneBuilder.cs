@@ -55,6 +55,7 @@ internal static class TownSceneBuilder
         else if (options.switches.pickAxe) PickAxeBuilder.Build(player);
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
         if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
+        CharacterSilhouette.Add(player);
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
