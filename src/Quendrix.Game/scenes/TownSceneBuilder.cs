@@ -34,6 +34,7 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
+        TownBorder.Build(runtime, obstacles);
         int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
