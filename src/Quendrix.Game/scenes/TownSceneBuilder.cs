@@ -46,6 +46,7 @@ internal static class TownSceneBuilder
         foreach (HouseDesign design in HouseDesigns.Town)
         {
             previous = HouseBuilder.Build(runtime, design, previous, ConstructionSiteBuilder.Build);
+            SiteLabelBuilder.Build(previous.build!, design);
             firstHouse ??= previous;
         }
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
@@ -64,6 +65,7 @@ internal static class TownSceneBuilder
         HudBuilder.Build(ui.hud);
         TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
+        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>());
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });
