@@ -43,10 +43,12 @@ internal static class TownSceneBuilder
         ThrowPoolBuilder.Build(runtime);
         HouseNewScript? previous = null;
         HouseNewScript? firstHouse = null;
+        var built = new List<(HouseNewScript, HouseDesign)>();
         foreach (HouseDesign design in HouseDesigns.Town)
         {
             previous = HouseBuilder.Build(runtime, design, previous, ConstructionSiteBuilder.Build);
             SiteLabelBuilder.Build(previous.build!, design);
+            built.Add((previous, design));
             firstHouse ??= previous;
         }
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
@@ -58,6 +60,7 @@ internal static class TownSceneBuilder
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
         if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
         CharacterSilhouette.Add(player);
+        DoorwayPullBuilder.Build(player, built);
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
