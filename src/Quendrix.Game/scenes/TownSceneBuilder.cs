@@ -68,6 +68,7 @@ internal static class TownSceneBuilder
         HudBuilder.Build(ui.hud);
         TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
+        TaskHintBuilder.Build(ui.hud);
         SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>());
 
         var manager = new SceneObject(runtime, "GameManager");
