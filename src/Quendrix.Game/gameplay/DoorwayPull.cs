@@ -6,8 +6,8 @@ using Quendrix.Game.Economy;
 namespace Quendrix.Game.Gameplay;
 
 /// <summary>
-/// Helps the character through the doors of finished houses. While it is steered toward a door wall, in front of
-/// it or just inside, and no farther to the side than <see cref="Reach"/> beyond the door's edge, each physics step
+/// Helps the character in through the doors of finished houses. While it is steered toward a door wall from in
+/// front of it (or from within the doorway), no farther to the side than <see cref="Reach"/> beyond the door's edge, each physics step
 /// (after the controller has set the velocity) turns its course toward the door's middle line, so that it meets
 /// the line at the wall; the speed stays as steered. A course along the wall, or away from it, is left alone.
 /// </summary>
@@ -16,9 +16,9 @@ public sealed class DoorwayPull : Component
     /// <summary>How far beyond a door's edge, along the wall, the pull still takes the character.</summary>
     public const float Reach = 2f;
 
-    /// <summary>How far in front of the door wall, and inside it, the pull works.</summary>
+    /// <summary>How far in front of the door wall's outer face the pull works, and how far past it, into the doorway.</summary>
     public const float Ahead = 4f;
-    public const float Inside = 1.5f;
+    public const float Inside = 0.5f;
 
     /// <summary>The least share of the steered course that must point through the wall for the pull to act.</summary>
     public const float Toward = 0.35f;
@@ -57,12 +57,11 @@ public sealed class DoorwayPull : Component
         Vector3 course = house.InverseTransformDirection(new Vector3(v.X, 0f, v.Z)) / speed;
         float ahead = at.Z - door.wallZ;
         if (ahead > Ahead || ahead < -Inside || MathF.Abs(at.X) > door.halfWidth + Reach) return false;
-        // Through the wall: inward from outside, outward from inside.
-        float through = ahead >= 0f ? -course.Z : course.Z;
-        if (through < Toward) return false;
-        // The course that reaches the middle line where it crosses the wall, never flatter than the one steered.
-        float toWall = MathF.Max(MathF.Abs(ahead), 0.25f);
-        var aim = Vector3.Normalize(new Vector3(-at.X, 0f, ahead >= 0f ? -toWall : toWall));
+        // Going out needs no help: inside, the door is the one gap in a wall the character walks along.
+        if (-course.Z < Toward) return false;
+        // The course that reaches the middle line where it crosses the wall.
+        float toWall = MathF.Max(ahead, 0.25f);
+        var aim = Vector3.Normalize(new Vector3(-at.X, 0f, -toWall));
         if (Vector3.Dot(aim, course) < 0.2f) return false;
         Vector3 world = house.TransformDirection(aim) * speed;
         v = new Vector3(world.X, v.Y, world.Z);

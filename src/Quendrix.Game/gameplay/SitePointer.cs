@@ -35,7 +35,7 @@ public sealed class SitePointer : Component
         if (arrow is null) return;
         BuildScript? site = NextOpenSite(houses);
         Camera? camera = Camera.main(runtime);
-        Canvas? canvas = GetComponent<UIRect>()?.canvas;
+        Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
         bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0
             && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
         if (show) target = site;
@@ -58,6 +58,8 @@ public sealed class SitePointer : Component
     }
 
     // True when the point is off the screen; the arrow is then set on the edge toward it, turned to point at it.
+    private Canvas? _canvas;
+
     private bool Place(Vector3 world, Camera camera, float scale)
     {
         Screen screen = runtime.screen;
