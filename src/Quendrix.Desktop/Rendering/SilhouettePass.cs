@@ -8,7 +8,8 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>
 /// Draws the parts of every <see cref="ShowThrough"/> object that the opaque world hides, flat in its colour, over
 /// what hides them: after the opaque draws, with the depth test turned round (passes behind the stored depth) and
-/// depth writes off. Parts are gathered per sub-mesh and drawn in one instanced call each.
+/// depth writes off. Parts are gathered per sub-mesh and drawn in one instanced call each. Faces are culled as
+/// usual: a part drawn mirrored shows its far faces instead, whose outline on the screen is the same.
 /// </summary>
 /// <remarks>
 /// Raylib offers no call for the depth function; its GL loader's pointer is read from the library. A build of
@@ -32,7 +33,6 @@ internal sealed unsafe class SilhouettePass : IDisposable
         if (marked.Count == 0 || !Ready()) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         _depthFunc(DepthGreater);
         for (int m = 0; m < marked.Count; m++)
         {
@@ -51,7 +51,6 @@ internal sealed unsafe class SilhouettePass : IDisposable
             }
         }
         _depthFunc(DepthLessOrEqual);
-        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
@@ -72,12 +71,14 @@ internal sealed unsafe class SilhouettePass : IDisposable
 
     private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
     {
+        _renderers.Clear();
         target.gameObject.GetComponentsInChildren(_renderers);
         for (int i = 0; i < _renderers.Count; i++)
         {
             MeshRenderer renderer = _renderers[i];
             if (renderer.inRegistry && renderer.mesh is { } mesh && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
+        _skinned.Clear();
         target.gameObject.GetComponentsInChildren(_skinned);
         for (int i = 0; i < _skinned.Count; i++)
         {
