@@ -11,14 +11,15 @@ namespace Quendrix.Game.Scenes.Town;
 
 /// <summary>
 /// The sign in front of a construction site, in the edition's plate, ink and accent: the bricks placed of the total
-/// over a bar filled as far, and the material still to pay beside a brick. It stands at the site's door side, low
+/// over a bar filled as far, and the material still to pay beside a brick (a coin in the money town). It stands at the site's door side, low
 /// enough to be in the picture while the character builds and level with it along the front, and hides with the site.
 /// </summary>
 internal static class SiteLabelBuilder
 {
     public const string Name = "SiteLabel";
 
-    private const float UnitsPerCanvasUnit = 0.01f;
+    // 2.4 units wide: beside the character, both fit in the portrait picture.
+    private const float UnitsPerCanvasUnit = 0.0075f;
     private static readonly Vector2 Size = new(320f, 150f);
 
     public static SiteProgress Build(BuildScript site, HouseDesign design)
@@ -26,7 +27,7 @@ internal static class SiteLabelBuilder
         Runtime runtime = site.runtime;
         TownEditionLook look = TownEditionLook.Configured(TownEditionLook.All);
         var obj = new SceneObject(runtime, Name, site.transform);
-        obj.transform.localPosition = new Vector3(0f, 2.2f, design.depth / 2f + 1.2f);
+        obj.transform.localPosition = new Vector3(0f, 1.9f, design.depth / 2f + 1.2f);
         // Upright and facing north in the world, whichever way the house is turned; the camera looks north.
         obj.transform.rotation = Quaternion.Identity;
         obj.transform.localScale = new Vector3(UnitsPerCanvasUnit, UnitsPerCanvasUnit, UnitsPerCanvasUnit);
@@ -34,6 +35,7 @@ internal static class SiteLabelBuilder
         obj.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
         obj.AddComponent(new CameraLooking());
         obj.AddComponent(new SlideAlongFront { halfSpan = MathF.Max(0f, design.width / 2f - 1.6f) });
+        obj.AddComponent(new KeepInView { size = Size, swell = 1f });
         Transform t = obj.transform;
 
         float radius = MathF.Min(look.radius, Size.Y / 2f);
@@ -47,9 +49,15 @@ internal static class SiteLabelBuilder
         fill.filled = true;
         fill.fillAmount = 0f;
 
-        SceneObject brick = Ui.Element(t, "Brick", r => r.Place(new Vector2(0.5f, 0f), new Vector2(-56, 32), new Vector2(40, 28)));
+        // What the rest is paid in: bricks in the usual town, money in the money town.
+        SceneObject icon = Ui.Element(t, "Icon", r => r.Place(new Vector2(0.5f, 0f), new Vector2(-56, 32), new Vector2(40, 28)));
+        SceneObject brick = Ui.Element(icon.transform, "Brick", Ui.Full);
         Ui.Image(brick.transform, "Face", SA.GetColor(14f, 70f, 85f, 100f), Ui.Full, radius: 5);
         Ui.Image(brick.transform, "Joint", look.plate, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 3)));
+        SceneObject coin = Ui.Element(icon.transform, "Coin", r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34)));
+        Ui.Image(coin.transform, "Rim", SA.GetColor(36f, 88f, 88f, 100f), Ui.Full, radius: 17);
+        Ui.Image(coin.transform, "Face", SA.GetColor(45f, 80f, 100f, 100f), r => r.Stretch(5, 5, 5, 5), radius: 12);
+        icon.AddComponent(new saassa());
         UIText cost = Ui.Text(t, "Cost", "0", 38, look.ink, r => r.Place(new Vector2(0.5f, 0f), new Vector2(-28, 32), new Vector2(170, 44), new Vector2(0f, 0.5f)), bold: true, alignment: TextAlignment.MiddleLeft);
 
         return obj.AddComponent(new SiteProgress { site = site, placed = placed, total = total, cost = cost, fill = fill });
