@@ -21,6 +21,12 @@ public sealed class KeepInView : Component
     /// <summary>Distance kept from the screen's edges, in screen pixels at the 720 × 1280 reference.</summary>
     public float margin = 12f;
 
+    /// <summary>Keeps the label off the side edges only: a sign that belongs to a place stays at its height.</summary>
+    public bool sidesOnly;
+
+    /// <summary>The farthest the label is moved, in world units; a label farther out of the picture is left there.</summary>
+    public float farthest = float.PositiveInfinity;
+
     private static readonly Vector2[] Corners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
     protected override void OnLateFrame()
@@ -40,12 +46,13 @@ public sealed class KeepInView : Component
         Vector2 shift = Vector2.Zero;
         if (max.X > screen.width - edge) shift.X = screen.width - edge - max.X;
         if (min.X + shift.X < edge) shift.X = edge - min.X;
-        if (max.Y > screen.height - edge) shift.Y = screen.height - edge - max.Y;
-        if (min.Y + shift.Y < edge) shift.Y = edge - min.Y;
+        if (!sidesOnly && max.Y > screen.height - edge) shift.Y = screen.height - edge - max.Y;
+        if (!sidesOnly && min.Y + shift.Y < edge) shift.Y = edge - min.Y;
         if (shift == Vector2.Zero) return;
         Transform view = camera.transform;
         float depth = Vector3.Dot(transform.position - view.position, view.forward);
         float unitsPerPixel = 2f * depth * MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f) / screen.height;
-        transform.position += (view.right * shift.X + view.up * shift.Y) * unitsPerPixel;
+        Vector3 move = (view.right * shift.X + view.up * shift.Y) * unitsPerPixel;
+        if (move.Length() <= farthest) transform.position += move;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quendrix.Engine.Core;
 
 namespace Quendrix.Game.Gameplay;
@@ -17,6 +18,8 @@ public sealed class SlideAlongFront : Component
     public float aside = 2f;
 
     private float _side = 1f;
+    private Vector3 _home;
+    private bool _homeTaken;
 
     protected override void OnStarted() => Follow();
 
@@ -29,8 +32,12 @@ public sealed class SlideAlongFront : Component
         float at = parent.InverseTransformPoint(player.tr.position).X;
         if (at > SwitchBeyond) _side = -1f;
         else if (at < -SwitchBeyond) _side = 1f;
-        float x = System.Math.Clamp(at + _side * aside, -halfSpan, halfSpan);
-        var here = transform.localPosition;
-        if (here.X != x) transform.localPosition = here with { X = x };
+        if (!_homeTaken)
+        {
+            _home = transform.localPosition;
+            _homeTaken = true;
+        }
+        // The whole place is set again each frame, so whatever moved the sign last frame is not carried on.
+        transform.localPosition = _home with { X = System.Math.Clamp(at + _side * aside, -halfSpan, halfSpan) };
     }
 }

@@ -35,7 +35,8 @@ internal static class SiteLabelBuilder
         obj.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
         obj.AddComponent(new CameraLooking());
         obj.AddComponent(new SlideAlongFront { halfSpan = MathF.Max(0f, design.width / 2f - 1.6f) });
-        obj.AddComponent(new KeepInView { size = Size, swell = 1f });
+        // Nudged in from the side edges while the character builds; a site off to the side keeps its sign with it.
+        obj.AddComponent(new KeepInView { size = Size, swell = 1f, sidesOnly = true, farthest = 1.5f });
         Transform t = obj.transform;
 
         float radius = MathF.Min(look.radius, Size.Y / 2f);
