@@ -31,7 +31,7 @@ internal static class TownBorder
     {
         var border = new SceneObject(runtime, "Border");
         Transform b = border.transform;
-        Block(b, "Meadow", Meadow, new Vector3(0, -0.12f, 0), new Vector3(MeadowSize, 0.1f, MeadowSize));
+        Meadows(b);
         float middle = Inner + HedgeDepth / 2f;
         float length = 2f * (Inner + HedgeDepth);
         for (int side = 0; side < 4; side++)
@@ -50,14 +50,29 @@ internal static class TownBorder
         return border;
     }
 
+    // A frame of four slabs round the town's ground rather than one under it: the software renderer would fill
+    // the whole picture twice, once with meadow that the town then covers.
+    private static void Meadows(Transform border)
+    {
+        const float town = TownLayout.GroundSize / 2f;
+        const float far = MeadowSize / 2f;
+        const float band = far - town;
+        Block(border, "MeadowNorth", Meadow, new Vector3(0, -0.07f, town + band / 2f), new Vector3(MeadowSize, 0.1f, band));
+        Block(border, "MeadowSouth", Meadow, new Vector3(0, -0.07f, -town - band / 2f), new Vector3(MeadowSize, 0.1f, band));
+        Block(border, "MeadowEast", Meadow, new Vector3(town + band / 2f, -0.07f, 0), new Vector3(band, 0.1f, 2f * town));
+        Block(border, "MeadowWest", Meadow, new Vector3(-town - band / 2f, -0.07f, 0), new Vector3(band, 0.1f, 2f * town));
+    }
+
     // Two staggered rows of trees behind the hedge, well clear of it so they never hide the character.
     private static void TreeLine(Transform border, bool alongX, float sign, float length)
     {
         for (int row = 0; row < 2; row++)
         {
             float outward = Inner + HedgeDepth + 3f + row * 4.5f;
+            // The back row is sparse: it only breaks the line of the front one, and every tree is drawn.
+            float spacing = TreeSpacing * (row + 1);
             float shift = row * TreeSpacing / 2f;
-            for (float d = -length / 2f + shift; d <= length / 2f; d += TreeSpacing)
+            for (float d = -length / 2f + shift; d <= length / 2f; d += spacing)
             {
                 float size = 1.1f + 0.25f * MathF.Sin(d * 1.7f + row * 2f + sign);
                 Vector3 at = alongX ? new Vector3(d, 0, sign * outward) : new Vector3(sign * outward, 0, d);
