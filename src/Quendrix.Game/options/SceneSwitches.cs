@@ -23,20 +23,15 @@ public sealed record SceneSwitches
 
     public static readonly IReadOnlyList<string> Names = Array.ConvertAll(Table, s => s.name);
 
-    /// <summary>Every switch at its default.</summary>
-    public static readonly SceneSwitches Default = AtDefaults();
+    /// <summary>Every switch at its default, as a new value is.</summary>
+    public static readonly SceneSwitches Default = new();
 
-    // All off; only the table's defaults make a value callers see.
-    private SceneSwitches()
-    {
-    }
-
-    public bool bricks { get; init; }
-    public bool money { get; init; }
-    public bool throwBricks { get; init; }
-    public bool grauEffect { get; init; }
-    public bool saw { get; init; }
-    public bool pickAxe { get; init; }
+    public bool bricks { get; init; } = DefaultOf(nameof(bricks));
+    public bool money { get; init; } = DefaultOf(nameof(money));
+    public bool throwBricks { get; init; } = DefaultOf(nameof(throwBricks));
+    public bool grauEffect { get; init; } = DefaultOf(nameof(grauEffect));
+    public bool saw { get; init; } = DefaultOf(nameof(saw));
+    public bool pickAxe { get; init; } = DefaultOf(nameof(pickAxe));
 
     /// <summary>The switch's own spelling for <paramref name="name"/> in any case; null for an unknown name.</summary>
     public static string? Canonical(string name) => Find(name)?.name;
@@ -69,12 +64,7 @@ public sealed record SceneSwitches
         return settings;
     }
 
-    private static SceneSwitches AtDefaults()
-    {
-        var switches = new SceneSwitches();
-        foreach (Switch s in Table) switches = s.with(switches, s.byDefault);
-        return switches;
-    }
+    private static bool DefaultOf(string name) => Find(name)!.byDefault;
 
     private static Switch? Find(string name)
     {
