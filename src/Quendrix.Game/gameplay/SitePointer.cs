@@ -16,6 +16,12 @@ public sealed class SitePointer : Component
     /// <summary>How far inside the screen's edge the arrow's centre keeps, in canvas units.</summary>
     public const float Margin = 70f;
 
+    /// <summary>
+    /// How far below the screen's top edge the arrow's centre keeps, in canvas units: the level caption, the
+    /// material counter, the pause button and the towns' task line take the top of the screen down to 354.
+    /// </summary>
+    public const float TopMargin = 420f;
+
     /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
     public const float AimHeight = 1f;
 
@@ -68,8 +74,8 @@ public sealed class SitePointer : Component
         Vector2 from = pixels - half;
         if (inFront && MathF.Abs(from.X) <= half.X && MathF.Abs(from.Y) <= half.Y) return false;
         if (from == Vector2.Zero) from = -Vector2.UnitY;
-        Vector2 room = half / scale - new Vector2(Margin);
         Vector2 units = from / scale;
+        Vector2 room = half / scale - new Vector2(Margin, units.Y > 0f ? TopMargin : Margin);
         float fit = MathF.Min(room.X / MathF.Max(MathF.Abs(units.X), 1e-4f), room.Y / MathF.Max(MathF.Abs(units.Y), 1e-4f));
         arrow!.anchoredPosition = units * MathF.Min(fit, 1f);
         // UI rectangles stay upright, so the arrow is turned by moving its squares rather than rotating them.
