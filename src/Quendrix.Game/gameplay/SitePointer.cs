@@ -8,7 +8,8 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden while it is in it, or while the character is inside a house. The next site is the
+/// of the picture and hidden while it is in it, while the character is inside a house, or while the gesture hint
+/// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
 /// first of the unlock chain whose house is revealed and whose site is still being built.
 /// </summary>
 public sealed class SitePointer : Component
@@ -28,6 +29,9 @@ public sealed class SitePointer : Component
     public HouseChecker? houses;
     public UIRect? arrow;
 
+    /// <summary>The gesture hint's group: while it shows at all, the arrow waits.</summary>
+    public OpacityGroup? hint;
+
     /// <summary>The squares that draw the arrow inside the badge, and where each sits when it points right (+x).</summary>
     public UIRect[] dots = [];
     public Vector2[] dotsPointingRight = [];
@@ -42,7 +46,7 @@ public sealed class SitePointer : Component
         BuildScript? site = NextOpenSite(houses);
         Camera? camera = Camera.main(runtime);
         Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
-        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0
+        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f }
             && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
         if (show) target = site;
         if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);

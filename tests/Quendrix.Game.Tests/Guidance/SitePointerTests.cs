@@ -1,3 +1,4 @@
+using Quendrix.Engine.Input;
 using Quendrix.Engine.Core;
 using System.Numerics;
 using Quendrix.Game.Economy;
@@ -20,7 +21,8 @@ public sealed class SitePointerTests
     {
         using var fresh = new FreshTown(Town(town));
         fresh.Tap();
-        SitePointer pointer = fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<SitePointer>(true)).Single(p => p is not null)!;
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
         HouseNewScript first = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key);
         Assert.False(fresh.InPicture(first.build!.transform.position), "the first site starts out of the picture");
         Assert.Same(first.build, pointer.target);
@@ -44,7 +46,8 @@ public sealed class SitePointerTests
     {
         using var fresh = new FreshTown();
         fresh.Tap();
-        SitePointer pointer = fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<SitePointer>(true)).Single(p => p is not null)!;
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
         Vector3 site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!.transform.position;
         var hud = new List<Quendrix.Engine.UI.UIRect>();
         foreach (SceneObject root in fresh.runtime.activeScene.rootObjects) root.GetComponentsInChildren(hud, includeInactive: false);
@@ -72,6 +75,34 @@ public sealed class SitePointerTests
             }
         }
         Assert.True(shown >= 8, $"the arrow showed from only {shown} of 16 places round the site");
+    }
+
+    [Fact]
+    public void While_the_gesture_hint_shows_the_arrow_waits_and_it_comes_once_the_first_move_takes_the_hint_away()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        SitePointer pointer = Pointer(fresh);
+        TutorialScript tutorial = fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<TutorialScript>(true)).Single(t => t is not null)!;
+        Assert.True(fresh.run.RunUntil(() => tutorial.cg!.alpha >= 1f, 120), "the hint did not fade in");
+        Assert.Null(pointer.target);
+        Assert.False(pointer.arrow!.gameObject.activeInHierarchy, "the arrow sits over the gesture hint");
+        FirstMove(fresh);
+        Assert.Equal(0f, tutorial.cg!.alpha);
+        Assert.NotNull(pointer.target);
+        Assert.True(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    private static SitePointer Pointer(FreshTown fresh) =>
+        fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<SitePointer>(true)).Single(p => p is not null)!;
+
+    // A short press of a steering key, as a player's first move, and the time for the gesture hint to fade.
+    private static void FirstMove(FreshTown fresh)
+    {
+        fresh.run.input.HoldKey(Key.Up);
+        fresh.run.Frames(3);
+        fresh.run.input.ReleaseKey(Key.Up);
+        fresh.run.Seconds(1f);
     }
 
     private static (Vector2 min, Vector2 max) Box(Quendrix.Engine.UI.UIRect rect)
