@@ -56,7 +56,7 @@ internal static class TownSceneBuilder
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
         if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
         PickupCounterBuilder.Build(player.transform);
-        SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
+        SpawnerBuilder.Build(runtime, Vector3.Zero).max = Math.Max(0, (options.figures ?? Spawner.DefaultMax) - placedFigures);
 
         TownUi ui = TownCanvases.Build(runtime);
         HudBuilder.Build(ui.hud);
