@@ -30,4 +30,14 @@ internal sealed class InstanceList : IFrameUsed
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Makes room for one more instance than expected so far, ahead of the frame that adds them.</summary>
+    public void Expect()
+    {
+        Expected++;
+        if (Expected > _items.Length) Array.Resize(ref _items, System.Math.Max(Expected, _items.Length * 2));
+    }
+
+    /// <summary>Instances made room for by <see cref="Expect"/>.</summary>
+    public int Expected { get; private set; }
 }

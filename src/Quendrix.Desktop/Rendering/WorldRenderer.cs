@@ -42,6 +42,7 @@ internal sealed class WorldRenderer : IDisposable
         float aspect = box.Width / (float)box.Height;
         _list.Collect(registry, runtime.canvases, camera, aspect);
         stats.CountCulled(_list.Culled);
+        UploadMet(_list.MetMeshes);
 
         Quendrix.Engine.Core.Transform view = camera.transform;
         Rlgl.DrawRenderBatchActive();
@@ -72,6 +73,12 @@ internal sealed class WorldRenderer : IDisposable
         _placedShader.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    // Copies of the meshes of renderers just made, uploaded in the frame that made them rather than the one that first shows them.
+    private void UploadMet(List<Quendrix.Engine.Rendering.Mesh> met)
+    {
+        for (int i = 0; i < met.Count; i++) _meshes.Get(met[i], _frame);
     }
 
     // See-through instances and world canvases together, from the farthest to the nearest.
