@@ -6,6 +6,7 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using Quendrix.Game.Shell;
 using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
@@ -39,6 +40,8 @@ internal static class HostLauncher
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, AudioMixer.defaultSampleRate);
             using var stop = new StopSignals();
             DesktopServices built = services;
+            // Read once the log is up, so a damaged file's warning reaches it.
+            options = options with { Game = options.Game with { preferences = PreferencesFile.Read(built.Platform.persistentDataPath) } };
             (Runtime, IInputSource?) StartGame()
             {
                 Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);
