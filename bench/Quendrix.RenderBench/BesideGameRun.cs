@@ -87,7 +87,24 @@ internal static class BesideGameRun
     private static string[] GameArguments(int frames) =>
         ["--data-dir", Directory.CreateTempSubdirectory("quendrix-beside-").FullName, "--stats", "--uncapped", "--frames", Text(frames)];
 
+    // A virtual display under load now and then turns a new window away; such a run is tried again, twice at most.
     private static string LastLine(string program, string[] arguments)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return RunOnce(program, arguments);
+            }
+            catch (InvalidOperationException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"run {attempt} failed, trying again: {e.Message.Split('\n')[0]}");
+                Thread.Sleep(1000);
+            }
+        }
+    }
+
+    private static string RunOnce(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
