@@ -56,7 +56,10 @@ internal static class TownSceneBuilder
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
         if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
         PickupCounterBuilder.Build(player.transform);
-        SpawnerBuilder.Build(runtime, Vector3.Zero).max = Math.Max(0, (options.figures ?? Spawner.DefaultMax) - placedFigures);
+        Spawner spawner = SpawnerBuilder.Build(runtime, Vector3.Zero);
+        spawner.max = Math.Max(0, (options.figures ?? Spawner.DefaultMax) - placedFigures);
+        // A bigger town empties more figures at once: its spares grow with it, so that it builds none in play either.
+        if (options.figures is int figures) spawner.spare = Math.Max(Spawner.DefaultSpare, figures * Spawner.DefaultSpare / Spawner.DefaultMax);
 
         TownUi ui = TownCanvases.Build(runtime, options.preferences);
         HudBuilder.Build(ui.hud);
