@@ -16,9 +16,6 @@ namespace Quendrix.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    // A cut cube shows three faces of four vertices.
-    private const int CubeVertices = 12;
-
     // Towards a light above, behind and to the left of a camera looking along +z, in OpenGL space.
     private static readonly Vector3 DefaultToLightGl = Vector3.Normalize(new Vector3(-0.35f, 0.75f, 0.55f));
 
@@ -129,7 +126,7 @@ internal sealed class WorldRenderer : IDisposable
             _placedShader.Begin();
             _cubes.Draw(_placedShader);
             LitShader.End();
-            stats.CountDraw(_cubes.Cubes, CubeVertices);
+            stats.CountDrawOf(_cubes.Cubes, _cubes.Vertices.Length);
         }
         _stream.Upload(opaque);
         _shader.Begin();

@@ -40,6 +40,14 @@ public sealed class RenderStats
         vertices += (long)instanceCount * vertexCount;
     }
 
+    /// <summary>One call drawing <paramref name="instanceCount"/> instances of <paramref name="vertexTotal"/> vertices in all (meshes cut per instance).</summary>
+    public void CountDrawOf(int instanceCount, long vertexTotal)
+    {
+        drawCalls++;
+        instances += instanceCount;
+        vertices += vertexTotal;
+    }
+
     public void CountCulled(int count = 1) => culled += count;
 
     public void CountUiElement() => uiElements++;
