@@ -27,6 +27,7 @@ internal sealed class WorldDrawList
     private readonly Dictionary<Transform, FigureGroup> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<FigureGroup> _order = new();
     private readonly Stack<FigureGroup> _spare = new();
+    private int _groupsMade;
     private readonly List<RendererPlacement> _previous = new();
     private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
@@ -107,7 +108,9 @@ internal sealed class WorldDrawList
         MetMeshes.Clear();
         if (ReferenceEquals(registry, _registry))
         {
-            Prepare(registry.TakeAdded());
+            List<Renderer> added = registry.TakeAdded();
+            Prepare(added);
+            if (added.Count > 0) MakeSpares(registry);
             List<Renderer> joined = registry.TakeJoined();
             for (int i = 0; i < joined.Count; i++) Join(joined[i]);
             return;
@@ -115,14 +118,20 @@ internal sealed class WorldDrawList
         for (int i = 0; i < _order.Count; i++) Release(_order[i]);
         _order.Clear();
         _registry = registry;
-        int spares = System.Math.Max(SpareGroups, (registry.renderers.Count + registry.skinnedRenderers.Count) / RenderersPerSpareGroup);
-        while (_spare.Count < spares) _spare.Push(new FigureGroup());
+        MakeSpares(registry);
         registry.TakeAdded();
         registry.TakeJoined();
         List<MeshRenderer> renderers = registry.renderers;
         for (int i = 0; i < renderers.Count; i++) Join(renderers[i]);
         List<SkinnedMeshRenderer> skinned = registry.skinnedRenderers;
         for (int i = 0; i < skinned.Count; i++) Join(skinned[i]);
+    }
+
+    // Made as the scene grows, in the frames that build it, never given back: a town that shrinks again keeps them for its pieces.
+    private void MakeSpares(RenderRegistry registry)
+    {
+        int wanted = System.Math.Max(SpareGroups, (registry.renderers.Count + registry.skinnedRenderers.Count) / RenderersPerSpareGroup);
+        for (; _groupsMade < wanted; _groupsMade++) _spare.Push(new FigureGroup());
     }
 
     private void Join(Renderer renderer)
@@ -161,7 +170,12 @@ internal sealed class WorldDrawList
     private FigureGroup GroupOf(Transform root)
     {
         if (_groups.TryGetValue(root, out FigureGroup? group)) return group;
-        group = _spare.Count > 0 ? _spare.Pop() : new FigureGroup();
+        if (_spare.Count == 0)
+        {
+            _spare.Push(new FigureGroup());
+            _groupsMade++;
+        }
+        group = _spare.Pop();
         group.root = root;
         _groups.Add(root, group);
         _order.Add(group);
