@@ -16,6 +16,7 @@ internal static class HostLauncher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        using FileSizeLimit sizeLimit = FileSizeLimit.AsWriteError();
         ParseOutcome outcome = CommandLineInterface.Parse(args, output);
         if (outcome.Answered) return ExitCodes.Success;
         if (outcome.Options is not HostOptions options)
@@ -33,7 +34,9 @@ internal static class HostLauncher
         DesktopServices? services = null;
         try
         {
+            // Every file named on the command line is checked before the game starts, so none fails only at the end.
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
+            if (options.UiDumpPath is string dump) UiDumpFile.Check(dump);
             services = DesktopServices.Build(options, error);
             // Opened before the game and the window, so a path that cannot be written fails at once; closed after the host,
             // which flushed its last mix into it. The game's mixer is the runtime's own, which runs at the default rate.
