@@ -88,6 +88,9 @@ public static class QuendrixGame
 
     public static string BuildEdition => Config.DesignVersion.BuildEdition.ToString();
 
+    /// <summary>How many figures the town keeps walking unless <see cref="GameOptions.figures"/> says otherwise.</summary>
+    public static int DefaultFigures => Spawner.DefaultMax;
+
     /// <summary>Puts every process-wide static of the game back to its process-start value (tests run many "processes" in one).</summary>
     public static void ResetProcessState() => GameStatics.Reset();
 
