@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 
 namespace Quendrix.Bench;
 

@@ -1,6 +1,5 @@
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
 using Quendrix.Game.Options;
 using StandardAssets;
 

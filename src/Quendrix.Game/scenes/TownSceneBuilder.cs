@@ -6,7 +6,12 @@ using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
+using Quendrix.Game.Scenes.Town.Fields;
+using Quendrix.Game.Scenes.Town.Figures;
+using Quendrix.Game.Scenes.Town.Houses;
+using Quendrix.Game.Scenes.Town.UI;
+using Quendrix.Game.Scenes.Town.World;
 using StandardAssets;
 
 namespace Quendrix.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.UI;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.UI;
 using StandardAssets;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.UI;
 using StandardAssets;
 

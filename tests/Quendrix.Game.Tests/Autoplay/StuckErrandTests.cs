@@ -1,7 +1,7 @@
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 

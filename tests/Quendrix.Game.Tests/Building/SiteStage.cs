@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 

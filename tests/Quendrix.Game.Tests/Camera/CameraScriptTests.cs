@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 using CameraType = Quendrix.Game.Gameplay.CameraScript.CameraValues.CameraType;
 
 namespace Quendrix.Game.Tests.Cameras;

@@ -3,7 +3,8 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
+using Quendrix.Game.Scenes.Town.World;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Cameras;

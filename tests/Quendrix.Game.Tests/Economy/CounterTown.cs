@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.UI;
 
 namespace Quendrix.Game.Tests.Economy;

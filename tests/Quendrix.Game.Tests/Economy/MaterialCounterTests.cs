@@ -1,6 +1,5 @@
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Economy;

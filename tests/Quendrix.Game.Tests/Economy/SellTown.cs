@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 
 namespace Quendrix.Game.Tests.Economy;
 

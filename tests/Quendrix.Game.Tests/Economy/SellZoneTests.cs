@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 
 namespace Quendrix.Game.Tests.Economy;
 

@@ -4,7 +4,7 @@ using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Figures;
 using Quendrix.Game.Tests.Nozzle;
 
 namespace Quendrix.Game.Tests.Figures;

@@ -6,7 +6,7 @@ using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Figures;
 using Quendrix.Game.Tests.Nozzle;
 
 namespace Quendrix.Game.Tests.Figures;

@@ -3,7 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Figures;
 using Quendrix.Game.Tests.Nozzle;
 using StandardAssets;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Navigation;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Figures;
 using Quendrix.Game.Tests.Nozzle;
 
 namespace Quendrix.Game.Tests.Figures;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 
 namespace Quendrix.Game.Tests.Guidance;
 

@@ -1,10 +1,10 @@
-using Quendrix.Engine.Input;
-using Quendrix.Engine.Core;
 using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 
 namespace Quendrix.Game.Tests.Guidance;
 

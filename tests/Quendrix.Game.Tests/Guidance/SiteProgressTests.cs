@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Options;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 using StandardAssets;
 
 namespace Quendrix.Game.Tests.Guidance;

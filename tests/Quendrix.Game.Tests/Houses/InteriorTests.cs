@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Input;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Engine.Input;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 using Quendrix.Game.Tests.Harness;
 using CameraType = Quendrix.Game.Gameplay.CameraScript.CameraValues.CameraType;
 

@@ -3,7 +3,8 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
+using Quendrix.Game.Scenes.Town.World;
 
 namespace Quendrix.Game.Tests.Houses;
 

@@ -3,7 +3,7 @@ using Quendrix.Engine.Input;
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Houses;
 using Quendrix.Game.Tests.Harness;
 using StandardAssets;
 

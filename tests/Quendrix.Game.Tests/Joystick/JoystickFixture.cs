@@ -3,7 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.Tests.Harness;
 using Quendrix.Game.UI;
 

@@ -4,7 +4,7 @@ using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.Tests.Harness;
 
 namespace Quendrix.Game.Tests.LevelFlow;

@@ -3,7 +3,7 @@ using Quendrix.Engine.Animation;
 using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
 
 namespace Quendrix.Game.Tests.Player;
 

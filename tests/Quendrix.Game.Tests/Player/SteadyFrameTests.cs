@@ -3,7 +3,9 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
+using Quendrix.Game.Scenes.Town.UI;
+using Quendrix.Game.Scenes.Town.World;
 
 namespace Quendrix.Game.Tests.Player;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Character;
+using Quendrix.Game.Scenes.Town.World;
 
 namespace Quendrix.Game.Tests.Player;
 

@@ -62,7 +62,7 @@ public sealed class DesignedProgressTests
         using var run = new TownUiRun(("uiEndPanelDesign", "bar"));
         var card = new SceneObject(run.runtime, "Card", run.ui.end.transform);
         card.AddComponent(new UIRect());
-        LevelBarDesign banner = Quendrix.Game.Scenes.Town.TownEndBanner.Build(card.transform, EndOutcome.Bonus, Vector2.Zero);
+        LevelBarDesign banner = Quendrix.Game.Scenes.Town.UI.TownEndBanner.Build(card.transform, EndOutcome.Bonus, Vector2.Zero);
         run.Frames(1);
         Assert.All(banner.endBarText, t => Assert.Equal("BONUS LEVEL FAILED", t.text));
         SetColor ribbon = banner.bar!.GetComponent<SetColor>()!;

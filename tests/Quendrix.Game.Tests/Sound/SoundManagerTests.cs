@@ -1,7 +1,7 @@
 using Quendrix.Engine.Audio;
 using Quendrix.Game.Content.Sounds;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 using StandardAssets;
 using Type = Quendrix.Game.Gameplay.SoundManager.SoundType;
 

@@ -1,7 +1,7 @@
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.World;
 using Quendrix.Game.Tests.Harness;
 
 namespace Quendrix.Game.Tests.Sound;

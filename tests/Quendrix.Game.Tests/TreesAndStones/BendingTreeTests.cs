@@ -3,7 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Fields;
 using Quendrix.Game.Tests.Player;
 
 namespace Quendrix.Game.Tests.TreesAndStones;

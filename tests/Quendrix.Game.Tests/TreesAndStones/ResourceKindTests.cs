@@ -1,5 +1,5 @@
 using Quendrix.Game.Options;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Fields;
 
 namespace Quendrix.Game.Tests.TreesAndStones;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.Fields;
 using Quendrix.Game.Tests.Player;
 
 namespace Quendrix.Game.Tests.TreesAndStones;

@@ -1,7 +1,7 @@
 // The namespace is not the folder's: a namespace called Tutorial would hide TutorialScript.Tutorial from the other test folders.
 using Quendrix.Engine.Core;
 using Quendrix.Game.Gameplay;
-using Quendrix.Game.Scenes.Town;
+using Quendrix.Game.Scenes.Town.UI;
 using Quendrix.Game.Tests.Harness;
 using Quendrix.Game.UI;
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Math;
+using Quendrix.Engine.UI;
+using Quendrix.Game.Gameplay;
+using Quendrix.Game.UI;
+using StandardAssets;
+
+namespace Quendrix.Game.Scenes.Town.UI;
+
+/// <summary>
+/// The menu canvas: the start prompt and one menu panel per edition (chosen by <see cref="MenuScript"/>),
+/// each with its own settings button and decoration.
+/// </summary>
+internal static class TownMenuPanels
+{
+    /// <summary>Builds on <paramref name="menu"/>; returns the prompt's text and the configured edition's settings button.</summary>
+    public static (UIText prompt, SceneObject settingsButton) Build(Transform menu, StaticObjects screens)
+    {
+        MenuScript script = menu.gameObject.AddComponent(new MenuScript());
+        var buttons = new Dictionary<StandardAssets.Version, SceneObject>();
+        script.Fill(Editions.Map(e => Panel(menu, e, screens, buttons)));
+        UIText prompt = Prompt(menu);
+        return (prompt, buttons[Editions.Configured.version]);
+    }
+
+    private static UIText Prompt(Transform menu)
+    {
+        UIImage plate = TownUiParts.Transparent(menu, "StartCondition", r => r.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(540, 116)));
+        plate.gameObject.AddComponent(new AnimationPopup());
+        UIText prompt = TownUiParts.Caption(plate.transform, "Text", Config.GameSettings.startCondition, 58, UiPalette.onFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 116));
+        plate.gameObject.AddComponent(new StartCondition { text = prompt, image = plate });
+        return prompt;
+    }
+
+    private static SceneObject Panel(Transform menu, Edition look, StaticObjects screens, Dictionary<StandardAssets.Version, SceneObject> settingsButtons)
+    {
+        SceneObject panel = Ui.Element(menu, look.name, Ui.Full);
+        Transform p = panel.transform;
+        SceneObject settingsButton;
+        switch (look.menu)
+        {
+            case EditionMenu.BottomBand:
+                TownUiParts.Painted(p, "Band", look.colors, r => { r.anchorMin = Vector2.Zero; r.anchorMax = new Vector2(1f, 0f); r.pivot = new Vector2(0.5f, 0f); r.sizeDelta = new Vector2(0, 16); }, bar: false).raycastTarget = false;
+                settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
+                break;
+            case EditionMenu.DragHint:
+                settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
+                TownUiParts.Caption(p, "Hint", "HOLD AND DRAG", 30, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -96), new Vector2(520, 44));
+                UIText keys = TownUiParts.Caption(p, "Keys", KeysHint.Keys, 24, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -134), new Vector2(560, 34));
+                keys.gameObject.SetActive(false);
+                panel.AddComponent(new KeysHint { line = keys });
+                break;
+            case EditionMenu.Leaf:
+                settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);
+                TownUiParts.Painted(p, "Leaf", look.colors, r => r.Place(new Vector2(0.5f, 0.24f), new Vector2(0, 86), new Vector2(64, 14)));
+                break;
+            default:
+                settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
+                break;
+        }
+        settingsButtons[look.version] = settingsButton;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject SettingsButton(Transform panel, UIColors colors, Vector2 anchor, Vector2 position, StaticObjects screens) =>
+        ThemedButtons.Build(panel, "SettingsButton", anchor, position, new ThemedButtons.Look(UIButtonSize.Round, colors, icon: UIIcon.Settings), screens.OpenSettings).gameObject;
+}
