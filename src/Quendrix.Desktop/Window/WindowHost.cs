@@ -3,6 +3,7 @@ using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Headless;
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Rendering;
+using Quendrix.Desktop.Replay;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
@@ -22,13 +23,15 @@ internal static class WindowHost
     public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null) =>
         Run(() => (runtime, scripted), runtime.platform.productName, options, recording, output, stop);
 
+
     /// <param name="startGame">
     /// Makes the game and the scripted finger that may play it. It runs on a thread of its own while this one opens the
     /// window (the slowest part of starting on a software renderer), so it must not touch the window.
     /// </param>
     /// <param name="title">The window's title, the game's name.</param>
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null)
+    /// <param name="replay">The run's recording, or the recording it replays; none for a plain run.</param>
+    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null, IReplayRun? replay = null)
     {
         // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
         // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it. Set
@@ -53,7 +56,7 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return Play(game, options, output, stop, smoothing, glRenderer);
+            return Play(game, options, output, stop, smoothing, glRenderer, replay);
         }
         finally
         {
@@ -64,7 +67,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, IReplayRun? replay)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
@@ -73,7 +76,9 @@ internal static class WindowHost
         using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
         // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
-        runtime.input.source = game.Scripted ?? input;
+        IInputSource source = game.Scripted ?? input;
+        runtime.input.source = replay is null ? source : replay.Attach(runtime, source);
+        var replaySize = new ReplayWindowSize(replay as ReplayInput);
         int frames = 0;
         bool captured = false;
         var capture = runtime.platform.screenCapture as WindowScreenCapture;
@@ -87,11 +92,19 @@ internal static class WindowHost
             pacing.Apply(runtime);
             stats?.BeginFrame();
             runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
-            FullScreenKeys.Apply(runtime.input);
+            // A replay's window follows the recorded screen, not the keys it replays.
+            if (replay?.IsReplay != true) FullScreenKeys.Apply(runtime.input);
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
-            bool last = options.Frames is int limit && frames >= limit;
+            bool last = (options.Frames is int limit && frames >= limit) | replay?.AfterStep(runtime) == false;
+            replaySize.Follow(box);
+            if (!last && replay?.Shows(frames) == false)
+            {
+                // Stepped unseen up to the stretch a developer's replay is for; the window still hears its events.
+                Raylib.PollInputEvents();
+                continue;
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime, box);
             stats?.EndDraw();
@@ -118,7 +131,8 @@ internal static class WindowHost
             Raylib.EndDrawing();
         }
         QuendrixGame.FlushPendingState();
-        if (output is not null && (stats is not null || options.Frames is not null))
+        if (replay?.Finish(QuendrixGame.Summary(runtime)) == false) return ExitCodes.Failure;
+        if (output is not null && (stats is not null || options.Frames is not null || replay?.IsReplay == true))
         {
             Dictionary<string, object?>? report = stats?.Report();
             if (report is not null)
