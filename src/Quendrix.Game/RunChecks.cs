@@ -1,3 +1,4 @@
+using Quendrix.Engine.Animation;
 using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
@@ -35,7 +36,11 @@ public static class RunChecks
         return hash.Value;
     }
 
-    /// <summary>The summary and, in both scenes that live, every object's active flag and local pose in hierarchy order.</summary>
+    /// <summary>
+    /// The summary and, in both scenes that live, every object's active flag and local pose in hierarchy order. Below an
+    /// animator that stops posing out of view only the active flags count: which trees a window sees decides those
+    /// poses, and a run headless sees none, so they differ between two runs of the same input.
+    /// </summary>
     public static ulong State(Runtime runtime)
     {
         var hash = new StateHash();
@@ -49,16 +54,20 @@ public static class RunChecks
     {
         IReadOnlyList<SceneObject> roots = scene.rootObjects;
         hash.Add(roots.Count);
-        for (int i = 0; i < roots.Count; i++) AddTree(ref hash, roots[i].transform);
+        for (int i = 0; i < roots.Count; i++) AddTree(ref hash, roots[i].transform, posed: true);
     }
 
-    private static void AddTree(ref StateHash hash, Transform node)
+    private static void AddTree(ref StateHash hash, Transform node, bool posed)
     {
         hash.Add(node.gameObject.activeSelf);
-        hash.Add(node.localPosition);
-        hash.Add(node.localRotation);
-        hash.Add(node.localScale);
+        if (posed)
+        {
+            hash.Add(node.localPosition);
+            hash.Add(node.localRotation);
+            hash.Add(node.localScale);
+            posed = node.gameObject.GetComponent<Animator>() is not { cullingMode: AnimatorCullingMode.CullUpdateTransforms };
+        }
         hash.Add(node.childCount);
-        for (int i = 0; i < node.childCount; i++) AddTree(ref hash, node.GetChild(i));
+        for (int i = 0; i < node.childCount; i++) AddTree(ref hash, node.GetChild(i), posed);
     }
 }

@@ -132,7 +132,7 @@ internal static class WindowHost
         }
         QuendrixGame.FlushPendingState();
         if (replay?.Finish(QuendrixGame.Summary(runtime)) == false) return ExitCodes.Failure;
-        if (output is not null && (stats is not null || options.Frames is not null || replay?.IsReplay == true))
+        if (output is not null && (stats is not null || options.Frames is not null || options.RecordPath is not null || options.ReplayPath is not null))
         {
             Dictionary<string, object?>? report = stats?.Report();
             if (report is not null)

@@ -40,6 +40,8 @@ public class CommandLineTests
         { ["--edge", "Off", "--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Edge = false, Msaa = true } },
         { ["--msaa", "off", "--edge", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = false, Edge = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
+        { ["--record", "runs/a.replay"], new HostOptions { DataDir = HostOptions.DefaultDataDir, RecordPath = "runs/a.replay", FixedStep = true } },
+        { ["--replay", "a.replay", "--headless", "--frames", "9"], new HostOptions { DataDir = HostOptions.DefaultDataDir, ReplayPath = "a.replay", Headless = true, Frames = 9 } },
     };
 
     [Theory]
@@ -92,6 +94,14 @@ public class CommandLineTests
     [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
     [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
     [InlineData(new[] { "--read-save", " " }, "--read-save", "")]
+    [InlineData(new[] { "--record" }, "--record", "")]
+    [InlineData(new[] { "--replay", "a.replay", "--record", "b.replay" }, "--replay and --record", "")]
+    [InlineData(new[] { "--replay", "a.replay", "--design", "version=tavrel" }, "--replay plays with the options it was recorded with", "--design")]
+    [InlineData(new[] { "--replay", "a.replay", "--switch", "money=on" }, "--replay", "--switch")]
+    [InlineData(new[] { "--replay", "a.replay", "--developer" }, "--replay", "--developer")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "--replay", "--autoplay")]
+    [InlineData(new[] { "--replay", "a.replay", "--phone", "2048" }, "--replay", "--phone")]
+    [InlineData(new[] { "--replay", "a.replay", "--scene", "1" }, "--replay", "--scene")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -116,7 +126,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>", "--record <FILE>", "--replay <FILE>" })
         {
             Assert.Contains(option, help);
         }
