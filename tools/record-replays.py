@@ -156,6 +156,10 @@ def level_drags_keys(p):
     time.sleep(0.5)
     p.click(360, 900)
     time.sleep(0.5)
+    steer(p)
+
+
+def steer(p):
     p.drag(360, 900, 360, 760, 0.6, hold_after=1.0)
     p.drag(360, 900, 520, 900, 0.5, hold_after=0.8)
     p.quick_click(200, 1000)
@@ -199,8 +203,9 @@ def house_entered(p):
 def long_play(p):
     """Not a fixture: a longer run of every kind of input, for checking a recording of some minutes by hand."""
     menu_settings(p)
-    for _ in range(4):
-        level_drags_keys(p)
+    level_drags_keys(p)
+    for _ in range(6):
+        steer(p)
 
 
 def centre(e):

@@ -26,7 +26,7 @@ internal static class HeadlessHost
         for (int i = 0; i < frames && stop?.Requested != true; i++)
         {
             stats?.BeginFrame();
-            runtime.Step(FrameTime);
+            runtime.Step(replay?.FrameTime(FrameTime) ?? FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             stats?.EndFrame();

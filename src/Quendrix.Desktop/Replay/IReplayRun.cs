@@ -12,6 +12,9 @@ internal interface IReplayRun : IDisposable
     /// <summary>The source <paramref name="runtime"/> reads: <paramref name="host"/>'s input as it passes (recording), or the file's (replay).</summary>
     IInputSource Attach(Runtime runtime, IInputSource? host);
 
+    /// <summary>Called before each step with the time the host would step by: the time to step by (the recorded one in a replay).</summary>
+    float FrameTime(float host);
+
     /// <summary>Called after each step; false ends the run (a replay at its end or out of step).</summary>
     bool AfterStep(Runtime runtime);
 

@@ -4,7 +4,8 @@ using Quendrix.Engine.Input;
 namespace Quendrix.Desktop.Replay;
 
 /// <summary>
-/// A frame record's payload: a byte of flags saying which parts follow, the parts that changed since the last frame
+/// A frame record's payload: a byte of flags saying which parts follow, the frame's time when it is not the fixed
+/// 1/60 s (a window that steps by its real frame time), the parts that changed since the last frame
 /// (pointer position, keys held, stick, screen size) and those of this frame alone (pointer presses and releases in
 /// order, keys pressed), then the frame's check value. Keys are bits by their number in the recording's key table.
 /// </summary>
@@ -17,13 +18,20 @@ internal static class InputFrame
     public const byte Resized = 16;
     public const byte Transitions = 32;
     public const byte KeysPressed = 64;
-    public const byte KnownFlags = 127;
+    public const byte Timed = 128;
 
-    /// <summary>Flags, position, two key masks, stick, screen, transition count, key masks, check value.</summary>
-    public const int FixedPartsLength = 1 + 8 + 16 + 8 + 8 + 2 + 16 + 8;
+    /// <summary>The frame time of a frame without <see cref="Timed"/>.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>Flags, frame time, position, two key masks, stick, screen, transition count, key masks, check value.</summary>
+    public const int FixedPartsLength = 1 + 4 + 8 + 16 + 8 + 8 + 2 + 16 + 8;
     public const int TransitionLength = 9;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>The time a frame payload says its frame was stepped by; for a payload already checked by the decoder.</summary>
+    public static float FrameTime(ReadOnlySpan<byte> payload) =>
+        (payload[0] & Timed) != 0 ? System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(payload[1..]) : FixedFrameTime;
 
     /// <summary>The key table written into a recording: every key's name at its number.</summary>
     public static string[] KeyNames()

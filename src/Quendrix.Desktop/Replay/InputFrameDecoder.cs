@@ -25,9 +25,15 @@ internal sealed class InputFrameDecoder
         check = 0;
         if (payload.Length < 1 + 8) return false;
         byte flags = payload[0];
-        if ((flags & ~InputFrame.KnownFlags) != 0) return false;
         int n = 1;
         int end = payload.Length - 8;
+        if ((flags & InputFrame.Timed) != 0)
+        {
+            if (end - n < 4) return false;
+            float time = BinaryPrimitives.ReadSingleLittleEndian(payload[n..]);
+            if (!float.IsFinite(time) || time < 0f) return false;
+            n += 4;
+        }
         if ((flags & InputFrame.Moved) != 0)
         {
             if (!TryVector(payload, ref n, end, out _position)) return false;

@@ -17,7 +17,8 @@ internal sealed class InputFrameEncoder
     /// <summary>The payload of the frame last begun, once <see cref="End"/> has added its check value.</summary>
     public ReadOnlySpan<byte> Payload => _buffer.AsSpan(0, _length);
 
-    public void Begin(in RawInput raw, int screenWidth, int screenHeight)
+    /// <param name="frameTime">What the host stepped the frame by.</param>
+    public void Begin(in RawInput raw, int screenWidth, int screenHeight, float frameTime)
     {
         PointerTransitions transitions = raw.pointerTransitions;
         int count = System.Math.Min(transitions.Count, ushort.MaxValue);
@@ -26,6 +27,13 @@ internal sealed class InputFrameEncoder
         Span<byte> b = _buffer;
         byte flags = raw.pointerHeld ? InputFrame.Held : (byte)0;
         int n = 1;
+        // Compared by bits: the replay must step by exactly the same float.
+        if (BitConverter.SingleToInt32Bits(frameTime) != BitConverter.SingleToInt32Bits(InputFrame.FixedFrameTime))
+        {
+            flags |= InputFrame.Timed;
+            BinaryPrimitives.WriteSingleLittleEndian(b[n..], frameTime);
+            n += 4;
+        }
         if (raw.pointerPosition != _position)
         {
             flags |= InputFrame.Moved;

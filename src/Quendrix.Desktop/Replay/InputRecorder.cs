@@ -21,6 +21,7 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
     private readonly InputFrameEncoder _encoder = new();
     private readonly byte[] _check = new byte[16];
     private IInputSource? _inner;
+    private float _frameTime = InputFrame.FixedFrameTime;
     private bool _historyAsked;
     private bool _finished;
 
@@ -69,9 +70,11 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
     public void Poll(ref RawInput raw)
     {
         _inner?.Poll(ref raw);
-        _encoder.Begin(raw, _runtime!.screen.width, _runtime.screen.height);
+        _encoder.Begin(raw, _runtime!.screen.width, _runtime.screen.height, _frameTime);
         if (_history is not null && raw.keysPressed.Contains(InputHistory.Key)) _historyAsked = true;
     }
+
+    public float FrameTime(float host) => _frameTime = host;
 
     public bool AfterStep(Runtime runtime)
     {

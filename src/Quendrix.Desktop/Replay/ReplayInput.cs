@@ -47,6 +47,8 @@ internal sealed class ReplayInput : IReplayRun, IInputSource
         return this;
     }
 
+    public float FrameTime(float host) => _frame < _file.FrameCount ? InputFrame.FrameTime(_file.Frame(_frame + 1)) : InputFrame.FixedFrameTime;
+
     public void Poll(ref RawInput raw)
     {
         _frame++;

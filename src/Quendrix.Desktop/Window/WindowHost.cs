@@ -91,7 +91,8 @@ internal static class WindowHost
             runtime.screen.height = System.Math.Max(1, box.Height);
             pacing.Apply(runtime);
             stats?.BeginFrame();
-            runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            float frameTime = options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            runtime.Step(replay?.FrameTime(frameTime) ?? frameTime);
             // A replay's window follows the recorded screen, not the keys it replays.
             if (replay?.IsReplay != true) FullScreenKeys.Apply(runtime.input);
             audio.Update(runtime.clock.unscaledDelta);

@@ -14,12 +14,17 @@ public sealed class DeveloperReplayKeyTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
+    // A window's real frame times, as a developer's run is stepped by them.
+    private static float RealTime(int frame) => 0.014f + 0.0007f * (frame % 7);
+
     private static void Play(InputRecorder recorder, Runtime runtime, ScriptedInput finger, int frames, int pressAt)
     {
         for (int frame = 1; frame <= frames; frame++)
         {
             if (frame == pressAt) finger.PressKey(Key.R);
-            runtime.Step(1f / 60f);
+            if (frame % 50 == 0) finger.Press(new System.Numerics.Vector2(frame % 700, 300));
+            if (frame % 50 == 7) finger.Release();
+            runtime.Step(recorder.FrameTime(RealTime(frame)));
             recorder.AfterStep(runtime);
         }
     }
@@ -45,6 +50,36 @@ public sealed class DeveloperReplayKeyTests : IDisposable
         Assert.Equal(watchFrom, file.WatchFrom);
         Assert.Equal([4, 5, 6], file.Header.Save);
         Assert.False(file.CutOff);
+    }
+
+    [Fact]
+    public void A_run_stepped_by_real_frame_times_replays_in_step_by_the_same_times()
+    {
+        var recorded = new Runtime(platform: new PlatformServices { dataPath = _root, persistentDataPath = _root, productName = "Quendrix" });
+        var finger = new ScriptedInput();
+        using (InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, null), path: null, keepHistory: true))
+        {
+            recorded.input.source = recorder.Attach(recorded, finger);
+            Play(recorder, recorded, finger, 400, 400);
+        }
+        string path = Path.Combine(_root, "SA", "Screenshots", "Quendrix_replay_0.replay");
+        var replayed = new Runtime();
+        var replay = new ReplayInput(ReplayFile.Read(path, GameVersion.Current), path, long.MaxValue);
+        replayed.input.source = replay.Attach(replayed, null);
+
+        int frames = 0;
+        bool going = true;
+        while (going)
+        {
+            replayed.Step(replay.FrameTime(1f / 60f));
+            going = replay.AfterStep(replayed);
+            frames++;
+        }
+
+        Assert.Null(replay.Problem);
+        Assert.Equal(400, frames);
+        Assert.Equal(recorded.clock.time, replayed.clock.time);
+        Assert.NotEqual(400 / 60.0, replayed.clock.time, 3);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Quendrix.Desktop.Tests.Replay;
 /// <summary>Frame payloads: what a frame's raw input is encoded to comes back the same, frame after frame.</summary>
 public sealed class InputFrameTests
 {
-    private sealed record Frame(string name, bool held, Vector2 at, (bool down, Vector2 at)[] transitions, Key[] pressed, Key[] keysHeld, Vector2 stick, int width, int height);
+    private sealed record Frame(string name, bool held, Vector2 at, (bool down, Vector2 at)[] transitions, Key[] pressed, Key[] keysHeld, Vector2 stick, int width, int height, float time = 1f / 60f);
 
     private static readonly Frame[] Frames =
     [
@@ -19,7 +19,8 @@ public sealed class InputFrameTests
         new("keys pressed and held, the last key of the table too", false, new(300, 600), [], [Key.Escape, Key.M, Key.F12], [Key.Left, Key.W, Key.F12], Vector2.Zero, 720, 1280),
         new("a key still held, another let go", false, new(300, 600), [], [], [Key.W], Vector2.Zero, 720, 1280),
         new("the stick and a resized window", false, new(300, 600), [], [], [], new(-0.5f, 1f), 540, 960),
-        new("all let go", false, new(0, 0), [], [], [], Vector2.Zero, 540, 960),
+        new("a frame of a window's real time", false, new(0, 0), [], [], [], Vector2.Zero, 540, 960, 0.0213f),
+        new("all let go, at the fixed step again", false, new(0, 0), [], [], [], Vector2.Zero, 540, 960),
     ];
 
     private static RawInput Raw(Frame f)
@@ -41,7 +42,7 @@ public sealed class InputFrameTests
         for (int i = 0; i < Frames.Length; i++)
         {
             Frame f = Frames[i];
-            encoder.Begin(Raw(f), f.width, f.height);
+            encoder.Begin(Raw(f), f.width, f.height, f.time);
             encoder.End(0x0102030405060708UL + (ulong)i);
             byte[] payload = encoder.Payload.ToArray();
             sizes.Add(payload.Length);
@@ -50,6 +51,7 @@ public sealed class InputFrameTests
             Assert.True(decoder.TryDecode(payload, ref decoded, out ulong check), f.name);
 
             Assert.Equal(0x0102030405060708UL + (ulong)i, check);
+            Assert.Equal(f.time, InputFrame.FrameTime(payload));
             Assert.True(f.held == decoded.pointerHeld && f.at == decoded.pointerPosition && f.stick == decoded.stick, f.name);
             Assert.True((f.width, f.height) == (decoder.ScreenWidth, decoder.ScreenHeight), f.name);
             Assert.Equal(f.transitions, Enumerable.Range(0, decoded.pointerTransitions.Count).Select(t => (decoded.pointerTransitions[t].down, decoded.pointerTransitions[t].position)).ToArray());
