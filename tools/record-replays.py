@@ -146,8 +146,11 @@ def menu_settings(p):
     time.sleep(0.8)
     p.key("m")
     time.sleep(0.5)
+    # On the start menu Escape asks whether to quit; Escape again is back.
     p.key("Escape")
     time.sleep(0.8)
+    p.key("Escape")
+    time.sleep(0.6)
 
 
 def level_drags_keys(p):
@@ -166,10 +169,13 @@ def steer(p):
     time.sleep(0.3)
     p.hold_key("Left", 1.0)
     p.hold_key("s", 0.7)
+    # In play Escape pauses and Escape again resumes; M works in either.
     p.key("Escape")
     time.sleep(0.6)
     p.key("m")
     time.sleep(0.3)
+    p.key("Escape")
+    time.sleep(0.4)
     p.drag(360, 900, 250, 1050, 0.5, hold_after=0.7)
     p.hold_key("Up", 0.8)
     time.sleep(0.5)

@@ -36,14 +36,19 @@ public static class QuendrixGame
     /// </summary>
     public static Runtime Create(PlatformServices platform, GameOptions? options = null, int startScene = StartupScene)
     {
-        GameOptions chosen = options ?? GameOptions.Default;
-        Config.DesignVersion.Choose(chosen.design);
+        GameOptions given = options ?? GameOptions.Default;
+        // One preferences object for the whole run, so every rebuilt town shows and changes the same.
+        GameOptions chosen = given.preferences is null ? given with { preferences = new Shell.Preferences() } : given;
+        Shell.Preferences preferences = chosen.preferences!;
+        // The preference first: a design field the host names explicitly has the last word.
+        Config.DesignVersion.Choose(preferences.highContrast ? [new("highContrast", "true"), .. chosen.design] : chosen.design);
         Directory.CreateDirectory(platform.persistentDataPath);
         SA.Hide.PrepareSaving();
         SA.Hide.showPrivacyPolicyOverride = chosen.showPrivacyDialog ? true : null;
         Config.Developer.Choose(chosen.uiActive);
         var runtime = new Runtime(Scenes(chosen), platform);
         platform.alert ??= new UiAlertDialog(runtime);
+        Engine.Audio.AudioMixer.For(runtime).masterVolume = preferences.volume / 100f;
         runtime.StartWithScene(startScene);
         return runtime;
     }

@@ -86,7 +86,7 @@ internal sealed class CommandLineInterface
 
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
-        Description = "Let a scripted finger play: it walks to figures, sucks them empty and now and then sells, through the same input as a player.",
+        Description = "Let a scripted finger play through the same input as a player: it sucks figures (or, with the saw or pickaxe switch, fells trees or breaks stones and gathers their pieces), builds the houses, furnishes them, walks out of them and now and then sells; an errand that makes no progress for 4 s is given up.",
     };
 
     private readonly Option<bool> _developer = new("--developer")

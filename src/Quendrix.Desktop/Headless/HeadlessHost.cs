@@ -23,7 +23,7 @@ internal static class HeadlessHost
         UiDumpFile? dump = UiDumpFile.Open(uiDumpPath);
         // Without a window the screen is the 720 x 1280 reference frame itself.
         var area = new Letterbox(0, 0, runtime.screen.width, runtime.screen.height);
-        for (int i = 0; i < frames && stop?.Requested != true; i++)
+        for (int i = 0; i < frames && stop?.Requested != true && !runtime.quitRequested; i++)
         {
             stats?.BeginFrame();
             runtime.Step(replay?.FrameTime(FrameTime) ?? FrameTime);

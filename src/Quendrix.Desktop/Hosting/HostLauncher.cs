@@ -7,6 +7,7 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using Quendrix.Game.Shell;
 using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
@@ -14,6 +15,9 @@ namespace Quendrix.Desktop.Hosting;
 /// <summary>From the command line to a running host: parse, check, build the services, start the game, run it.</summary>
 internal static class HostLauncher
 {
+    private static ReplayHeader RecordedStart(HostOptions options, string dataDir) =>
+        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir)));
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         ParseOutcome outcome = CommandLineInterface.Parse(args, output);
@@ -52,20 +56,22 @@ internal static class HostLauncher
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
             if (replay is not null)
             {
-                replayFolder = ReplayDataFolder.Prepare(options.DataDir == HostOptions.DefaultDataDir ? null : options.DataDir, replay.Header.Save);
+                replayFolder = ReplayDataFolder.Prepare(options.DataDir == HostOptions.DefaultDataDir ? null : options.DataDir, replay.Header);
                 options = options with { DataDir = replayFolder.Path };
                 if (replay.CutOff) error.WriteLine($"Quendrix: the replay '{options.ReplayPath}' was cut off (a killed recording); it plays to its last whole frame, {replay.FrameCount}.");
             }
             services = DesktopServices.Build(options, error);
             run = replay is not null ? new ReplayInput(replay, options.ReplayPath!, options.Frames ?? long.MaxValue)
                 : options.RecordPath is not null || (options.Game.developer && !options.Headless)
-                    ? InputRecorder.Start(ReplayHeader.For(options, GameVersion.Current, StartSave.Read(services.Platform.persistentDataPath)), options.RecordPath, keepHistory: options.Game.developer && !options.Headless)
+                    ? InputRecorder.Start(RecordedStart(options, services.Platform.persistentDataPath), options.RecordPath, keepHistory: options.Game.developer && !options.Headless)
                     : null;
             // Opened before the game and the window, so a path that cannot be written fails at once; closed after the host,
             // which flushed its last mix into it. The game's mixer is the runtime's own, which runs at the default rate.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, AudioMixer.defaultSampleRate);
             using var stop = new StopSignals();
             DesktopServices built = services;
+            // Read once the log is up, so a damaged file's warning reaches it.
+            options = options with { Game = options.Game with { preferences = PreferencesFile.Read(built.Platform.persistentDataPath) } };
             (Runtime, IInputSource?) StartGame()
             {
                 Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);

@@ -8,7 +8,8 @@ namespace Quendrix.Desktop.Hosting;
 
 /// <summary>
 /// Keeps a file listing the UI elements a click reaches, one JSON object per line
-/// (<c>{"path", "caption", "x", "y", "w", "h"}</c>, pixels of the window from its top left), rewritten whole
+/// (<c>{"path", "caption", "role", "state", "x", "y", "w", "h"}</c>, pixels of the window from its top left; a
+/// toggle's <c>state</c> is "on" or "off", other elements have none), rewritten whole
 /// whenever the set changes, so tools outside the game can find and press the buttons. The file is replaced
 /// atomically: a reader never sees half of it.
 /// </summary>
@@ -22,7 +23,7 @@ internal sealed class UiDumpFile
     private bool _written;
     private bool _warned;
 
-    private readonly record struct Entry(SceneObject element, string? caption, int x, int y, int w, int h);
+    private readonly record struct Entry(SceneObject element, string? caption, AccessibleRole role, string? state, int x, int y, int w, int h);
 
     private UiDumpFile(string path) => _path = path;
 
@@ -51,7 +52,7 @@ internal sealed class UiDumpFile
         foreach (ClickableElement e in _found)
         {
             System.Numerics.Vector2 topLeft = area.ToWindow(new System.Numerics.Vector2(e.left, e.top));
-            _next.Add(new Entry(e.element, e.caption, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y),
+            _next.Add(new Entry(e.element, e.caption, e.role, e.state, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y),
                 (int)MathF.Round(e.right - e.left), (int)MathF.Round(e.top - e.bottom)));
         }
         if (_written && Same(_shown, _next)) return;
@@ -66,10 +67,18 @@ internal sealed class UiDumpFile
         {
             Entry x = a[i], y = b[i];
             if (!ReferenceEquals(x.element, y.element) || x.x != y.x || x.y != y.y || x.w != y.w || x.h != y.h
-                || !string.Equals(x.caption, y.caption, StringComparison.Ordinal)) return false;
+                || !string.Equals(x.caption, y.caption, StringComparison.Ordinal) || x.role != y.role
+                || !string.Equals(x.state, y.state, StringComparison.Ordinal)) return false;
         }
         return true;
     }
+
+    private static string RoleName(AccessibleRole role) => role switch
+    {
+        AccessibleRole.Toggle => "toggle",
+        AccessibleRole.Text => "text",
+        _ => "button",
+    };
 
     private void Write()
     {
@@ -86,6 +95,8 @@ internal sealed class UiDumpFile
                         json.WriteString("path", ClickableElements.PathOf(e.element));
                         if (e.caption is null) json.WriteNull("caption");
                         else json.WriteString("caption", e.caption);
+                        json.WriteString("role", RoleName(e.role));
+                        if (e.state is not null) json.WriteString("state", e.state);
                         json.WriteNumber("x", e.x);
                         json.WriteNumber("y", e.y);
                         json.WriteNumber("w", e.w);

@@ -25,23 +25,25 @@ internal sealed class ShellWebBrowser : IWebBrowser
     public static string OpenerForThisSystem() =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         if (!IsWebAddress(url))
         {
             Log.Warning($"Not opening '{url}': only absolute http and https addresses are opened.");
-            return;
+            return false;
         }
         var info = new ProcessStartInfo(_opener) { UseShellExecute = false };
         info.ArgumentList.Add(url);
         try
         {
-            if (!_start(info)) Log.Warning($"Could not open {url}: {_opener} did not start.");
+            if (_start(info)) return true;
+            Log.Warning($"Could not open {url}: {_opener} did not start.");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             Log.Warning($"Could not open {url} with {_opener}: {DataFolder.OneLine(e.Message)}");
         }
+        return false;
     }
 
     internal static bool IsWebAddress(string url) =>

@@ -1,12 +1,13 @@
 using Quendrix.Desktop.Hosting;
+using Quendrix.Game.Shell;
 using StandardAssets;
 
 namespace Quendrix.Desktop.Replay;
 
 /// <summary>
-/// Where a replay keeps its save, log and analytics: a folder of its own, made for the run and removed after it, unless
-/// one was named; a named folder must hold no save, so a replay never overwrites a player's progress. The recorded
-/// start's save is put there before the game reads it.
+/// Where a replay keeps its save, preferences, log and analytics: a folder of its own, made for the run and removed
+/// after it, unless one was named; a named folder must hold no save and no preferences, so a replay never overwrites a
+/// player's. The recorded start's files are put there before the game reads them.
 /// </summary>
 internal sealed class ReplayDataFolder : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class ReplayDataFolder : IDisposable
     public string Path { get; }
 
     /// <param name="named">The folder the command line named; none for a temporary one.</param>
-    public static ReplayDataFolder Prepare(string? named, byte[]? save)
+    public static ReplayDataFolder Prepare(string? named, ReplayHeader header)
     {
         ReplayDataFolder folder;
         if (named is null)
@@ -31,23 +32,23 @@ internal sealed class ReplayDataFolder : IDisposable
         else
         {
             folder = new ReplayDataFolder(Platform.DataFolder.Prepare(named), temporary: false);
-            string existing = SA.Hide.SavePathIn(folder.Path);
-            if (File.Exists(existing) || Directory.Exists(existing))
+            foreach (string existing in new[] { SA.Hide.SavePathIn(folder.Path), PreferencesFile.PathIn(folder.Path) })
             {
-                throw new HostStartException($"Quendrix: --replay plays from the recorded save and will not overwrite the one in '{named}'; give an empty --data-dir or none.");
+                if (File.Exists(existing) || Directory.Exists(existing))
+                {
+                    throw new HostStartException($"Quendrix: --replay plays from the recorded save and preferences and will not overwrite those in '{named}'; give an empty --data-dir or none.");
+                }
             }
         }
-        if (save is not null)
+        try
         {
-            try
-            {
-                File.WriteAllBytes(SA.Hide.SavePathIn(folder.Path), save);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                folder.Dispose();
-                throw new HostStartException($"Quendrix cannot put the recorded save into '{folder.Path}': {Platform.DataFolder.OneLine(e.Message)}", e);
-            }
+            if (header.Save is not null) File.WriteAllBytes(SA.Hide.SavePathIn(folder.Path), header.Save);
+            if (header.Preferences is not null) File.WriteAllBytes(PreferencesFile.PathIn(folder.Path), header.Preferences);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folder.Dispose();
+            throw new HostStartException($"Quendrix cannot put the recorded save into '{folder.Path}': {Platform.DataFolder.OneLine(e.Message)}", e);
         }
         return folder;
     }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Quendrix.Desktop.Cli;
 using Quendrix.Game.Options;
@@ -7,13 +6,14 @@ namespace Quendrix.Desktop.Replay;
 
 /// <summary>
 /// What a recording starts from: the game's version, its key table, the options that change play (the start scene,
-/// the phone profile and everything the game itself is told) and the save file's bytes as they were at the start
-/// (none for a first start).
+/// the phone profile and everything the game itself is told) and the bytes of the save file and of the desktop's
+/// preferences file as they were at the start (none where there was none). The preferences are kept as a file, as the
+/// host reads them, because high contrast and the volume among them change what the game shows and plays.
 /// </summary>
-internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Keys, int StartScene, int? PhoneMemoryMB, GameOptions Game, byte[]? Save)
+internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Keys, int StartScene, int? PhoneMemoryMB, GameOptions Game, byte[]? Save, byte[]? Preferences)
 {
-    public static ReplayHeader For(HostOptions options, string gameVersion, byte[]? save) =>
-        new(gameVersion, InputFrame.KeyNames(), options.StartScene, options.PhoneMemoryMB, options.Game, save);
+    public static ReplayHeader For(HostOptions options, string gameVersion, byte[]? save, byte[]? preferences) =>
+        new(gameVersion, InputFrame.KeyNames(), options.StartScene, options.PhoneMemoryMB, options.Game with { preferences = null }, save, preferences);
 
     /// <summary>The options of a run of this recording: the host's own choices, the recorded play options.</summary>
     public HostOptions ApplyTo(HostOptions host) => host with
@@ -63,6 +63,8 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
             json.WriteEndArray();
             if (Save is null) json.WriteNull("save");
             else json.WriteBase64String("save", Save);
+            if (Preferences is null) json.WriteNull("preferences");
+            else json.WriteBase64String("preferences", Preferences);
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -111,6 +113,8 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
             if (phone is < 1 or > 1 << 20) throw new InvalidDataException("its phone memory is out of range");
             JsonElement saveJson = root.GetProperty("save");
             byte[]? save = saveJson.ValueKind == JsonValueKind.Null ? null : saveJson.GetBytesFromBase64();
+            JsonElement preferencesJson = root.GetProperty("preferences");
+            byte[]? preferences = preferencesJson.ValueKind == JsonValueKind.Null ? null : preferencesJson.GetBytesFromBase64();
             var game = new GameOptions
             {
                 developer = Flag(root, "developer"),
@@ -121,7 +125,7 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
                 design = design,
             };
             problem = null;
-            return new ReplayHeader(Text(Property(root, "game", JsonValueKind.String)), keys, scene, phone, game, save);
+            return new ReplayHeader(Text(Property(root, "game", JsonValueKind.String)), keys, scene, phone, game, save, preferences);
         }
         catch (InvalidDataException e)
         {
@@ -145,6 +149,4 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
 
     private static string Text(JsonElement element) =>
         element.ValueKind == JsonValueKind.String ? element.GetString()! : throw new InvalidDataException("its header holds a value where a name belongs");
-
-    public override string ToString() => Encoding.UTF8.GetString(ToJson());
 }

@@ -1,18 +1,18 @@
 using Quendrix.Engine.Input;
+using Quendrix.Engine.Platform;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
 
 /// <summary>
-/// F11 and Alt+Enter switch between the window and the whole screen, borderless at the monitor's own
-/// resolution, so the game stays letterboxed at 9:16 and the display mode is left alone. The keys are read from
-/// the frame's input, which keeps a press shorter than a frame that raylib's key state would miss.
+/// F11 and Alt+Enter switch between the window and the whole screen. The keys are read from the frame's input,
+/// which keeps a press shorter than a frame that raylib's key state would miss.
 /// </summary>
 internal static class FullScreenKeys
 {
-    public static void Apply(InputState input)
+    public static void Apply(InputState input, IWindowMode mode)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) mode.fullScreen = !mode.fullScreen;
     }
 }

@@ -8,6 +8,7 @@ using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using Quendrix.Game.Shell;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
@@ -22,7 +23,6 @@ internal static class WindowHost
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
     public static int Run(Runtime runtime, HostOptions options, WavWriter? recording = null, IInputSource? scripted = null, TextWriter? output = null, StopSignals? stop = null) =>
         Run(() => (runtime, scripted), runtime.platform.productName, options, recording, output, stop);
-
 
     /// <param name="startGame">
     /// Makes the game and the scripted finger that may play it. It runs on a thread of its own while this one opens the
@@ -43,20 +43,27 @@ internal static class WindowHost
         bool windowOpen = false;
         try
         {
-            bool msaa = OpenWindow(options.Msaa == true, title, out string? glRenderer);
+            // Without preferences from the launcher (a test's own runtime) the window opens as by default and remembers nothing.
+            Preferences? remembered = options.Game.preferences;
+            Preferences preferences = remembered ?? new Preferences();
+            bool msaa = OpenWindow(options.Msaa == true, title, preferences, out string? glRenderer);
             windowOpen = true;
             game = starting.Wait();
+            // The window is this host's, so its mode is too; the game switches it through the platform.
+            var mode = new WindowMode { fullScreen = preferences.fullScreen };
+            game.Runtime.platform.window = mode;
             AntiAliasing smoothing = AntiAliasingChoice.For(game.Runtime.platform.quality.antiAliasing, GlRenderer.IsSoftware(glRenderer), options.Msaa, options.Edge);
             if (!msaa && smoothing == AntiAliasing.Msaa4x)
             {
                 // A card that can afford multisampling gets a multisampled window before the first one is ever shown.
                 Raylib.CloseWindow();
                 windowOpen = false;
-                msaa = OpenWindow(true, title, out glRenderer);
+                msaa = OpenWindow(true, title, preferences, out glRenderer);
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return Play(game, options, output, stop, smoothing, glRenderer, replay);
+            mode.Apply();
+            return Play(game, options, output, stop, smoothing, glRenderer, remembered, replay);
         }
         finally
         {
@@ -67,7 +74,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, IReplayRun? replay)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, Preferences? preferences, IReplayRun? replay)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
@@ -83,7 +90,7 @@ internal static class WindowHost
         bool captured = false;
         var capture = runtime.platform.screenCapture as WindowScreenCapture;
         UiDumpFile? dump = UiDumpFile.Open(options.UiDumpPath);
-        while (!Raylib.WindowShouldClose() && stop?.Requested != true)
+        while (!Raylib.WindowShouldClose() && stop?.Requested != true && !runtime.quitRequested)
         {
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Area = box;
@@ -94,7 +101,7 @@ internal static class WindowHost
             float frameTime = options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
             runtime.Step(replay?.FrameTime(frameTime) ?? frameTime);
             // A replay's window follows the recorded screen, not the keys it replays.
-            if (replay?.IsReplay != true) FullScreenKeys.Apply(runtime.input);
+            if (replay?.IsReplay != true) FullScreenKeys.Apply(runtime.input, runtime.platform.window);
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
@@ -131,6 +138,7 @@ internal static class WindowHost
             Screenshot.Save(closing);
             Raylib.EndDrawing();
         }
+        if (preferences is not null) RememberWindow(runtime, preferences);
         QuendrixGame.FlushPendingState();
         if (replay?.Finish(QuendrixGame.Summary(runtime)) == false) return ExitCodes.Failure;
         if (output is not null && (stats is not null || options.Frames is not null || options.RecordPath is not null || options.ReplayPath is not null))
@@ -144,6 +152,21 @@ internal static class WindowHost
             output.WriteLine(QuendrixGame.Summary(runtime, report));
         }
         return ExitCodes.Success;
+    }
+
+    // In full screen the window's own size is not the player's choice: the one from before is kept.
+    private static void RememberWindow(Runtime runtime, Preferences preferences)
+    {
+        preferences.fullScreen = runtime.platform.window.fullScreen;
+        if (!preferences.fullScreen)
+        {
+            preferences.windowWidth = Raylib.GetScreenWidth();
+            preferences.windowHeight = Raylib.GetScreenHeight();
+            System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+            preferences.windowX = (int)at.X;
+            preferences.windowY = (int)at.Y;
+        }
+        PreferencesFile.Write(runtime.platform.persistentDataPath, preferences);
     }
 
     // The game of a start whose window failed; its own failure is dropped, the window's is the one reported.
@@ -163,7 +186,7 @@ internal static class WindowHost
     /// Opens the window hidden, sized and centred; true when it draws with 4× multisampling. Vertical sync is left to
     /// <see cref="FramePacing"/>, which follows the game from its first frame.
     /// </summary>
-    private static bool OpenWindow(bool msaa, string title, out string? glRenderer)
+    private static bool OpenWindow(bool msaa, string title, Preferences preferences, out string? glRenderer)
     {
         // Anti-aliasing can only be chosen as the window is made, and which renderer the driver gives is known only
         // once it is made.
@@ -174,14 +197,39 @@ internal static class WindowHost
 
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        (int width, int height) = WindowSize.ForMonitor(monitorWidth, monitorHeight);
-        Raylib.SetWindowSize(width, height);
-        if (monitorWidth > 0 && monitorHeight > 0)
+        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
+        if (preferences is { windowWidth: int lastWidth, windowHeight: int lastHeight })
         {
-            System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+            (int w, int h) = WindowSize.AtLeastMinimum(lastWidth, lastHeight);
+            Raylib.SetWindowSize(w, h);
+            if (preferences is { windowX: int x, windowY: int y } && WindowSize.Reachable(x, y, w, Monitors())) Raylib.SetWindowPosition(x, y);
+            else Centre(monitor, w, h);
+            return msaa;
         }
+        (int fitWidth, int fitHeight) = WindowSize.ForMonitor(monitorWidth, monitorHeight);
+        (int width, int height) = WindowSize.AtLeastMinimum(fitWidth, fitHeight);
+        Raylib.SetWindowSize(width, height);
+        Centre(monitor, width, height);
         return msaa;
+    }
+
+    private static void Centre(int monitor, int width, int height)
+    {
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private static List<(int x, int y, int width, int height)> Monitors()
+    {
+        var monitors = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            System.Numerics.Vector2 at = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     private static void Init(ConfigFlags flags, string title)

@@ -106,6 +106,11 @@ public sealed class Runtime
     public float deltaTime => inPhysicsStep ? clock.fixedDelta : clock.delta;
 
     public int targetFrameRate { get; set; } = -1;
+
+    /// <summary>The game asked to end: the host stops after the frame and ends the run as if its window were closed.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
     public int vSyncCount { get; set; } = 1;
     public bool multiTouchEnabled { get; set; } = true;
 

@@ -23,6 +23,9 @@ public sealed class PlatformServices
     public IAlertDialog? alert { get; set; }
     public IWebBrowser browser { get; set; } = new NoBrowser();
 
+    /// <summary>The window's full-screen switch; without a window it is only remembered.</summary>
+    public IWindowMode window { get; set; } = new NoWindow();
+
     /// <summary>Without a window there is no picture: the default takes none.</summary>
     public IScreenCapture screenCapture { get; set; } = new NoScreenCapture();
 
@@ -48,7 +51,12 @@ public sealed class PlatformServices
 
     private sealed class NoBrowser : IWebBrowser
     {
-        public void Open(string url) { }
+        public bool Open(string url) => false;
+    }
+
+    private sealed class NoWindow : IWindowMode
+    {
+        public bool fullScreen { get; set; }
     }
 
     private sealed class NoScreenCapture : IScreenCapture

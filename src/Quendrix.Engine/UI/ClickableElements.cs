@@ -30,7 +30,9 @@ public sealed class ClickableElements
                 if (handler is not Component { isActiveAndEnabled: true } component) continue;
                 if (!Bounds(component, out Vector2 min, out Vector2 max)) continue;
                 if (!ReferenceEquals(ui.ClickHandlerAt((min + max) / 2f), handler)) continue;
-                into.Add(new ClickableElement(component.gameObject, Caption(component.gameObject), min.X, min.Y, max.X, max.Y));
+                AccessibleName? name = component.gameObject.GetComponent<AccessibleName>();
+                string? caption = name is null ? Caption(component.gameObject) : name.Describe(Caption(component.gameObject));
+                into.Add(new ClickableElement(component.gameObject, caption, min.X, min.Y, max.X, max.Y, name?.role ?? AccessibleRole.Button, name?.state));
             }
         }
         _handlers.Clear();

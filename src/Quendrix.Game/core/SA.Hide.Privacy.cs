@@ -46,8 +46,12 @@ public static partial class SA
 
         public static bool CheckPrivacyPolicy() => Values.privacyPolicyAccepted;
 
-        /// <summary>Opens the maker's privacy-policy page in the browser.</summary>
-        public static void OpenPrivacyPolicy() => runtime.platform.browser.Open(Config.MarketingSettings.privacyPolicyURL);
+        /// <summary>Opens the maker's privacy-policy page in the browser; where none opens, shows its address instead.</summary>
+        public static void OpenPrivacyPolicy()
+        {
+            string url = Config.MarketingSettings.privacyPolicyURL;
+            if (!runtime.platform.browser.Open(url)) Quendrix.Game.Shell.AddressPanel.Show(runtime, url);
+        }
 
         /// <summary>The dialog was dismissed without acceptance: release the hold and show it again.</summary>
         public static void OnDis()

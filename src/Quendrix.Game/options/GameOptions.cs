@@ -25,4 +25,7 @@ public sealed record GameOptions
 
     /// <summary>Show the first-start privacy dialog, which this build has switched off.</summary>
     public bool showPrivacyDialog { get; init; }
+
+    /// <summary>The desktop's preferences, read by the host from the data folder; none gives the defaults, kept for the run.</summary>
+    public Shell.Preferences? preferences { get; init; }
 }

@@ -22,6 +22,7 @@ internal static class SceneCommon
     public static Resources DesignResources(Runtime runtime)
     {
         var obj = new SceneObject(runtime, "Resources");
+        obj.AddComponent(new HighContrastCaptions());
         return obj.AddComponent(new Resources
         {
             fonts = [(int)UIFont.Heavitas, (int)UIFont.Valken, (int)UIFont.Tommy, (int)UIFont.Titan, (int)UIFont.Sans],

@@ -58,7 +58,7 @@ internal static class TownSceneBuilder
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
-        TownUi ui = TownCanvases.Build(runtime);
+        TownUi ui = TownCanvases.Build(runtime, options.preferences);
         HudBuilder.Build(ui.hud);
         TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);

@@ -78,6 +78,8 @@ public static class ThemedButtons
         UIText caption = Ui.Text(scaling.transform, CaptionName, look.text, h * 0.4f, UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, h)));
         caption.gameObject.AddComponent(new TextScript());
 
+        // A button that shows only a picture is named after it, so a screen reader has something to say.
+        root.AddComponent(new AccessibleName { caption = look.text.Length == 0 ? SpokenName(look.icon) : null });
         ButtonClick click = root.AddComponent(new ButtonClick { oneTime = look.oneTime });
         if (onClick is not null) click.onClick.AddListener(onClick);
         // Added last: the script dresses the finished tree as soon as it is created.
@@ -103,6 +105,32 @@ public static class ThemedButtons
                 vfxGlow = glows.ToArray(),
             },
         });
+    }
+
+    /// <summary>What a screen reader calls a button that carries <paramref name="icon"/> and no text.</summary>
+    public static string? SpokenName(UIIcon? icon) => icon switch
+    {
+        UIIcon.Lock => "LOCKED",
+        UIIcon.Ad => "WATCH AD",
+        UIIcon.Shop => "SHOP",
+        UIIcon.Settings => "SETTINGS",
+        UIIcon.Sound or UIIcon.SoundOff => "SOUND",
+        UIIcon.Haptic or UIIcon.HapticOff => "VIBRATION",
+        UIIcon.Back => "BACK",
+        UIIcon.Restart => "RESTART",
+        UIIcon.Alert => "ALERT",
+        UIIcon.x => "CLOSE",
+        UIIcon.Pause => "PAUSE",
+        _ => null,
+    };
+
+    /// <summary>Makes <paramref name="button"/> speak as a switch of <paramref name="setting"/> in the state <paramref name="isOn"/> reads.</summary>
+    public static void SpeakAsToggle(ButtonScript button, string setting, Func<bool> isOn)
+    {
+        AccessibleName name = button.gameObject.GetComponent<AccessibleName>() ?? button.gameObject.AddComponent(new AccessibleName());
+        name.caption = setting;
+        name.role = AccessibleRole.Toggle;
+        name.isOn = isOn;
     }
 
     private static SceneObject Layer(Transform variant, string name, float height, float y, bool catchesTouches) =>

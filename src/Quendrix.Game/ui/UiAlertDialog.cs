@@ -34,8 +34,10 @@ public sealed class UiAlertDialog : IAlertDialog
         canvas.SurviveSceneChanges();
         Transform t = canvas.transform;
         canvas.AddComponent(new DressWhenStarted());
+        canvas.AddComponent(new ModalPanel());
         Ui.Image(t, "Dim", UiPalette.backdrop, Ui.Full, catchesTouches: true);
-        UIImage panel = Ui.Image(t, "Panel", UiPalette.card, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 500)), catchesTouches: true, radius: DesignShapes.CardRadius());
+        // Below the middle: the loading screen's wordmark stands in the upper third and must stay whole.
+        UIImage panel = Ui.Image(t, "Panel", UiPalette.card, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(600, 500)), catchesTouches: true, radius: DesignShapes.CardRadius());
         panel.gameObject.AddComponent(new AnimationPopup());
         Transform p = panel.transform;
         Ui.Text(p, "Title", request.title, 52, UiPalette.ink, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(540, 70)), bold: true);

@@ -20,7 +20,9 @@ public sealed class UiDumpTests : IDisposable
         JsonElement[] elements = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         JsonElement settings = Assert.Single(elements, e => e.GetProperty("path").GetString()!.EndsWith("/SettingsButton", StringComparison.Ordinal));
         Assert.Equal("MenuCanvas/zurbel/SettingsButton", settings.GetProperty("path").GetString());
-        Assert.Equal(JsonValueKind.Null, settings.GetProperty("caption").ValueKind);
+        Assert.Equal("SETTINGS", settings.GetProperty("caption").GetString());
+        Assert.Equal("button", settings.GetProperty("role").GetString());
+        Assert.False(settings.TryGetProperty("state", out _), "only toggles have a state");
         int x = settings.GetProperty("x").GetInt32(), y = settings.GetProperty("y").GetInt32();
         int w = settings.GetProperty("w").GetInt32(), h = settings.GetProperty("h").GetInt32();
         // Anchored 76 units in from the top right corner of the 720 x 1280 frame, y counted downwards.

@@ -29,7 +29,7 @@ public class ShellWebBrowserTests
         });
         using var capture = new LogCapture();
 
-        browser.Open(url);
+        Assert.Equal(opens, browser.Open(url));
 
         if (opens)
         {
@@ -53,7 +53,7 @@ public class ShellWebBrowserTests
         var browser = new ShellWebBrowser("no-such-opener", _ => throw new Win32Exception(2, "No such file or directory"));
         using var capture = new LogCapture();
 
-        browser.Open("https://example.org");
+        Assert.False(browser.Open("https://example.org"));
 
         (LogLevel level, string message) = Assert.Single(capture.Lines);
         Assert.Equal(LogLevel.Warning, level);
@@ -67,7 +67,7 @@ public class ShellWebBrowserTests
         var browser = new ShellWebBrowser("/nonexistent/quendrix-opener");
         using var capture = new LogCapture();
 
-        browser.Open("https://example.org");
+        Assert.False(browser.Open("https://example.org"));
 
         Assert.Contains(capture.Lines, l => l.level == LogLevel.Warning && l.message.Contains("/nonexistent/quendrix-opener"));
     }

@@ -38,7 +38,7 @@ public sealed class DeveloperReplayKeyTests : IDisposable
     {
         var runtime = new Runtime(platform: new PlatformServices { dataPath = _root, persistentDataPath = _root, productName = "Quendrix" });
         var finger = new ScriptedInput();
-        using InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, [4, 5, 6]), path: null, keepHistory: true);
+        using InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, [4, 5, 6], [7, 8]), path: null, keepHistory: true);
         runtime.input.source = recorder.Attach(runtime, finger);
 
         Play(recorder, runtime, finger, frames, pressAt);
@@ -49,6 +49,7 @@ public sealed class DeveloperReplayKeyTests : IDisposable
         Assert.Equal(pressAt, file.FrameCount);
         Assert.Equal(watchFrom, file.WatchFrom);
         Assert.Equal([4, 5, 6], file.Header.Save);
+        Assert.Equal([7, 8], file.Header.Preferences);
         Assert.False(file.CutOff);
     }
 
@@ -57,7 +58,7 @@ public sealed class DeveloperReplayKeyTests : IDisposable
     {
         var recorded = new Runtime(platform: new PlatformServices { dataPath = _root, persistentDataPath = _root, productName = "Quendrix" });
         var finger = new ScriptedInput();
-        using (InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, null), path: null, keepHistory: true))
+        using (InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, null, null), path: null, keepHistory: true))
         {
             recorded.input.source = recorder.Attach(recorded, finger);
             Play(recorder, recorded, finger, 400, 400);
@@ -87,7 +88,7 @@ public sealed class DeveloperReplayKeyTests : IDisposable
     {
         var runtime = new Runtime(platform: new PlatformServices { dataPath = _root, persistentDataPath = _root, productName = "Quendrix" });
         var finger = new ScriptedInput();
-        using InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, null), path: Path.Combine(_root, "run.replay"), keepHistory: false);
+        using InputRecorder recorder = InputRecorder.Start(ReplayHeader.For(new HostOptions { DataDir = _root }, GameVersion.Current, null, null), path: Path.Combine(_root, "run.replay"), keepHistory: false);
         runtime.input.source = recorder.Attach(runtime, finger);
 
         Play(recorder, runtime, finger, 200, 100);

@@ -169,8 +169,47 @@ public sealed class ReplayFileTests : IDisposable
         HostProcessResult run = HostProcess.Run(["--headless", "--replay", ReplayFixtureTests.FixturePath("building"), "--data-dir", data], NoDisplay);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal([$"Quendrix: --replay plays from the recorded save and will not overwrite the one in '{data}'; give an empty --data-dir or none."], run.ErrorLines);
+        Assert.Equal([$"Quendrix: --replay plays from the recorded save and preferences and will not overwrite those in '{data}'; give an empty --data-dir or none."], run.ErrorLines);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(save));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_named_folder_takes_the_recorded_save_and_preferences_unless_it_holds_either_already(bool saveThere, bool preferencesThere, bool refused)
+    {
+        string data = Path.Combine(_root, "named");
+        Directory.CreateDirectory(data);
+        string full = Path.GetFullPath(data);
+        if (saveThere) File.WriteAllBytes(SA.Hide.SavePathIn(full), [9]);
+        if (preferencesThere) File.WriteAllBytes(Quendrix.Game.Shell.PreferencesFile.PathIn(full), [9]);
+        var header = ReplayHeader.For(new Quendrix.Desktop.Cli.HostOptions { DataDir = data }, GameVersion.Current, [1, 2], [3, 4]);
+
+        if (refused)
+        {
+            Assert.Throws<Quendrix.Desktop.Hosting.HostStartException>(() => ReplayDataFolder.Prepare(data, header));
+            Assert.Equal([9], File.ReadAllBytes(saveThere ? SA.Hide.SavePathIn(full) : Quendrix.Game.Shell.PreferencesFile.PathIn(full)));
+            return;
+        }
+        using ReplayDataFolder folder = ReplayDataFolder.Prepare(data, header);
+        Assert.Equal(full, folder.Path);
+        Assert.Equal([1, 2], File.ReadAllBytes(SA.Hide.SavePathIn(full)));
+        Assert.Equal([3, 4], File.ReadAllBytes(Quendrix.Game.Shell.PreferencesFile.PathIn(full)));
+    }
+
+    [Fact]
+    public void A_replay_without_a_named_folder_plays_in_a_folder_of_its_own_that_goes_with_it()
+    {
+        var header = ReplayHeader.For(new Quendrix.Desktop.Cli.HostOptions { DataDir = _root }, GameVersion.Current, [1, 2], null);
+        string path;
+        using (ReplayDataFolder folder = ReplayDataFolder.Prepare(null, header))
+        {
+            path = folder.Path;
+            Assert.Equal([1, 2], File.ReadAllBytes(SA.Hide.SavePathIn(path)));
+            Assert.False(File.Exists(Quendrix.Game.Shell.PreferencesFile.PathIn(path)));
+        }
+        Assert.False(Directory.Exists(path));
     }
 
     [Fact]

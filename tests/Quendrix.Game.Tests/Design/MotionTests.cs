@@ -115,13 +115,24 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void Fade_style_leaves_the_panel_at_nothing()
+    public void Fade_style_shows_the_panel_at_its_own_scale_and_fades_it_in_over_a_fifth_of_a_second()
     {
         using var stage = new DesignStage(("animationStyle", "Fade"));
-        (SceneObject panel, _) = Panel(stage);
+        (SceneObject panel, _) = Panel(stage, 2f);
         panel.SetActive(true);
-        stage.Frames(30);
-        Assert.Equal(Vector3.Zero, panel.transform.localScale);
+        stage.Frames(1);
+        OpacityGroup fade = panel.GetComponent<OpacityGroup>()!;
+        Assert.Equal(new Vector3(2f), panel.transform.localScale);
+        Assert.InRange(fade.alpha, 0.05f, 0.1f);
+        stage.Frames(9);
+        Assert.True(fade.alpha < 1f, $"still fading after 10 frames: {fade.alpha}");
+        stage.Frames(3);
+        Assert.Equal(1f, fade.alpha);
+
+        // Shown again, it fades in again from nothing.
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(0f, fade.alpha);
     }
 
     private static (SceneObject list, List<SceneObject> elements) List(DesignStage stage, int groups, bool withMissing = false)

@@ -12,9 +12,16 @@ internal sealed class RecordingPlatform : IHaptics, IVibrator, IAnalyticsSink, I
     public readonly List<string> captures = new();
     public Func<long> frame = () => 0;
 
+    /// <summary>What <see cref="Open"/> answers: whether a browser took the address.</summary>
+    public bool browserOpens = true;
+
     public void Play(int hapticType) => haptics.Add((frame(), hapticType));
     public void Vibrate() => vibrations++;
     public void ReportGameStarted(string levelNumber) => gameStarts.Add(levelNumber);
-    public void Open(string url) => openedUrls.Add(url);
+    public bool Open(string url)
+    {
+        openedUrls.Add(url);
+        return browserOpens;
+    }
     public void CaptureToPng(string path) => captures.Add(path);
 }

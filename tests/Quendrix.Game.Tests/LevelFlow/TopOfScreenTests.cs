@@ -43,6 +43,26 @@ public sealed class TopOfScreenTests
         Assert.Contains("Fill", checkedImages);
     }
 
+    // The zurbel plate's blue underline once stayed behind on the game screen, floating over the counter.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_plates_underline_goes_with_the_plate_when_an_end_card_shows(bool won)
+    {
+        using var run = new TownUiRun(("version", "zurbel"));
+        SA.StartGame();
+        run.Frames(5);
+        var accents = new List<UIImage>();
+        foreach (SceneObject root in run.runtime.activeScene.rootObjects) root.GetComponentsInChildren(accents, includeInactive: true);
+        UIImage accent = Assert.Single(accents, i => i.gameObject.name == "Accent");
+        Assert.True(accent.isActiveAndEnabled, "the underline shows with the plate while the level runs");
+
+        SA.End(won, 0f);
+        Assert.True(run.RunUntil(() => run.Editions().Any(v => (won ? v.winPanel : v.losePanel).activeSelf), 300));
+        Assert.False(run.ui.level.activeSelf);
+        Assert.False(accent.isActiveAndEnabled, "the underline hides with the plate");
+    }
+
     private static (Vector2 min, Vector2 max) ScreenBox(SceneObject element)
     {
         Span<Vector2> corners = stackalloc Vector2[4];

@@ -51,6 +51,38 @@ public sealed class PrivacyDialogTests
     }
 
     [Fact]
+    public void The_dialogs_card_leaves_the_wordmark_and_its_tagline_whole()
+    {
+        using var run = new GameRun(showPrivacyDialog: true);
+        var dialog = (UiAlertDialog)run.platform.alert!;
+        run.Frames(30);
+        run.runtime.canvases.Layout();
+        var texts = new List<Quendrix.Engine.UI.UIText>();
+        foreach (SceneObject root in run.runtime.activeScene.rootObjects) root.GetComponentsInChildren(texts);
+        Quendrix.Engine.UI.UIText tagline = Assert.Single(texts, t => t.gameObject.name == "Tagline");
+        Quendrix.Engine.UI.UIText title = Assert.Single(texts, t => t.GetComponent<GameTitleText>() is not null);
+        Assert.Equal("QUENDRIX", title.displayText);
+
+        (float cardBottom, float cardTop) = Span(dialog.root!.transform.Find("Panel")!.gameObject);
+        (float tagBottom, _) = Span(tagline.gameObject);
+        Assert.True(cardTop < tagBottom, $"the card reaches up to {cardTop}, the tagline starts at {tagBottom}");
+        Assert.True(cardBottom > 0f, "the card stays on the screen");
+    }
+
+    private static (float bottom, float top) Span(SceneObject element)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        element.GetComponent<Quendrix.Engine.UI.UIRect>()!.GetScreenCorners(corners);
+        float bottom = float.MaxValue, top = float.MinValue;
+        foreach (System.Numerics.Vector2 c in corners)
+        {
+            bottom = MathF.Min(bottom, c.Y);
+            top = MathF.Max(top, c.Y);
+        }
+        return (bottom, top);
+    }
+
+    [Fact]
     public void Dismissing_with_the_back_key_shows_the_dialog_again_and_keeps_holding()
     {
         using var run = new GameRun(showPrivacyDialog: true);

@@ -36,6 +36,9 @@ public static class IconArt
         restart = Draw(UIIcon.Restart, style),
         alert = Draw(UIIcon.Alert, style),
         x = Draw(UIIcon.x, style),
+        soundOff = Draw(UIIcon.SoundOff, style),
+        hapticOff = Draw(UIIcon.HapticOff, style),
+        pause = Draw(UIIcon.Pause, style),
     };
 
     internal static Texture Draw(UIIcon icon, IconStyle style)

@@ -48,8 +48,18 @@ internal static class IconDrawings
             Line(P(.5f, .62f), P(.5f, .42f), .9f, Hole), Circle(Hole, P(.5f, .28f), .055f),
         ],
         UIIcon.x => [Line(P(.27f, .27f), P(.73f, .73f), 1.3f), Line(P(.27f, .73f), P(.73f, .27f), 1.3f)],
+        UIIcon.SoundOff => StruckThrough(For(UIIcon.Sound)),
+        UIIcon.HapticOff => StruckThrough(For(UIIcon.Haptic)),
+        UIIcon.Pause => [Box(Solid, P(.35f, .5f), P(.09f, .3f), .04f), Box(Solid, P(.65f, .5f), P(.09f, .3f), .04f)],
         _ => [Circle(Solid, P(.5f, .5f), .3f)],
     };
+
+    // A switch that is off: the picture with a bar from its top left to its bottom right, cut free of it by a gap.
+    private static IconPart[] StruckThrough(IconPart[] picture)
+    {
+        var parts = new List<IconPart>(picture) { Line(P(.14f, .86f), P(.86f, .14f), 2.6f, Hole), Line(P(.14f, .86f), P(.86f, .14f), 1.1f) };
+        return parts.ToArray();
+    }
 
     private static IconPart[] Gear()
     {

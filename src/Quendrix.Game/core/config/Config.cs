@@ -107,6 +107,9 @@ public static partial class Config
 
         public static bool buttonBackground { get; private set; }
 
+        /// <summary>Captions too faint on their face are drawn in a dark ink (a player's preference; off in every edition).</summary>
+        public static bool highContrast { get; private set; }
+
         static DesignVersion() => SetBuildPreset();
 
         // The look this build ships with: edition zurbel.
@@ -127,6 +130,7 @@ public static partial class Config
             buttonScaling = 0.925f;
             sideScaling = 20f;
             buttonBackground = false;
+            highContrast = false;
         }
     }
 
@@ -152,6 +156,7 @@ public static partial class Config
         public static float buttonScaling { get; private set; }
         public static float sideScaling { get; private set; }
         public static bool buttonBackground { get; private set; }
+        public static bool highContrast { get; private set; }
 
         // An explicit static constructor keeps the type from being marked beforefieldinit, so the copy
         // happens exactly at first use, after the preset has been initialised.
@@ -172,6 +177,7 @@ public static partial class Config
             buttonScaling = DesignVersion.buttonScaling;
             sideScaling = DesignVersion.sideScaling;
             buttonBackground = DesignVersion.buttonBackground;
+            highContrast = DesignVersion.highContrast;
         }
 
         public static class Colors

@@ -27,6 +27,7 @@ public static partial class Config
             (nameof(buttonScaling), "a number from 0.1 to 4", t => ParseNumber(t, 0.1f, 4f, out float v) ? () => buttonScaling = v : null),
             (nameof(sideScaling), "a number from 0 to 400", t => ParseNumber(t, 0f, 400f, out float v) ? () => sideScaling = v : null),
             (nameof(buttonBackground), "true or false", t => ParseBool(t, out bool v) ? () => buttonBackground = v : null),
+            (nameof(highContrast), "true or false", t => ParseBool(t, out bool v) ? () => highContrast = v : null),
         };
 
         /// <summary>The preset fields a host may choose by name.</summary>

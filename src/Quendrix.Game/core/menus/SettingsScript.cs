@@ -4,8 +4,8 @@ namespace StandardAssets;
 
 /// <summary>
 /// The settings screen: shows the configured edition's panel, colours the sound and haptics switches by their
-/// state (green on, red off; the tavrel edition also writes ON or OFF on them) and carries out the options,
-/// each saved at once.
+/// state (green on, red off, an icon struck through when off; the tavrel edition also writes ON or OFF on them)
+/// and carries out the options, each saved at once. A switch changed elsewhere (the M key) shows at once.
 /// </summary>
 public sealed partial class SettingsScript : Component
 {
@@ -17,10 +17,19 @@ public sealed partial class SettingsScript : Component
     public Version? morvane;
     public Version? zurbel;
 
+    // The switch states the buttons show, so a change made elsewhere (the M key) is shown at once.
+    private bool _shownSound;
+    private bool _shownHaptic;
+
     protected override void OnEnabled()
     {
         EditionPanel.Show(Config.DesignSettings.version, tavrel?.settings, morvane?.settings, quisto?.settings, zurbel?.settings);
         RefreshButtons();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_shownSound != Values.soundOn || _shownHaptic != Values.hapticOn) RefreshButtons();
     }
 
     /// <summary>Bound to the option buttons with their <see cref="Option"/> value.</summary>
@@ -48,17 +57,21 @@ public sealed partial class SettingsScript : Component
     {
         Version? chosen = EditionPanel.Pick(Config.DesignSettings.version, tavrel, morvane, quisto, zurbel);
         if (chosen is null) return;
+        _shownSound = Values.soundOn;
+        _shownHaptic = Values.hapticOn;
         bool labelled = Config.DesignSettings.version == StandardAssets.Version.tavrel;
-        Show(chosen.soundButton, Values.soundOn, labelled);
-        Show(chosen.hapticButton, Values.hapticOn, labelled);
+        Show(chosen.soundButton, Values.soundOn, labelled, UIIcon.Sound, UIIcon.SoundOff);
+        Show(chosen.hapticButton, Values.hapticOn, labelled, UIIcon.Haptic, UIIcon.HapticOff);
         chosen.soundButton?.Init();
         chosen.hapticButton?.Init();
     }
 
-    private static void Show(ButtonScript? button, bool on, bool labelled)
+    private static void Show(ButtonScript? button, bool on, bool labelled, UIIcon onIcon, UIIcon offIcon)
     {
         if (button is null) return;
         button.button.uiColor = on ? UIColors.green : UIColors.red;
         if (labelled) button.button.text = on ? OnText : OffText;
+        // Beside the colour, the picture says it too: an off switch shows its icon struck through.
+        if (button.button.iconOn && (button.button.uiIcon == onIcon || button.button.uiIcon == offIcon)) button.button.uiIcon = on ? onIcon : offIcon;
     }
 }

@@ -3,6 +3,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Gameplay;
+using Quendrix.Game.Shell;
 using Quendrix.Game.UI;
 using StandardAssets;
 
@@ -15,7 +16,8 @@ namespace Quendrix.Game.Scenes.Town;
 /// </summary>
 public static class TownCanvases
 {
-    public static TownUi Build(Runtime runtime)
+    /// <param name="preferences">The desktop's preferences the pause panel shows and changes; none gives the defaults.</param>
+    public static TownUi Build(Runtime runtime, Preferences? preferences = null)
     {
         var screens = new SceneObject(runtime, "StaticObjects");
         StaticObjects staticObjects = screens.AddComponent(new StaticObjects());
@@ -25,6 +27,7 @@ public static class TownCanvases
         var flow = new SceneObject(runtime, "GameScript");
         GameScript gameScript = flow.AddComponent(new GameScript());
         ReloadScript reload = flow.AddComponent(new ReloadScript());
+        PauseMenu pause = PausePanelBuilder.Menu(runtime, preferences);
 
         SceneObject game = RoleCanvas(runtime, "GameCanvas", CanvasType.Game, 10);
         SceneObject level = RoleCanvas(runtime, "LevelCanvas", CanvasType.Level, 20);
@@ -44,8 +47,9 @@ public static class TownCanvases
         UIText levelText = TownLevelPanels.Build(level.transform);
         Ui.Element(coins.transform, "CoinsHolder", r => r.Place(new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(260, 84), new Vector2(0f, 0.5f))).AddComponent(new CoinBar());
         (UIText startPrompt, SceneObject settingsButton) = TownMenuPanels.Build(menu.transform, staticObjects);
-        SceneObject back = TownSettingsPanels.Build(settings.transform, staticObjects);
+        SceneObject back = TownSettingsPanels.Build(settings.transform, pause.BackFromSettings);
         settings.SetActive(false);
+        PausePanelBuilder.Build(runtime, pause, game.transform);
 
         return new TownUi(game, menu, settings, level, coins, end, game.transform, joystick, gameScript, staticObjects, levelText, startPrompt, settingsButton, back);
     }

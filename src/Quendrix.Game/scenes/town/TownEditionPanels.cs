@@ -46,7 +46,6 @@ internal static class TownEditionPanels
     {
         SceneObject bar = Ui.Element(game, "zurbel", Ui.Full);
         Band(bar.transform, 200, rounded: true);
-        TownUiParts.Painted(bar.transform, "Accent", UIColors.blue, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
         // Beside the blue win banner a blue button would read as part of it.
         return Record(bar, end, "zurbel", UIColors.green, proceed, retry);
     }

@@ -62,6 +62,8 @@ internal static class TownLevelPanels
                 break;
             default:
                 plate = Ui.Image(p, "Plate", look.plate, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(300, 84)), radius: 42);
+                // The plate's underline belongs to it, so it goes when the plate goes (the end cards hide the level canvas).
+                TownUiParts.Painted(p, "Accent", UIColors.blue, r => r.Place(new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(140, 8)));
                 ink = look.ink;
                 break;
         }

@@ -19,16 +19,16 @@ internal static class TownSettingsPanels
     public const string PrivacyLabel = "PRIVACY POLICY";
     public const string BackLabel = "BACK";
 
-    private sealed record Controls(Transform settings, SettingsScript script, StaticObjects screens);
+    private sealed record Controls(Transform settings, SettingsScript script, Action back);
 
-    /// <summary>Builds on <paramref name="settings"/>; returns the configured edition's way back to the menu.</summary>
-    public static SceneObject Build(Transform settings, StaticObjects screens)
+    /// <summary>Builds on <paramref name="settings"/>; returns the configured edition's way back, which runs <paramref name="back"/>.</summary>
+    public static SceneObject Build(Transform settings, Action back)
     {
         TownUiParts.TouchBlockingBackdrop(settings);
         SettingsScript script = settings.gameObject.AddComponent(new SettingsScript());
         // The canvas is live only while the screen is open, so the back key leaves it as its back button does.
-        settings.gameObject.AddComponent(new BackKeyListener { onBack = screens.OpenMenu });
-        var controls = new Controls(settings, script, screens);
+        settings.gameObject.AddComponent(new BackKeyListener { onBack = back });
+        var controls = new Controls(settings, script, back);
         var backs = new SceneObject[4];
         script.tavrel = Tavrel(controls, out backs[0]);
         script.morvane = Morvane(controls, out backs[1]);
@@ -46,7 +46,7 @@ internal static class TownSettingsPanels
         ButtonScript sound = Row(card, look, SoundLabel, 120, c, SettingsScript.Option.Sound);
         ButtonScript haptic = Row(card, look, HapticLabel, -10, c, SettingsScript.Option.Haptic);
         Option(card, "Privacy", new Vector2(0, -150), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.blue, PrivacyLabel), c, SettingsScript.Option.PrivacyPolicy);
-        back = ThemedButtons.Build(card, "Back", new Vector2(0.5f, 0f), new Vector2(0, 90), new ThemedButtons.Look(UIButtonSize.Medium, look.colors, BackLabel, UIIcon.Back), c.screens.OpenMenu).gameObject;
+        back = ThemedButtons.Build(card, "Back", new Vector2(0.5f, 0f), new Vector2(0, 90), new ThemedButtons.Look(UIButtonSize.Medium, look.colors, BackLabel, UIIcon.Back), c.back).gameObject;
         return Record(panel, sound, haptic);
     }
 
@@ -61,7 +61,7 @@ internal static class TownSettingsPanels
         ButtonScript sound = RoundSwitch(p, "Sound", UIIcon.Sound, SoundLabel, -120, look, c, SettingsScript.Option.Sound);
         ButtonScript haptic = RoundSwitch(p, "Haptic", UIIcon.Haptic, HapticLabel, 120, look, c, SettingsScript.Option.Haptic);
         Option(p, "Privacy", new Vector2(0, -120), new ThemedButtons.Look(UIButtonSize.Small, UIColors.purple, "PRIVACY"), c, SettingsScript.Option.PrivacyPolicy);
-        back = ThemedButtons.Build(p, "Back", new Vector2(0.5f, 0.5f), new Vector2(0, -300), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.pink, BackLabel, UIIcon.Back, UIVFX.glow), c.screens.OpenMenu).gameObject;
+        back = ThemedButtons.Build(p, "Back", new Vector2(0.5f, 0.5f), new Vector2(0, -300), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.pink, BackLabel, UIIcon.Back, UIVFX.glow), c.back).gameObject;
         panel.SetActive(false);
         return Record(panel, sound, haptic);
     }
@@ -76,7 +76,7 @@ internal static class TownSettingsPanels
         ButtonScript sound = ThemedButtons.Build(card, "Sound", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.green, SoundLabel, UIIcon.Sound), () => c.script.ChangeOption((int)SettingsScript.Option.Sound));
         ButtonScript haptic = ThemedButtons.Build(card, "Haptic", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.green, HapticLabel, UIIcon.Haptic), () => c.script.ChangeOption((int)SettingsScript.Option.Haptic));
         Option(card, "Privacy", new Vector2(0, -140), new ThemedButtons.Look(UIButtonSize.XSmall, UIColors.grey, "PRIVACY"), c, SettingsScript.Option.PrivacyPolicy);
-        back = ThemedButtons.Build(card, "Back", Vector2.One, new Vector2(-20, -20), new ThemedButtons.Look(UIButtonSize.Round, UIColors.red, "", UIIcon.x), c.screens.OpenMenu).gameObject;
+        back = ThemedButtons.Build(card, "Back", Vector2.One, new Vector2(-20, -20), new ThemedButtons.Look(UIButtonSize.Round, UIColors.red, "", UIIcon.x), c.back).gameObject;
         return Record(panel, sound, haptic);
     }
 
@@ -90,7 +90,7 @@ internal static class TownSettingsPanels
         ButtonScript sound = ThemedButtons.Build(card, "Sound", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new ThemedButtons.Look(UIButtonSize.Large, UIColors.green, SoundLabel, UIIcon.Sound, UIVFX.gloss), () => c.script.ChangeOption((int)SettingsScript.Option.Sound));
         ButtonScript haptic = ThemedButtons.Build(card, "Haptic", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new ThemedButtons.Look(UIButtonSize.Large, UIColors.green, HapticLabel, UIIcon.Haptic, UIVFX.gloss), () => c.script.ChangeOption((int)SettingsScript.Option.Haptic));
         Option(card, "Privacy", new Vector2(0, -110), new ThemedButtons.Look(UIButtonSize.Large, UIColors.blue, PrivacyLabel), c, SettingsScript.Option.PrivacyPolicy);
-        back = ThemedButtons.Build(card, "Back", new Vector2(0.5f, 0f), new Vector2(0, 90), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.orange, BackLabel, UIIcon.Back), c.screens.OpenMenu).gameObject;
+        back = ThemedButtons.Build(card, "Back", new Vector2(0.5f, 0f), new Vector2(0, 90), new ThemedButtons.Look(UIButtonSize.Medium, UIColors.orange, BackLabel, UIIcon.Back), c.back).gameObject;
         return Record(panel, sound, haptic);
     }
 
@@ -129,6 +129,10 @@ internal static class TownSettingsPanels
     private static void Option(Transform parent, string name, Vector2 at, ThemedButtons.Look look, Controls c, SettingsScript.Option option) =>
         ThemedButtons.Build(parent, name, new Vector2(0.5f, 0.5f), at, look, () => c.script.ChangeOption((int)option));
 
-    private static SettingsScript.Version Record(SceneObject panel, ButtonScript sound, ButtonScript haptic) =>
-        new() { settings = panel, soundButton = sound, hapticButton = haptic };
+    private static SettingsScript.Version Record(SceneObject panel, ButtonScript sound, ButtonScript haptic)
+    {
+        ThemedButtons.SpeakAsToggle(sound, SoundLabel, static () => Values.soundOn);
+        ThemedButtons.SpeakAsToggle(haptic, HapticLabel, static () => Values.hapticOn);
+        return new() { settings = panel, soundButton = sound, hapticButton = haptic };
+    }
 }

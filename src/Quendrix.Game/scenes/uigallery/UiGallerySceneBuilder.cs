@@ -93,10 +93,13 @@ internal static class UiGallerySceneBuilder
         plate.gameObject.AddComponent(new SetColor { color = UIColors.blue, icon = [plate] });
         plate.gameObject.AddComponent(new BarDesign());
         UIIcon[] icons = Enum.GetValues<UIIcon>();
+        // However many pictures the sets draw, they share the plate's width evenly.
+        float step = System.Math.Min(62f, 620f / icons.Length);
+        float size = System.Math.Min(48f, step - 4f);
         for (int i = 0; i < icons.Length; i++)
         {
-            float x = (i - 4.5f) * 62f;
-            UIImage picture = Ui.Image(plate.transform, icons[i].ToString(), UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(48, 48)));
+            float x = (i - (icons.Length - 1) / 2f) * step;
+            UIImage picture = Ui.Image(plate.transform, icons[i].ToString(), UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size)));
             picture.preserveAspect = true;
             picture.gameObject.AddComponent(new IconScript { uiIcon = icons[i], uiShadow = UIShadow.ShadowEnabled });
         }

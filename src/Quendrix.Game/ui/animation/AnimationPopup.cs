@@ -1,12 +1,14 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
+using Quendrix.Engine.UI;
 
 namespace StandardAssets;
 
 /// <summary>
 /// Pops a panel up from nothing each time it is enabled: to its own scale (<see cref="AnimationStyle.PopupUpOnly"/>),
-/// or past it by the overshoot and back (<see cref="AnimationStyle.Popup"/>). On unscaled time, so it runs in a pause.
+/// or past it by the overshoot and back (<see cref="AnimationStyle.Popup"/>); with <see cref="AnimationStyle.Fade"/> it
+/// stands at its own scale and fades in instead. On unscaled time, so it runs in a pause.
 /// </summary>
 public sealed class AnimationPopup : Component
 {
@@ -14,6 +16,7 @@ public sealed class AnimationPopup : Component
     private Vector3 currentScale;
     private bool startAnimation;
     private bool animationUp;
+    private OpacityGroup? fade;
 
     protected override void OnCreated()
     {
@@ -25,6 +28,13 @@ public sealed class AnimationPopup : Component
     {
         startAnimation = true;
         animationUp = true;
+        if (Config.AnimationSettings.animationStyle == AnimationStyle.Fade)
+        {
+            fade ??= GetComponent<OpacityGroup>() ?? gameObject.AddComponent(new OpacityGroup());
+            fade.alpha = 0f;
+            transform.localScale = currentScale;
+            return;
+        }
         transform.localScale = Vector3.Zero;
     }
 
@@ -48,6 +58,11 @@ public sealed class AnimationPopup : Component
                 break;
             case AnimationStyle.PopupUpOnly:
                 if (animationUp && Step(currentScale)) startAnimation = false;
+                break;
+            case AnimationStyle.Fade:
+                if (fade is null) break;
+                fade.alpha += runtime.clock.unscaledDelta * Config.AnimationSettings.fadeInSpeed;
+                if (fade.alpha >= 1f) startAnimation = false;
                 break;
         }
     }

@@ -113,6 +113,7 @@ public sealed class Button
         Paint(back, set[1]);
         Paint(front, set[2]);
         Paint(icon, set[3]);
+        if (buttonText is not null) buttonText.color = Quendrix.Game.UI.CaptionContrast.Readable(UiPalette.onFace, set[2], Config.DesignSettings.highContrast);
     }
 
     private void SetIcon()
@@ -230,7 +231,12 @@ public sealed class Button
         {
             foreach (SceneObject? layer in back) layer?.SetActive(!transparentButton);
         }
-        if (transparentButton) Paint(front, Resources.GetTransparentImageColor());
+        if (transparentButton)
+        {
+            Paint(front, Resources.GetTransparentImageColor());
+            // Over the world, whatever is behind it: the caption keeps its own colour.
+            if (buttonText is not null) buttonText.color = UiPalette.onFace;
+        }
         else SetColors();
         SetVFX(!transparentButton);
     }

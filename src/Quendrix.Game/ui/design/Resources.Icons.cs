@@ -17,5 +17,8 @@ public sealed partial class Resources
         public Texture? restart;
         public Texture? alert;
         public Texture? x;
+        public Texture? soundOff;
+        public Texture? hapticOff;
+        public Texture? pause;
     }
 }

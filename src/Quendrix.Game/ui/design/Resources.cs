@@ -97,6 +97,9 @@ public sealed partial class Resources : Component
             UIIcon.Restart => set.restart,
             UIIcon.Alert => set.alert,
             UIIcon.x => set.x,
+            UIIcon.SoundOff => set.soundOff,
+            UIIcon.HapticOff => set.hapticOff,
+            UIIcon.Pause => set.pause,
             _ => set.ad,
         };
     }

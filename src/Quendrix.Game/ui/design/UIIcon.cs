@@ -13,4 +13,13 @@ public enum UIIcon
     Restart = 7,
     Alert = 8,
     x = 9,
+
+    /// <summary>Sound struck through: the sound switch while it is off.</summary>
+    SoundOff = 10,
+
+    /// <summary>Vibration struck through: the vibration switch while it is off.</summary>
+    HapticOff = 11,
+
+    /// <summary>Two bars: pause the game.</summary>
+    Pause = 12,
 }
