@@ -15,9 +15,6 @@ namespace Quendrix.Desktop.Hosting;
 /// <summary>From the command line to a running host: parse, check, build the services, start the game, run it.</summary>
 internal static class HostLauncher
 {
-    private static ReplayHeader RecordedStart(HostOptions options, string dataDir) =>
-        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir)));
-
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         ParseOutcome outcome = CommandLineInterface.Parse(args, output);
@@ -117,4 +114,8 @@ internal static class HostLauncher
             replayFolder?.Dispose();
         }
     }
+
+    // Read before the game starts, which reads the save and may soon write it.
+    private static ReplayHeader RecordedStart(HostOptions options, string dataDir) =>
+        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir)));
 }

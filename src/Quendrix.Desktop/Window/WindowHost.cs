@@ -105,7 +105,8 @@ internal static class WindowHost
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
-            bool last = (options.Frames is int limit && frames >= limit) | replay?.AfterStep(runtime) == false;
+            bool replayEnded = replay?.AfterStep(runtime) == false;
+            bool last = replayEnded || (options.Frames is int limit && frames >= limit);
             replaySize.Follow(box);
             if (!last && replay?.Shows(frames) == false)
             {
