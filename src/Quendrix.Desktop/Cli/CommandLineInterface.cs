@@ -157,14 +157,14 @@ internal sealed class CommandLineInterface
     private readonly Option<string?> _record = new("--record")
     {
         HelpName = "FILE",
-        Description = "Record the run into FILE as it goes (its options, its save as it was at the start, every input the game reads, check values), for --replay. The window then steps by exactly 1/60 s per frame, as with --fixed-step. A run that is killed leaves a file that replays to its last whole frame.",
+        Description = "Record the run into FILE as it goes (its options, its save and preferences as they were at the start, every input the game reads, check values), for --replay. The window then steps by exactly 1/60 s per frame, as with --fixed-step. A run that is killed leaves a file that replays to its last whole frame.",
         CustomParser = r => ParseFilePath(r, "--record", ""),
     };
 
     private readonly Option<string?> _replay = new("--replay")
     {
         HelpName = "FILE",
-        Description = "Play a recording again, headless or in the window (at the fixed step), with its options and its save, and end with the summary line; --frames N stops at frame N. A data folder is made for the run unless --data-dir names one that holds no save. Exit code 1 and one line for a damaged or incompatible file, or a replay that goes out of step (naming the first frame that differs).",
+        Description = "Play a recording again, headless or in the window (at the fixed step), with its options, save and preferences, and end with the summary line; --frames N stops at frame N. A data folder is made for the run unless --data-dir names one that holds no save and no preferences. Exit code 1 and one line for a damaged or incompatible file, or a replay that goes out of step (naming the first frame that differs).",
         CustomParser = r => ParseFilePath(r, "--replay", ""),
     };
 
