@@ -14,12 +14,12 @@ namespace Quendrix.Desktop.Replay;
 /// </summary>
 internal sealed class InputRecorder : IReplayRun, IInputSource
 {
-    private Runtime? _runtime;
-    private readonly FileStream? _file;
     private readonly InputHistory? _history;
     private readonly RecordWriter _records = new();
     private readonly InputFrameEncoder _encoder = new();
     private readonly byte[] _check = new byte[16];
+    private FileStream? _file;
+    private Runtime? _runtime;
     private IInputSource? _inner;
     private float _frameTime = InputFrame.FixedFrameTime;
     private bool _historyAsked;
@@ -51,7 +51,7 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                file?.Dispose();
+                Close(file);
                 throw new Hosting.HostStartException($"Quendrix cannot write the recording '{path}': {Platform.DataFolder.OneLine(e.Message)}", e);
             }
         }
@@ -79,15 +79,23 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
     public bool AfterStep(Runtime runtime)
     {
         _encoder.End(RunChecks.Frame(runtime));
-        Write(ReplayFormat.FrameRecord, _encoder.Payload);
         long frame = runtime.clock.frameCount;
-        if (frame % ReplayFormat.StateCheckFrames == 0)
+        try
         {
-            BinaryPrimitives.WriteInt64LittleEndian(_check, frame);
-            BinaryPrimitives.WriteUInt64LittleEndian(_check.AsSpan(8), RunChecks.State(runtime));
-            Write(ReplayFormat.StateCheckRecord, _check);
+            Write(ReplayFormat.FrameRecord, _encoder.Payload);
+            if (frame % ReplayFormat.StateCheckFrames == 0)
+            {
+                BinaryPrimitives.WriteInt64LittleEndian(_check, frame);
+                BinaryPrimitives.WriteUInt64LittleEndian(_check.AsSpan(8), RunChecks.State(runtime));
+                Write(ReplayFormat.StateCheckRecord, _check);
+            }
+            _file?.Flush();
         }
-        _file?.Flush();
+        catch (IOException e)
+        {
+            // A full disk ends the recording, not the game: what was written replays up to where it stopped.
+            StopFile($"stopped at frame {frame}: {e.Message}");
+        }
         if (_historyAsked)
         {
             _historyAsked = false;
@@ -104,15 +112,41 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
         _finished = true;
         if (_file is not null)
         {
-            _records.Write(_file, ReplayFormat.SummaryRecord, Encoding.UTF8.GetBytes(summary));
-            _file.Flush();
+            try
+            {
+                _records.Write(_file, ReplayFormat.SummaryRecord, Encoding.UTF8.GetBytes(summary));
+                _file.Flush();
+            }
+            catch (IOException e)
+            {
+                StopFile($"has no summary at its end: {e.Message}");
+            }
         }
         return true;
     }
 
+    private void StopFile(string what)
+    {
+        Log.Warning($"The recording {_file!.Name} {what}");
+        Close(_file);
+        _file = null;
+    }
+
+    private static void Close(FileStream? file)
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing writes what is buffered; bytes that did not fit are lost either way, and the caller says so.
+        }
+    }
+
     public void Dispose()
     {
-        _file?.Dispose();
+        Close(_file);
         _history?.Dispose();
     }
 

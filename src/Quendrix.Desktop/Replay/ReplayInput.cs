@@ -33,9 +33,6 @@ internal sealed class ReplayInput : IReplayRun, IInputSource
 
     public bool IsReplay => true;
 
-    /// <summary>The frame the run stops after.</summary>
-    public long LastFrame => _lastFrame;
-
     /// <summary>The screen size the recorded game had in the frame last polled.</summary>
     public (int width, int height) ScreenSize => (_decoder.ScreenWidth, _decoder.ScreenHeight);
 
@@ -61,7 +58,8 @@ internal sealed class ReplayInput : IReplayRun, IInputSource
             raw.stick = default;
             return;
         }
-        _decoder.TryDecode(_file.Frame(_frame), ref raw, out _recordedCheck);
+        // Every frame was decoded once as the file was read, so none fails here.
+        _ = _decoder.TryDecode(_file.Frame(_frame), ref raw, out _recordedCheck);
         _runtime!.screen.width = _decoder.ScreenWidth;
         _runtime.screen.height = _decoder.ScreenHeight;
     }

@@ -159,6 +159,18 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_the_disk_will_not_take_is_one_line_before_the_game_starts()
+    {
+        if (!File.Exists("/dev/full")) return;
+
+        HostProcessResult run = HostProcess.Run(["--headless", "--frames", "10", "--record", "/dev/full", "--data-dir", Path.Combine(_root, "full")], NoDisplay);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal(["Quendrix cannot write the recording '/dev/full': No space left on device : '/dev/full'"], run.ErrorLines);
+    }
+
+    [Fact]
     public void A_replay_never_overwrites_a_save_in_the_folder_it_is_given()
     {
         string data = Path.Combine(_root, "player");
