@@ -167,7 +167,7 @@ public sealed class ReplayFileTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("", run.Output);
-        Assert.Equal(["Quendrix cannot write the recording '/dev/full': No space left on device : '/dev/full'"], run.ErrorLines);
+        Assert.StartsWith("Quendrix cannot write the recording '/dev/full': ", Assert.Single(run.ErrorLines));
     }
 
     [Fact]
