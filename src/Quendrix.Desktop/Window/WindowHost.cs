@@ -51,7 +51,7 @@ internal static class WindowHost
             game = starting.Wait();
             // The window is this host's, so its mode is too; the game switches it through the platform.
             var mode = new WindowMode { fullScreen = preferences.fullScreen };
-            game.Runtime.platform.window = mode;
+            game.Runtime.platform.window = replay?.IsReplay == true ? new ReplayedWindowMode { fullScreen = preferences.fullScreen } : mode;
             AntiAliasing smoothing = AntiAliasingChoice.For(game.Runtime.platform.quality.antiAliasing, GlRenderer.IsSoftware(glRenderer), options.Msaa, options.Edge);
             if (!msaa && smoothing == AntiAliasing.Msaa4x)
             {
@@ -62,7 +62,7 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            mode.Apply();
+            if (replay?.IsReplay != true) mode.Apply();
             return Play(game, options, output, stop, smoothing, glRenderer, remembered, replay);
         }
         finally
