@@ -193,7 +193,8 @@ internal sealed class CommandLineInterface
 
     private ParseOutcome Run(IReadOnlyList<string> args, TextWriter output)
     {
-        ParseResult result = _command.Parse(args);
+        // No response files: "@FILE" would read options from any file, a device or a pipe included.
+        ParseResult result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is not null and not ParseErrorAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });

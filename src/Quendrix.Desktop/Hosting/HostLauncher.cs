@@ -17,6 +17,7 @@ internal static class HostLauncher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        using FileSizeLimit sizeLimit = FileSizeLimit.AsWriteError();
         ParseOutcome outcome = CommandLineInterface.Parse(args, output);
         if (outcome.Answered) return ExitCodes.Success;
         if (outcome.Options is not HostOptions options)
@@ -50,7 +51,9 @@ internal static class HostLauncher
         IReplayRun? run = null;
         try
         {
+            // Every file named on the command line is checked before the game starts, so none fails only at the end.
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
+            if (options.UiDumpPath is string dump) UiDumpFile.Check(dump);
             if (replay is not null)
             {
                 replayFolder = ReplayDataFolder.Prepare(options.DataDir == HostOptions.DefaultDataDir ? null : options.DataDir, replay.Header);
@@ -117,5 +120,5 @@ internal static class HostLauncher
 
     // Read before the game starts, which reads the save and may soon write it.
     private static ReplayHeader RecordedStart(HostOptions options, string dataDir) =>
-        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir)));
+        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir), dataDir));
 }

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Quendrix.Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C and a termination request into a wish to stop that the host's loop checks each frame, so the
-/// run ends through the host's normal way out, which writes the pending save, instead of being cut off.
+/// Turns Ctrl+C, a termination request and a hang-up (the terminal closed) into a wish to stop that the host's loop
+/// checks each frame, so the run ends through the host's normal way out, which writes the pending save, instead of
+/// being cut off.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class StopSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Request),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Request),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Request),
         ];
     }
 

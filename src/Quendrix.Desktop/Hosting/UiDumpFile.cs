@@ -2,6 +2,7 @@ using System.Text.Json;
 using Quendrix.Desktop.Platform;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
 using Quendrix.Engine.UI;
 
 namespace Quendrix.Desktop.Hosting;
@@ -27,22 +28,43 @@ internal sealed class UiDumpFile
 
     private UiDumpFile(string path) => _path = path;
 
-    /// <summary>None without a path; a folder that cannot be made stops the start in one line.</summary>
-    public static UiDumpFile? Open(string? path)
+    /// <summary>None without a path; a path that the dump may not replace or cannot write stops the start in one line.</summary>
+    public static UiDumpFile? Open(string? path) => path is null ? null : new UiDumpFile(Check(path));
+
+    /// <summary>
+    /// The full path of a place the dump may be kept: where nothing is, or a regular file, in a folder (made if
+    /// missing) that takes a file. Anything else, a device or a folder above all, is never replaced: a
+    /// <see cref="HostStartException"/> says why in one line.
+    /// </summary>
+    public static string Check(string path)
     {
-        if (path is null) return null;
         try
         {
             string full = Path.GetFullPath(path);
+            if (NotAFile(full) is string kind) throw new HostStartException($"Quendrix cannot write the UI dump '{path}': it is {kind}, not a file.");
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return new UiDumpFile(full);
+            string temporary = TemporaryPath(full);
+            File.Delete(temporary);
+            FolderFile.CreateNew(temporary).Dispose();
+            File.Delete(temporary);
+            return full;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {DataFolder.OneLine(e.Message)}", e);
         }
     }
+
+    private static string? NotAFile(string path) => FileKinds.Of(path) switch
+    {
+        FileKind.Folder => "a folder",
+        FileKind.Special => "a device, pipe or socket",
+        _ => null,
+    };
+
+    // A fixed name beside the dump, cleared before each use: whatever is left or put under it is never written through.
+    private static string TemporaryPath(string path) => path + ".tmp";
 
     /// <summary>Looks at the UI after a frame; <paramref name="area"/> is where the game's screen sits in the window.</summary>
     public void Update(Runtime runtime, Letterbox area)
@@ -82,10 +104,13 @@ internal sealed class UiDumpFile
 
     private void Write()
     {
-        string temporary = _path + ".tmp";
+        string temporary = TemporaryPath(_path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            // Something other than a file put in the dump's place meanwhile is left alone, not replaced.
+            if (NotAFile(_path) is string kind) throw new IOException($"{_path} is {kind} now, not a file");
+            File.Delete(temporary);
+            using (FileStream stream = FolderFile.CreateNew(temporary))
             {
                 foreach (Entry e in _shown)
                 {
@@ -109,11 +134,24 @@ internal sealed class UiDumpFile
             File.Move(temporary, _path, overwrite: true);
             _written = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (WriteRefusal.Is(e) || e is UnauthorizedAccessException)
         {
+            DeleteQuietly(temporary);
             if (_warned) return;
             _warned = true;
             Log.Warning($"Could not write the UI dump {_path}: {DataFolder.OneLine(e.Message)}");
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write's own failure is the one reported; the next write clears the name first anyway.
         }
     }
 }

@@ -6,26 +6,31 @@ namespace Quendrix.Desktop.Platform;
 
 /// <summary>
 /// The one place that turns the options into the platform services the game runs on: the data folder, the log
-/// sinks (stderr and quendrix.log), analytics, the browser, the device profile with its haptics. Disposing
-/// detaches the log sinks and closes the log file.
+/// sinks (stderr and quendrix.log), analytics, the browser, the device profile with its haptics. The data folder is
+/// held for this process while the services live. Disposing detaches the log sinks, closes the log file and lets go
+/// of the folder.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
     public const string LogFileName = "quendrix.log";
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string LockFileName = "quendrix.lock";
 
+    private readonly FolderLock _lock;
     private readonly FileLogSink _file;
     private readonly Action<LogLevel, string> _fileSink;
     private readonly Action<LogLevel, string> _errorSink;
 
-    private DesktopServices(PlatformServices platform, FileLogSink file, TextWriter error)
+    private DesktopServices(PlatformServices platform, FolderLock held, FileLogSink file, TextWriter error)
     {
         Platform = platform;
+        _lock = held;
         _file = file;
         _fileSink = file.Write;
         _errorSink = new StandardErrorLog(error).Write;
         Log.AddSink(_fileSink);
         Log.AddSink(_errorSink);
+        if (file.problem is string problem) Log.Warning($"The log is not kept in a file: {problem}.");
     }
 
     public PlatformServices Platform { get; }
@@ -34,6 +39,8 @@ internal sealed class DesktopServices : IDisposable
     public static DesktopServices Build(HostOptions options, TextWriter error)
     {
         string dataDir = DataFolder.Prepare(options.DataDir);
+        // Taken before anything in the folder is read or written, and held until the services are disposed.
+        FolderLock held = DataFolder.Lock(dataDir, LockFileName);
         var platform = new PlatformServices
         {
             persistentDataPath = dataDir,
@@ -55,7 +62,7 @@ internal sealed class DesktopServices : IDisposable
         {
             platform.device = DeviceProfile.Desktop(DesktopMemoryMB());
         }
-        return new DesktopServices(platform, new FileLogSink(Path.Combine(dataDir, LogFileName)), error);
+        return new DesktopServices(platform, held, new FileLogSink(Path.Combine(dataDir, LogFileName)), error);
     }
 
     public void Dispose()
@@ -63,6 +70,7 @@ internal sealed class DesktopServices : IDisposable
         Log.RemoveSink(_errorSink);
         Log.RemoveSink(_fileSink);
         _file.Dispose();
+        _lock.Dispose();
     }
 
     private static int DesktopMemoryMB()

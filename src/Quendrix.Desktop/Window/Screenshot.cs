@@ -1,5 +1,6 @@
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Platform;
+using Quendrix.Engine.Platform;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Window;
@@ -7,13 +8,26 @@ namespace Quendrix.Desktop.Window;
 /// <summary>Writes the window's picture to a PNG file.</summary>
 internal static class Screenshot
 {
-    /// <summary>Creates the file's folder before the window opens, so a bad path fails at once and clearly.</summary>
+    /// <summary>
+    /// Checks the path and creates its folder before the window opens, so a bad path (a folder, a device, a folder that
+    /// takes no file) fails at once and clearly rather than after the last frame.
+    /// </summary>
     public static void PrepareFolder(string path)
     {
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string full = Path.GetFullPath(path);
+            FileKind kind = FileKinds.Of(full);
+            if (kind is FileKind.Folder or FileKind.Special)
+            {
+                throw new HostStartException($"Quendrix cannot write the screenshot '{path}': it is {(kind == FileKind.Folder ? "a folder" : "a device, pipe or socket")}, not a file.");
+            }
+            string? folder = Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(folder)) return;
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, $".quendrix-write-check-{Path.GetRandomFileName()}");
+            FolderFile.CreateNew(probe).Dispose();
+            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,11 +1,15 @@
 using System.Buffers.Binary;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Engine.Audio;
 
 /// <summary>
 /// Streams 16-bit PCM stereo to a WAV file as it is produced. The header is written first with the
 /// sizes so far and patched by <see cref="Flush"/> and <see cref="Dispose"/>, so the stream must be
-/// seekable. Samples are clamped to -1..1.
+/// seekable. Samples are clamped to -1..1. A recording that cannot be written (a full disk, a size limit, a
+/// file grown to the format's 4 GiB) stops with one logged warning and takes no more samples; whoever
+/// feeds it goes on as before.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
@@ -18,6 +22,7 @@ public sealed class WavWriter : IDisposable
     private readonly bool _leaveOpen;
     private readonly byte[] _bytes = new byte[ChunkFrames * BytesPerFrame];
     private bool _disposed;
+    private bool _stopped;
 
     public WavWriter(Stream stream, int sampleRate = AudioMixer.defaultSampleRate, bool leaveOpen = false)
     {
@@ -39,27 +44,73 @@ public sealed class WavWriter : IDisposable
     /// <summary>Stereo frames written so far.</summary>
     public long framesWritten { get; private set; }
 
+    /// <summary>The recording could not be written and takes no more samples.</summary>
+    public bool stopped => _stopped;
+
     /// <summary>Appends interleaved stereo floats (left, right, …).</summary>
     public void Write(ReadOnlySpan<float> interleavedStereo)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if ((interleavedStereo.Length & 1) != 0) throw new ArgumentException("Interleaved stereo needs an even number of samples.", nameof(interleavedStereo));
+        if (_stopped) return;
         long frames = interleavedStereo.Length / 2;
-        if ((framesWritten + frames) * BytesPerFrame > MaximumDataBytes) throw new InvalidOperationException("A WAV file cannot hold more than 4 GiB of samples.");
-        while (interleavedStereo.Length > 0)
+        if ((framesWritten + frames) * BytesPerFrame > MaximumDataBytes)
         {
-            int n = System.Math.Min(interleavedStereo.Length, _bytes.Length / 2);
-            for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(_bytes.AsSpan(2 * i), ToPcm16(interleavedStereo[i]));
-            _stream.Write(_bytes, 0, 2 * n);
-            interleavedStereo = interleavedStereo[n..];
+            Stop("a WAV file cannot hold more than 4 GiB of samples");
+            return;
         }
-        framesWritten += frames;
+        try
+        {
+            while (interleavedStereo.Length > 0)
+            {
+                int n = System.Math.Min(interleavedStereo.Length, _bytes.Length / 2);
+                for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(_bytes.AsSpan(2 * i), ToPcm16(interleavedStereo[i]));
+                _stream.Write(_bytes, 0, 2 * n);
+                interleavedStereo = interleavedStereo[n..];
+            }
+            framesWritten += frames;
+        }
+        catch (Exception e) when (WriteRefusal.Is(e))
+        {
+            Stop(e.Message);
+        }
     }
 
     /// <summary>Brings the header up to date and flushes, leaving a valid file even if the process ends later without <see cref="Dispose"/>.</summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_stopped) return;
+        try
+        {
+            PatchHeader();
+            _stream.Flush();
+        }
+        catch (Exception e) when (WriteRefusal.Is(e))
+        {
+            Stop(e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Flush();
+        _disposed = true;
+        if (_leaveOpen) return;
+        try
+        {
+            _stream.Dispose();
+        }
+        catch (Exception e) when (WriteRefusal.Is(e))
+        {
+            // Closing writes what the stream still buffers; that can fail as any write can.
+            Stop(e.Message);
+        }
+    }
+
+    private void PatchHeader()
+    {
         long end = _stream.Position;
         uint dataBytes = (uint)(framesWritten * BytesPerFrame);
         Span<byte> size = stackalloc byte[4];
@@ -70,21 +121,13 @@ public sealed class WavWriter : IDisposable
         _stream.Position = HeaderBytes - 4;
         _stream.Write(size);
         _stream.Position = end;
-        _stream.Flush();
     }
 
-    public void Dispose()
+    private void Stop(string reason)
     {
-        if (_disposed) return;
-        try
-        {
-            Flush();
-        }
-        finally
-        {
-            _disposed = true;
-            if (!_leaveOpen) _stream.Dispose();
-        }
+        if (_stopped) return;
+        _stopped = true;
+        Log.Warning($"The sound recording stops: {reason.ReplaceLineEndings(" ").Trim()}. The game goes on.");
     }
 
     private static short ToPcm16(float sample)

@@ -3,8 +3,10 @@ using Quendrix.Engine.Core;
 namespace Quendrix.Engine.Platform;
 
 /// <summary>
-/// Writes log lines of warning level and above to a file; a file that cannot be written turns the sink off quietly.
-/// Lines may come from several threads (a host starts the game beside its window); each is written whole.
+/// Writes log lines of warning level and above to a file of the data folder, opened as <see cref="FolderFile"/>
+/// allows (a pipe, a device or a link out of the folder is not used: <see cref="problem"/> says why); a file that
+/// cannot be written turns the sink off quietly. Lines may come from several threads (a host starts the game beside
+/// its window); each is written whole.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -13,17 +15,16 @@ public sealed class FileLogSink : IDisposable
 
     public FileLogSink(string path)
     {
-        try
-        {
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writer = null;
-        }
+        string full = Path.GetFullPath(path);
+        FileStream? file = FolderFile.OpenAppend(Path.GetDirectoryName(full)!, full, out string? refused);
+        problem = refused;
+        if (file is not null) _writer = new StreamWriter(file) { AutoFlush = true };
     }
 
     public bool isOpen => _writer is not null;
+
+    /// <summary>Why the file was not opened, in one line; null once it is open.</summary>
+    public string? problem { get; }
 
     public void Write(LogLevel level, string message)
     {
@@ -35,8 +36,9 @@ public sealed class FileLogSink : IDisposable
             {
                 _writer.WriteLine($"{DateTimeOffset.Now:O} {level.ToString().ToLowerInvariant()}: {message}");
             }
-            catch (IOException)
+            catch (Exception e) when (WriteRefusal.Is(e))
             {
+                // A full disk or a size limit: the log goes on on the console only.
                 _writer = null;
             }
         }

@@ -5,12 +5,13 @@ namespace Quendrix.Game.Autoplay;
 
 /// <summary>
 /// Spends material on the nearest unfinished site: stands still while bricks are being placed from where it stands,
-/// and walks over to the nearest free slot when they stop. It sets out only with material for a good many bricks
-/// and goes on until the site is full or the material runs out.
+/// and walks over to the nearest free slot when they stop. It sets out only with material for a good many bricks (or
+/// for the rest of the site) and goes on until the site is full or the material runs out. Only a claimed slot counts
+/// as progress, so standing where the stock falls for another reason (the sell pad) is given up as stuck.
 /// </summary>
 internal sealed class BuildErrand : Errand
 {
-    private const int BricksWorthWalkingFor = 25;
+    private const int BricksWorthWalkingFor = 60;
 
     // Placements come every few frames; this long after one, none more will come from here.
     private const float HoldStillSeconds = 0.35f;
@@ -24,19 +25,19 @@ internal sealed class BuildErrand : Errand
     private Phase _phase;
     private HouseNewScript? _house;
     private Brick? _slot;
-    private int _lastMaterial;
+    private int _lastClaimed;
     private double _lastPlaced;
 
     public override string phase => _phase.ToString();
 
     public override bool Wanted(AutoplayContext play) =>
-        play.houses.NearestUnfinished(play.me)?.build is { } site && ValueScript.material >= Cost(site) * BricksWorthWalkingFor;
+        play.houses.NearestUnfinished(play.me)?.build is { } site && ValueScript.material >= Cost(site) * Math.Min(BricksWorthWalkingFor, site.allBricks.Count - Claimed(site));
 
     protected override void OnBegin(AutoplayContext play)
     {
         _house = play.houses.NearestUnfinished(play.me);
         _slot = null;
-        _lastMaterial = ValueScript.material;
+        _lastClaimed = _house?.build is { } site ? Claimed(site) : 0;
         _lastPlaced = double.NegativeInfinity;
         _phase = Phase.Walking;
     }
@@ -44,12 +45,14 @@ internal sealed class BuildErrand : Errand
     public override bool Step(AutoplayContext play)
     {
         if (_house is not { isFinished: false, build: { } site } || site.CheckUsed() || ValueScript.material < Cost(site)) return false;
-        if (ValueScript.material < _lastMaterial)
+        // Only a claimed slot is a placed brick: the stock also falls on the sell pad, which a walk to a slot may cross.
+        int claimed = Claimed(site);
+        if (claimed > _lastClaimed)
         {
             _lastPlaced = play.time;
             Progressed(play);
         }
-        _lastMaterial = ValueScript.material;
+        _lastClaimed = claimed;
         if (play.time - _lastPlaced < HoldStillSeconds)
         {
             _phase = Phase.Placing;
@@ -72,6 +75,17 @@ internal sealed class BuildErrand : Errand
     }
 
     private static int Cost(BuildScript site) => Math.Max(1, site.brickCost);
+
+    // Thrown bricks claim their slots; bricks shown in order only move the site's index.
+    private static int Claimed(BuildScript site)
+    {
+        int claimed = site.index;
+        foreach (Brick brick in site.allBricks)
+        {
+            if (brick.used) claimed++;
+        }
+        return claimed;
+    }
 
     private static Brick? NearestFreeSlot(BuildScript site, Vector3 from)
     {

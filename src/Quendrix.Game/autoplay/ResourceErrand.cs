@@ -7,7 +7,8 @@ namespace Quendrix.Game.Autoplay;
 
 /// <summary>
 /// What the saw and the break errands share: walk to the nearest whole tree or stone, stand on its camera side
-/// (south) while the tool works it, then walk over the pieces it left so they fly in; one tree or stone per errand.
+/// (south) while the tool works it, then walk over the pieces it left so they fly in. A tree that falls for a moment
+/// before it breaks leaves time to start on the next one at hand.
 /// </summary>
 internal abstract class ResourceErrand<TWhole, TPiece> : Errand
     where TWhole : Component, IRegrowable
@@ -122,12 +123,24 @@ internal abstract class ResourceErrand<TWhole, TPiece> : Errand
     public override bool Step(AutoplayContext play)
     {
         Vector3 me = play.me;
-        if (AboutToBreak(play, PiecesAtHand))
+        if (AboutToBreak(play, PiecesAtHand) && Target(play.player) is null)
         {
-            _phase = Phase.Waiting;
-            play.finger.Release();
-            Progressed(play);
-            return true;
+            // While it falls the next one at hand is worked, and the pieces are gathered once they lie; with none
+            // at hand the character waits for them where it stands.
+            TWhole? next = NearestWhole(play);
+            if (next is null || Ground.Distance(next.transform.position, me) >= PiecesAtHand)
+            {
+                _phase = Phase.Waiting;
+                play.finger.Release();
+                Progressed(play);
+                return true;
+            }
+            if (_whole != next)
+            {
+                _whole = next;
+                _health = Health(next);
+                NewGoal();
+            }
         }
         if (Gather(play, PiecesAtHand)) return true;
         if (Target(play.player) is { } target)

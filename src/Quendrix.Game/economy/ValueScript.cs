@@ -65,11 +65,17 @@ public sealed class ValueScript : Component
         }
     }
 
-    /// <summary>Adds a signed amount: a positive one is a gain and shows beside the character; zero or less is a spending and re-sizes the nozzle's tank.</summary>
+    /// <summary>
+    /// Adds a signed amount: a positive one is a gain and shows beside the character; zero or less is a spending and
+    /// re-sizes the nozzle's tank. The stock saturates at <see cref="int.MaxValue"/>.
+    /// </summary>
     public void AddMat(int plus)
     {
-        if (plus > 0) materialGained += plus;
-        material += plus;
+        // A gain stops at the largest stock the save's 32-bit field holds instead of wrapping round to a debt,
+        // which the setter would then clear to nothing; only what the stock took counts as gained.
+        int next = (int)Math.Clamp((long)_material + plus, int.MinValue, int.MaxValue);
+        if (plus > 0) materialGained += next - _material;
+        material = next;
         if (plus >= 1) gainShown(plus);
         else spendingMade();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
 using StandardAssets;
 
 namespace Quendrix.Game.Shell;
@@ -29,17 +30,11 @@ public static class PreferencesFile
         byte[] bytes;
         try
         {
-            string? refused = FileKinds.Of(path) switch
+            if (FileKinds.Of(path) == FileKind.Missing) return new Preferences();
+            // As every file of the data folder: a pipe, a device, a folder or a link out of the folder is not opened.
+            if (FolderFile.Problem(folder, path) is string refused)
             {
-                FileKind.Missing => "",
-                FileKind.Folder => "it is a folder",
-                FileKind.Special => "it is a device, pipe or socket",
-                _ => null,
-            };
-            if (refused == "") return new Preferences();
-            if (refused is not null)
-            {
-                Log.Warning($"The preferences {path} are no file ({refused}); starting with the defaults.");
+                Log.Warning($"The preferences {path} are not used ({refused}); starting with the defaults.");
                 return new Preferences();
             }
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -68,7 +63,9 @@ public static class PreferencesFile
         string temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            // Whatever is left or put under the temporary name goes first, so the write never goes through it.
+            File.Delete(temporary);
+            using (FileStream stream = FolderFile.CreateNew(temporary))
             using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
                 json.WriteStartObject();
@@ -84,7 +81,7 @@ public static class PreferencesFile
             File.Move(temporary, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (WriteRefusal.Is(e) || e is UnauthorizedAccessException)
         {
             Log.Warning($"The preferences {path} could not be written: {e.Message}");
             return false;

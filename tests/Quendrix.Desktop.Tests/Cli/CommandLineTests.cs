@@ -117,6 +117,27 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void An_at_sign_reads_no_file_of_options_and_is_an_argument_like_any_other()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "--headless\n--frames 3\n");
+
+            ParseOutcome alone = CommandLineInterface.Parse(["@" + file], TextWriter.Null);
+            Assert.Null(alone.Options);
+            Assert.Contains("@" + file, alone.Error);
+
+            ParseOutcome asValue = CommandLineInterface.Parse(["--data-dir", "@" + file], TextWriter.Null);
+            Assert.Equal(new HostOptions { DataDir = "@" + file }, asValue.Options);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_runs_nothing()
     {
         var output = new StringWriter();

@@ -42,6 +42,7 @@ public sealed class HostProcessTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void A_stop_signal_ends_the_run_as_its_last_frame_would_with_the_summary_and_everything_saved(string signal)
     {
         if (OperatingSystem.IsWindows()) return;

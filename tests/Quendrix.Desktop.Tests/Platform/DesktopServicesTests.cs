@@ -80,6 +80,38 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal($"Quendrix cannot use '{Path.Combine(file, "sub")}' as its data folder: '{file}' is a file, not a folder.", e.Message);
     }
 
+    [Fact]
+    public void The_write_check_never_opens_what_was_put_in_the_folder_under_a_name_it_might_use()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dataDir = Directory.CreateDirectory(Path.Combine(_root, "planted")).FullName;
+        string outside = Path.Combine(_root, "precious.txt");
+        File.WriteAllText(outside, "keep");
+        // The name the check once took from the process id alone.
+        File.CreateSymbolicLink(Path.Combine(dataDir, $".quendrix-write-check-{Environment.ProcessId}"), outside);
+
+        using (DesktopServices.Build(Options(dataDir), TextWriter.Null))
+        {
+        }
+
+        Assert.Equal("keep", File.ReadAllText(outside));
+    }
+
+    [Fact]
+    public void A_folder_held_by_services_cannot_be_held_again_until_they_are_disposed()
+    {
+        string dataDir = Path.Combine(_root, "held");
+
+        using (DesktopServices.Build(Options(dataDir), TextWriter.Null))
+        {
+            var refused = Assert.Throws<HostStartException>(() => DesktopServices.Build(Options(dataDir), TextWriter.Null));
+            Assert.Contains($"'{dataDir}'", refused.Message);
+        }
+
+        using DesktopServices again = DesktopServices.Build(Options(dataDir), TextWriter.Null);
+        Assert.Equal(dataDir, again.Platform.persistentDataPath);
+    }
+
     [Theory]
     [InlineData(LogLevel.Warning, "short", "Quendrix warning: short")]
     [InlineData(LogLevel.Error, "boom: System.InvalidOperationException: bad\r\n   at A.B()", "Quendrix error: boom: System.InvalidOperationException: bad")]

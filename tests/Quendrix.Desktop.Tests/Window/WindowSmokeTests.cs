@@ -45,6 +45,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(seen.Count >= 16, $"only {seen.Count} colours: the window looks blank");
     }
 
+    [NeedsDisplayFact]
+    public void A_screenshot_path_that_is_a_folder_is_refused_before_the_window_opens()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_root, "taken.png")).FullName;
+
+        // Without the check at start this would play its frames first, which would take far longer than the timeout.
+        HostProcessResult run = HostProcess.Run(["--frames", "100000000", "--screenshot", folder, "--data-dir", Path.Combine(_root, "data")], timeoutSeconds: 60);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal([$"Quendrix cannot write the screenshot '{folder}': it is a folder, not a file."], run.ErrorLines);
+        Assert.Equal("", run.Output);
+        Assert.True(Directory.Exists(folder));
+    }
+
     [NeedsDisplayTheory]
     [InlineData(null, null)]
     [InlineData("on", null)]

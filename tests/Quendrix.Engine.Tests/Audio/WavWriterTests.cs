@@ -74,6 +74,54 @@ public class WavWriterTests
         Assert.Equal(file.Length, file.Position);
     }
 
+    [Fact]
+    public void A_recording_the_disk_refuses_stops_with_one_warning_and_the_caller_goes_on()
+    {
+        var warnings = new List<string>();
+        void Sink(Quendrix.Engine.Core.LogLevel level, string message)
+        {
+            if (level == Quendrix.Engine.Core.LogLevel.Warning && message.Contains("sound recording", StringComparison.Ordinal)) lock (warnings) warnings.Add(message);
+        }
+        Quendrix.Engine.Core.Log.AddSink(Sink);
+        try
+        {
+            // Room for the header and a little more, as a disk that fills up during the run.
+            var disk = new FullDisk(60);
+            var writer = new WavWriter(disk);
+            writer.Write(new float[2 * 4]);
+            writer.Flush();
+            writer.Write(new float[2 * 4]);
+            writer.Flush();
+            writer.Write(new float[2 * 4]);
+            writer.Dispose();
+
+            Assert.True(writer.stopped);
+            Assert.Equal(4, writer.framesWritten);
+            string warning = Assert.Single(warnings);
+            Assert.Contains("No space left", warning, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Quendrix.Engine.Core.Log.RemoveSink(Sink);
+        }
+    }
+
+    // A seekable stream that refuses every write that would take it past its size, as a full disk does.
+    private sealed class FullDisk(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Position + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Position + buffer.Length > room) throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+    }
+
     private static uint RiffSize(MemoryStream s) => BinaryPrimitives.ReadUInt32LittleEndian(s.ToArray().AsSpan(4));
 
     private static uint DataSize(MemoryStream s) => BinaryPrimitives.ReadUInt32LittleEndian(s.ToArray().AsSpan(40));

@@ -1,6 +1,7 @@
 using Quendrix.Engine.Core;
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Options;
 using Quendrix.Game.Tests.Harness;
 using Xunit.Abstractions;
 
@@ -13,13 +14,19 @@ public sealed class HalfHourTests
 
     public HalfHourTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
-    public void Half_an_hour_of_autoplay_finishes_and_furnishes_every_house_and_the_next_start_shows_them_so()
+    // The saw and pickaxe towns earn slowest; each must still be played to its end.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("saw")]
+    [InlineData("pickAxe")]
+    [InlineData("money")]
+    public void Half_an_hour_of_autoplay_finishes_and_furnishes_every_house_and_the_next_start_shows_them_so(string town)
     {
         string dir = Directory.CreateTempSubdirectory("quendrix-half-hour-").FullName;
+        var options = new GameOptions { switches = town == "plain" ? SceneSwitches.Default : SceneSwitches.Default.With(town, true) };
         try
         {
-            using (var run = new GameRun(dataDir: dir))
+            using (var run = new GameRun(dataDir: dir, options: options))
             {
                 var autoplayer = new AutoPlayer(run.runtime);
                 run.runtime.input.source = autoplayer;
@@ -28,13 +35,13 @@ public sealed class HalfHourTests
                 _output.WriteLine($"errands given up: {autoplayer.givenUp}");
                 List<HouseNewScript> houses = Houses(run.runtime);
                 Assert.Equal(4, houses.Count);
-                Assert.All(houses, h => Assert.True(h.isFinished && h.isFurnished, $"{h.houseName}: finished {h.isFinished}, furnished {h.isFurnished}"));
+                Assert.All(houses, h => Assert.True(h.isFinished && h.isFurnished, $"{town}, {h.houseName}: finished {h.isFinished}, furnished {h.isFurnished}"));
 
                 run.runtime.input.source = null;
                 run.Frames(200);
             }
 
-            using var again = new GameRun(dataDir: dir);
+            using var again = new GameRun(dataDir: dir, options: options);
             Assert.True(again.RunUntil(() => again.scene == QuendrixGame.TownScene, 600));
             // The unlock chain reveals one house a frame, each restored finished as it starts.
             again.Frames(5);

@@ -15,6 +15,8 @@ public sealed class MaterialCounterTests
         { "more than the stack holds shows all of it", 200, 4800, 5000, "5000", 20 },
         { "spending past zero leaves zero, not a debt", 5, -20, 0, "0", 0 },
         { "spending down to a brick's worth", 140, -40, 100, "100", 2 },
+        { "a gain past the largest stock stops there instead of wrapping", 2_147_483_597, 600, 2_147_483_647, "2147483647", 20 },
+        { "a gain that just fits", 2_147_483_597, 50, 2_147_483_647, "2147483647", 20 },
     };
 
     [Theory]
@@ -31,6 +33,19 @@ public sealed class MaterialCounterTests
         Assert.True(stock == ValueScript.material, $"{name}: stock {ValueScript.material}");
         Assert.True(text == town.text, $"{name}: text '{town.text}'");
         Assert.True(bricks == town.shownBricks, $"{name}: {town.shownBricks} bricks shown");
+    }
+
+    [Fact]
+    public void A_saturated_gain_counts_only_what_the_stock_took()
+    {
+        using var town = new CounterTown();
+        ValueScript.material = 2_147_483_597;
+        long before = ValueScript.materialGained;
+
+        ValueScript.scr!.AddMat(600);
+        ValueScript.scr.AddMat(10);
+
+        Assert.Equal(50, ValueScript.materialGained - before);
     }
 
     [Fact]

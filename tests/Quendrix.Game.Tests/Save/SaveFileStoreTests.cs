@@ -62,7 +62,8 @@ public sealed class SaveFileStoreTests : IDisposable
     [InlineData("empty file")]
     [InlineData("random bytes")]
     [InlineData("huge string length")]
-    public void Reading_a_damaged_save_gives_a_one_line_problem(string damage)
+    [InlineData("root named with control characters")]
+    public void Reading_a_damaged_save_gives_a_one_line_problem_with_nothing_a_terminal_would_act_on(string damage)
     {
         File.WriteAllBytes(SavePath, DamagedSaves.Build(damage));
 
@@ -70,7 +71,8 @@ public sealed class SaveFileStoreTests : IDisposable
 
         Assert.Null(data);
         Assert.False(string.IsNullOrWhiteSpace(problem));
-        Assert.DoesNotContain('\n', problem);
+        Assert.DoesNotContain(problem!, char.IsControl);
+        if (damage == "root named with control characters") Assert.Contains("\\u001B[2J\\u0007Quendrix,", problem);
     }
 
     [Theory]

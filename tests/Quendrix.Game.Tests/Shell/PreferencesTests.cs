@@ -60,15 +60,33 @@ public sealed class PreferencesTests
     [Theory]
     [InlineData("a folder")]
     [InlineData("a file too large")]
+    [InlineData("a link out of the folder")]
     public void What_is_no_preferences_file_is_not_read_and_gives_one_warning(string kind)
     {
         using var stage = Stage.Bare();
         string path = PreferencesFile.PathIn(stage.dataDir);
-        if (kind == "a folder") Directory.CreateDirectory(path);
-        else File.WriteAllText(path, "{\"volume\": 50" + new string(' ', PreferencesFile.LargestFile) + "}");
+        string outside = Path.Combine(Path.GetDirectoryName(stage.dataDir)!, $"outside-{Guid.NewGuid():N}.json");
+        try
+        {
+            File.WriteAllText(outside, "{\"volume\": 50}");
+            if (kind == "a folder") Directory.CreateDirectory(path);
+            else if (kind == "a link out of the folder") File.CreateSymbolicLink(path, outside);
+            else File.WriteAllText(path, "{\"volume\": 50" + new string(' ', PreferencesFile.LargestFile) + "}");
 
-        Assert.Equal(100, PreferencesFile.Read(stage.dataDir).volume);
-        Assert.Contains("defaults", Assert.Single(stage.Warnings));
+            Assert.Equal(100, PreferencesFile.Read(stage.dataDir).volume);
+            Assert.Contains("defaults", Assert.Single(stage.Warnings));
+            if (kind == "a link out of the folder")
+            {
+                // Writing puts a file of the folder in the link's place and leaves what it led to alone.
+                Assert.True(PreferencesFile.Write(stage.dataDir, new Preferences { volume = 25 }));
+                Assert.Equal("{\"volume\": 50}", File.ReadAllText(outside));
+                Assert.Null(new FileInfo(path).LinkTarget);
+            }
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
     }
 
     [Fact]

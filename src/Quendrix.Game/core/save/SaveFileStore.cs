@@ -1,3 +1,5 @@
+using Quendrix.Engine.Platform;
+
 namespace StandardAssets;
 
 /// <summary>Keeps the save file on disk, so that an interrupted save never costs the previous one.</summary>
@@ -101,9 +103,11 @@ public static class SaveFileStore
 
             File.Move(temporary, target, overwrite: true);
         }
-        catch
+        catch (Exception e)
         {
             DeleteQuietly(temporary);
+            // A file-size limit refuses the write as a full disk does, so it is reported as one.
+            if (e is not IOException && WriteRefusal.Is(e)) throw WriteRefusal.AsIOException(e);
             throw;
         }
 

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace StandardAssets;
+namespace Quendrix.Engine.Platform;
 
 /// <summary>
 /// The two file calls .NET does not offer: the type of a file (device, pipe, folder) and the flush of a folder.
 /// Both go through the runtime's own native layer, which has one layout on every Unix, unlike the C library's.
 /// </summary>
-internal static class UnixFiles
+public static class UnixFiles
 {
     public const int TypeMask = 0xF000;
     public const int RegularType = 0x8000;

@@ -1,7 +1,7 @@
-namespace StandardAssets;
+namespace Quendrix.Engine.Platform;
 
-/// <summary>What a path names once links are followed; only a regular file may be opened as a save.</summary>
-internal enum FileKind
+/// <summary>What a path names once links are followed; only a regular file may be opened as one of the game's files.</summary>
+public enum FileKind
 {
     Missing,
     Regular,
@@ -11,7 +11,8 @@ internal enum FileKind
     Special,
 }
 
-internal static class FileKinds
+/// <summary>Tells what a path names.</summary>
+public static class FileKinds
 {
     /// <summary>Looks without opening anything, so a named pipe cannot block the caller.</summary>
     public static FileKind Of(string path)
