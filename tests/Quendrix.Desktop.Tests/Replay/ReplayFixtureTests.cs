@@ -40,7 +40,7 @@ public sealed class ReplayFixtureTests : IDisposable
         for (int i = 0; i < 2; i++)
         {
             string shot = Path.Combine(_root, $"shot{i}.png");
-            HostProcessResult run = HostProcess.Run(["--replay", FixturePath("building"), "--frames", "420", "--screenshot", shot]);
+            HostProcessResult run = HostProcess.Run(["--replay", FixturePath("building"), "--frames", "420", "--uncapped", "--screenshot", shot]);
             Assert.True(run.ExitCode == 0, run.Error);
             pictures.Add(new PngPixels(shot));
         }
