@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _placedShader = new(worldVertices: true);
     private readonly PlacedCubes _cubes = new();
     private readonly WorldCanvasRenderer _canvases;
+    private readonly SilhouettePass _silhouettes = new();
     private long _frame;
     private Vector3 _eye, _ahead;
 
@@ -56,6 +57,7 @@ internal sealed class WorldRenderer : IDisposable
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
         DrawOpaque(stats);
+        _silhouettes.Draw(registry, _meshes, _frame);
         DrawSeeThrough(stats);
 
         Rlgl.DisableDepthTest();
@@ -67,6 +69,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _silhouettes.Dispose();
         _stream.Dispose();
         _cubes.Dispose();
         _placedShader.Dispose();

@@ -10,6 +10,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     public readonly List<ParticleEmitter> emitters = new();
     public readonly List<Camera> cameras = new();
     public readonly List<DirectionalLight> lights = new();
+    public readonly List<ShowThrough> showThrough = new();
     private readonly HandOff<Renderer> _joined = new();
     private readonly HandOff<Renderer> _added = new();
 

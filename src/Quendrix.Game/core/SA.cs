@@ -40,6 +40,7 @@ public static partial class SA
     {
         Hide.isGame = false;
         Values.levelCompleted = levelWin;
+        Quendrix.Game.Gameplay.TutorialScript.scr?.HideAtLevelEnd();
         GameScript.scr?.End(delay);
         SendEvents(EventType.LevelFinish, Values.currentLevel);
     }

@@ -34,6 +34,7 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
+        TownBorder.Build(runtime, obstacles);
         int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
@@ -42,9 +43,12 @@ internal static class TownSceneBuilder
         ThrowPoolBuilder.Build(runtime);
         HouseNewScript? previous = null;
         HouseNewScript? firstHouse = null;
+        var built = new List<(HouseNewScript, HouseDesign)>();
         foreach (HouseDesign design in HouseDesigns.Town)
         {
             previous = HouseBuilder.Build(runtime, design, previous, ConstructionSiteBuilder.Build);
+            SiteLabelBuilder.Build(previous.build!, design);
+            built.Add((previous, design));
             firstHouse ??= previous;
         }
         SceneObject houseHint = HouseBuilder.Hint(firstHouse!, HouseDesigns.Town[0]);
@@ -55,6 +59,8 @@ internal static class TownSceneBuilder
         else if (options.switches.pickAxe) PickAxeBuilder.Build(player);
         // Where the saw or the pickaxe does the work, the nozzle would only be in their way.
         if (options.switches.saw || options.switches.pickAxe) player.meshSaug?.transform.parent?.gameObject.SetActive(false);
+        CharacterSilhouette.Add(player);
+        DoorwayPullBuilder.Build(player, built);
         PickupCounterBuilder.Build(player.transform);
         SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
 
@@ -62,6 +68,8 @@ internal static class TownSceneBuilder
         HudBuilder.Build(ui.hud);
         TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
+        TaskHintBuilder.Build(ui.hud);
+        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>());
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });

@@ -73,7 +73,8 @@ public sealed class PickupCounterTests
     public void The_label_keeps_beside_the_character_whichever_way_it_turns_and_faces_away_from_the_camera()
     {
         using var stage = new CameraStage(new Vector3(3, 0, 2));
-        CameraRigBuilder.Build(stage.runtime, stage.character.position);
+        // The camera already where it follows the character to, so the label is in the picture and left where it floats.
+        CameraRigBuilder.Build(stage.runtime, new Vector3(-4, 0, 6));
         CameraLook counter = PickupCounterBuilder.Build(stage.character);
         stage.character.position = new Vector3(-4, 0, 6);
         stage.character.rotation = MathUtil.Euler(0, 120, 0);

@@ -29,7 +29,7 @@ internal sealed class FloorLabel : Component
     {
         Camera? camera = Camera.main(runtime);
         if (_rect is null || canvas is null || camera is null) return;
-        if (!ScreenProjection.WorldToScreen(camera, runtime.screen, anchor, out Vector2 pixels)) return;
+        if (!CameraProjection.WorldToScreen(camera, runtime.screen, anchor, out Vector2 pixels)) return;
         _rect.anchorMin = Vector2.Zero;
         _rect.anchorMax = Vector2.Zero;
         _rect.anchoredPosition = pixels / canvas.scaleFactor;

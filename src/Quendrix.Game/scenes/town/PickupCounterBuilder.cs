@@ -34,6 +34,8 @@ public static class PickupCounterBuilder
         var obj = new SceneObject(runtime, "PickupCounter");
         obj.transform.position = character.position + Offset;
         obj.AddComponent(new StayBeside { target = character, offset = Offset });
+        // After the placing above: however the character stands in the picture, the label is not cut off.
+        obj.AddComponent(new KeepInView { size = Size });
         obj.transform.localScale = new Vector3(UnitsPerCanvasUnit, UnitsPerCanvasUnit, UnitsPerCanvasUnit);
         obj.AddComponent(new UIRect { sizeDelta = Size });
         obj.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });

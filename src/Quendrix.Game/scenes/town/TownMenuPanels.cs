@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.UI;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.UI;
 using StandardAssets;
 
@@ -50,6 +51,9 @@ internal static class TownMenuPanels
             case StandardAssets.Version.morvane:
                 settingsButton = SettingsButton(p, look.colors, Vector2.One, new Vector2(-76, -100), screens);
                 TownUiParts.Caption(p, "Hint", "HOLD AND DRAG", 30, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -96), new Vector2(520, 44));
+                UIText keys = TownUiParts.Caption(p, "Keys", KeysHint.Keys, 24, UiPalette.onFace, new Vector2(0.5f, 0.24f), new Vector2(0, -134), new Vector2(560, 34));
+                keys.gameObject.SetActive(false);
+                panel.AddComponent(new KeysHint { line = keys });
                 break;
             case StandardAssets.Version.quisto:
                 settingsButton = SettingsButton(p, look.colors, new Vector2(0f, 1f), new Vector2(76, -100), screens);

@@ -36,6 +36,7 @@ public static class TutorialBuilder
         label.AddComponent(new UIRect()).Stretch(left: 24f, right: 24f);
         UIText txt = label.AddComponent(new UIText { text = "DRAG TO MOVE", font = 0, fontSize = 60f, bold = true, color = Color.white });
         label.SetActive(false);
+        UIText keys = KeysLine(plate.transform);
 
         var finger = new SceneObject(runtime, "Finger", obj.transform);
         finger.AddComponent(new UIRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), Vector2.Zero);
@@ -45,7 +46,25 @@ public static class TutorialBuilder
         Animator anim = finger.AddComponent(new Animator { controller = _finger ??= FingerController() });
         finger.SetActive(false);
 
-        return obj.AddComponent(new TutorialScript { txt = txt, animFinger = anim, objFinger = finger });
+        TutorialScript tutorial = obj.AddComponent(new TutorialScript { txt = txt, animFinger = anim, objFinger = finger });
+        obj.AddComponent(new KeysHint { line = keys, tutorial = tutorial, plate = plate.GetComponent<UIRect>(), extraHeight = KeysHeight });
+        return tutorial;
+    }
+
+    private const float KeysHeight = 46f;
+
+    // Under the hint's text, in the plate's bottom strip; the text keeps the plate's top 100 units either way.
+    private static UIText KeysLine(Transform plate)
+    {
+        plate.gameObject.GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 1f);
+        plate.gameObject.GetComponent<UIRect>()!.anchoredPosition = new Vector2(0f, -5f);
+        Transform text = plate.Find("Text")!;
+        text.gameObject.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(512f, 100f));
+        var keys = new SceneObject(plate.gameObject.runtime, "Keys", plate);
+        keys.AddComponent(new UIRect()).Place(new Vector2(0.5f, 0f), new Vector2(0f, KeysHeight / 2f + 4f), new Vector2(540f, KeysHeight));
+        UIText line = keys.AddComponent(new UIText { text = KeysHint.Keys, font = 0, fontSize = 30f, bold = true, color = new Color(1f, 1f, 1f, 0.9f) });
+        keys.SetActive(false);
+        return line;
     }
 
     /// <summary>A pointing hand whose fingertip is its pivot, so turning it keeps the tip on the traced path.</summary>

@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quendrix.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quendrix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the parts of every <see cref="ShowThrough"/> object that the opaque world hides, flat in its colour, over
+/// what hides them: after the opaque draws, with the depth test turned round (passes behind the stored depth) and
+/// depth writes off. Parts are gathered per sub-mesh and drawn in one instanced call each. Faces are culled as
+/// usual: a part drawn mirrored shows its far faces instead, whose outline on the screen is the same.
+/// </summary>
+/// <remarks>
+/// Raylib offers no call for the depth function; its GL loader's pointer is read from the library. A build of
+/// raylib that does not export it draws no silhouettes.
+/// </remarks>
+internal sealed unsafe class SilhouettePass : IDisposable
+{
+    private const uint DepthLessOrEqual = 0x0203;
+    private const uint DepthGreater = 0x0204;
+
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<SkinnedMeshRenderer> _skinned = new();
+    private readonly List<Run> _runs = new();
+    private SilhouetteShader? _shader;
+    private delegate* unmanaged<uint, void> _depthFunc;
+    private bool _looked;
+
+    public void Draw(RenderRegistry registry, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
+    {
+        List<ShowThrough> marked = registry.showThrough;
+        if (marked.Count == 0 || !Ready()) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _depthFunc(DepthGreater);
+        for (int m = 0; m < marked.Count; m++)
+        {
+            ShowThrough target = marked[m];
+            Gather(target, meshes, frame);
+            _shader!.Set(target.color, target.clearance);
+            for (int i = 0; i < _runs.Count; i++)
+            {
+                Run run = _runs[i];
+                if (run.count == 0) continue;
+                fixed (Matrix4x4* first = run.transforms)
+                {
+                    Raylib.DrawMeshInstanced(run.part.Mesh, _shader.Material, first, run.count);
+                }
+                run.count = 0;
+            }
+        }
+        _depthFunc(DepthLessOrEqual);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => _shader?.Dispose();
+
+    private bool Ready()
+    {
+        if (_looked) return _depthFunc != null;
+        _looked = true;
+        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library)
+            && NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out IntPtr slot))
+        {
+            _depthFunc = (delegate* unmanaged<uint, void>)*(IntPtr*)slot;
+        }
+        if (_depthFunc != null) _shader = new SilhouetteShader();
+        return _depthFunc != null;
+    }
+
+    private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
+    {
+        _renderers.Clear();
+        target.gameObject.GetComponentsInChildren(_renderers);
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            MeshRenderer renderer = _renderers[i];
+            if (renderer.inRegistry && renderer.mesh is { } mesh && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+        }
+        _skinned.Clear();
+        target.gameObject.GetComponentsInChildren(_skinned);
+        for (int i = 0; i < _skinned.Count; i++)
+        {
+            SkinnedMeshRenderer renderer = _skinned[i];
+            if (renderer.inRegistry && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+        }
+    }
+
+    private void Add(GpuMesh mesh, in Matrix4x4 localToWorld)
+    {
+        Matrix4x4 instance = GlSpace.ToRaylib(GlSpace.Model(localToWorld));
+        for (int p = 0; p < mesh.PartCount; p++)
+        {
+            GpuMeshPart part = mesh.Part(p);
+            if (part.IsEmpty) continue;
+            RunOf(part).Add(instance);
+        }
+    }
+
+    private Run RunOf(GpuMeshPart part)
+    {
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            if (ReferenceEquals(_runs[i].part, part)) return _runs[i];
+        }
+        var run = new Run(part);
+        _runs.Add(run);
+        return run;
+    }
+
+    private sealed class Run(GpuMeshPart part)
+    {
+        public readonly GpuMeshPart part = part;
+        public Matrix4x4[] transforms = new Matrix4x4[16];
+        public int count;
+
+        public void Add(in Matrix4x4 transform)
+        {
+            if (count == transforms.Length) Array.Resize(ref transforms, count * 2);
+            transforms[count++] = transform;
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
+using Quendrix.Engine.UI;
+using Quendrix.Game.Economy;
+
+namespace Quendrix.Game.Gameplay;
+
+/// <summary>
+/// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
+/// of the picture and hidden while it is in it, or while the character is inside a house. The next site is the
+/// first of the unlock chain whose house is revealed and whose site is still being built.
+/// </summary>
+public sealed class SitePointer : Component
+{
+    /// <summary>How far inside the screen's edge the arrow's centre keeps, in canvas units.</summary>
+    public const float Margin = 70f;
+
+    /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
+    public const float AimHeight = 1f;
+
+    public HouseChecker? houses;
+    public UIRect? arrow;
+
+    /// <summary>The squares that draw the arrow inside the badge, and where each sits when it points right (+x).</summary>
+    public UIRect[] dots = [];
+    public Vector2[] dotsPointingRight = [];
+
+    /// <summary>The site the arrow points at, or none while it is hidden.</summary>
+    public BuildScript? target { get; private set; }
+
+    protected override void OnLateFrame()
+    {
+        target = null;
+        if (arrow is null) return;
+        BuildScript? site = NextOpenSite(houses);
+        Camera? camera = Camera.main(runtime);
+        Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
+        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0
+            && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
+        if (show) target = site;
+        if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);
+    }
+
+    /// <summary>The first site of the chain that is shown and not yet complete; none when every house is done.</summary>
+    public static BuildScript? NextOpenSite(HouseChecker? chain)
+    {
+        if (chain is null) return null;
+        List<HouseNewScript> list = chain.houses;
+        for (int i = 0; i < list.Count; i++)
+        {
+            HouseNewScript house = list[i];
+            BuildScript? site = house.build;
+            if (site is null || !house.gameObject.activeInHierarchy) continue;
+            if (site.gameObject.activeInHierarchy && site.enabled && !site.CheckUsed()) return site;
+        }
+        return null;
+    }
+
+    // True when the point is off the screen; the arrow is then set on the edge toward it, turned to point at it.
+    private Canvas? _canvas;
+
+    private bool Place(Vector3 world, Camera camera, float scale)
+    {
+        Screen screen = runtime.screen;
+        bool inFront = CameraProjection.WorldToScreen(camera, screen, world, out Vector2 pixels);
+        Vector2 half = new Vector2(screen.width, screen.height) * 0.5f;
+        Vector2 from = pixels - half;
+        if (inFront && MathF.Abs(from.X) <= half.X && MathF.Abs(from.Y) <= half.Y) return false;
+        if (from == Vector2.Zero) from = -Vector2.UnitY;
+        Vector2 room = half / scale - new Vector2(Margin);
+        Vector2 units = from / scale;
+        float fit = MathF.Min(room.X / MathF.Max(MathF.Abs(units.X), 1e-4f), room.Y / MathF.Max(MathF.Abs(units.Y), 1e-4f));
+        arrow!.anchoredPosition = units * MathF.Min(fit, 1f);
+        // UI rectangles stay upright, so the arrow is turned by moving its squares rather than rotating them.
+        Vector2 along = Vector2.Normalize(from);
+        for (int i = 0; i < dots.Length && i < dotsPointingRight.Length; i++)
+        {
+            Vector2 p = dotsPointingRight[i];
+            dots[i].anchoredPosition = new Vector2(p.X * along.X - p.Y * along.Y, p.X * along.Y + p.Y * along.X);
+        }
+        return true;
+    }
+}

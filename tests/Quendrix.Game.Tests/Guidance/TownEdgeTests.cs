@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quendrix.Engine.Input;
+using Quendrix.Engine.Rendering;
+using Quendrix.Game.Gameplay;
+
+namespace Quendrix.Game.Tests.Guidance;
+
+[Collection("Game")]
+public sealed class TownEdgeTests
+{
+    [Theory]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    [InlineData(Key.Left, -1f, 0f)]
+    [InlineData(Key.Right, 1f, 0f)]
+    public void Held_against_an_edge_the_character_stops_at_the_hedge_in_view_with_ground_under_every_corner_of_the_picture(Key key, float x, float z)
+    {
+        using var fresh = new FreshTown();
+        var keys = new ScriptedInput();
+        fresh.runtime.input.source = keys;
+        keys.HoldKey(key);
+        fresh.run.Seconds(12f);
+        Vector3 me = fresh.me;
+        float reach = me.X * x + me.Z * z;
+        Assert.InRange(reach, 40f, 43.6f);
+        Assert.True(fresh.InPicture(me + new Vector3(0, 1, 0)), $"{key}: the character at {me} is out of the picture");
+
+        Camera camera = fresh.camera;
+        List<MeshRenderer> slabs = RenderRegistry.For(fresh.runtime).renderers.Where(IsGroundSlab).ToList();
+        float tan = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        foreach ((float sx, float sy) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            var t = camera.transform;
+            Vector3 ray = t.forward + t.up * (sy * tan) + t.right * (sx * tan * fresh.runtime.screen.aspect);
+            Assert.True(ray.Y < 0f, $"{key}: the corner {(sx, sy)} of the picture looks at the sky");
+            Vector3 hit = t.position + ray * (-t.position.Y / ray.Y);
+            Assert.True(slabs.Any(s => Covers(s, hit)), $"{key}: no ground under the corner {(sx, sy)} of the picture, at {hit}");
+        }
+    }
+
+    // A flat block of the ground whose top is at the ground's height.
+    private static bool IsGroundSlab(MeshRenderer r)
+    {
+        Vector3 size = r.transform.lossyScale;
+        float top = r.transform.position.Y + size.Y / 2f;
+        return size.X > 20f && size.Z > 20f && top > -0.1f && top < 0.05f;
+    }
+
+    private static bool Covers(MeshRenderer slab, Vector3 p)
+    {
+        Vector3 c = slab.transform.position, half = slab.transform.lossyScale / 2f;
+        return MathF.Abs(p.X - c.X) <= half.X && MathF.Abs(p.Z - c.Z) <= half.Z;
+    }
+}
