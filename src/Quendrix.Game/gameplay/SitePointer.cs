@@ -8,7 +8,8 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden while it is in it, or while the character is inside a house. The next site is the
+/// of the picture and hidden while it is in it, while the character is inside a house, or while the gesture hint
+/// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
 /// first of the unlock chain whose house is revealed and whose site is still being built.
 /// </summary>
 public sealed class SitePointer : Component
@@ -16,11 +17,20 @@ public sealed class SitePointer : Component
     /// <summary>How far inside the screen's edge the arrow's centre keeps, in canvas units.</summary>
     public const float Margin = 70f;
 
+    /// <summary>
+    /// How far below the screen's top edge the arrow's centre keeps, in canvas units: the level caption, the
+    /// material counter, the pause button and the towns' task line take the top of the screen down to 354.
+    /// </summary>
+    public const float TopMargin = 420f;
+
     /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
     public const float AimHeight = 1f;
 
     public HouseChecker? houses;
     public UIRect? arrow;
+
+    /// <summary>The gesture hint's group: while it shows at all, the arrow waits.</summary>
+    public OpacityGroup? hint;
 
     /// <summary>The squares that draw the arrow inside the badge, and where each sits when it points right (+x).</summary>
     public UIRect[] dots = [];
@@ -36,7 +46,7 @@ public sealed class SitePointer : Component
         BuildScript? site = NextOpenSite(houses);
         Camera? camera = Camera.main(runtime);
         Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
-        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0
+        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f }
             && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
         if (show) target = site;
         if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);
@@ -68,8 +78,8 @@ public sealed class SitePointer : Component
         Vector2 from = pixels - half;
         if (inFront && MathF.Abs(from.X) <= half.X && MathF.Abs(from.Y) <= half.Y) return false;
         if (from == Vector2.Zero) from = -Vector2.UnitY;
-        Vector2 room = half / scale - new Vector2(Margin);
         Vector2 units = from / scale;
+        Vector2 room = half / scale - new Vector2(Margin, units.Y > 0f ? TopMargin : Margin);
         float fit = MathF.Min(room.X / MathF.Max(MathF.Abs(units.X), 1e-4f), room.Y / MathF.Max(MathF.Abs(units.Y), 1e-4f));
         arrow!.anchoredPosition = units * MathF.Min(fit, 1f);
         // UI rectangles stay upright, so the arrow is turned by moving its squares rather than rotating them.

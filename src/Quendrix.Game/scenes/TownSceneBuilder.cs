@@ -66,10 +66,10 @@ internal static class TownSceneBuilder
 
         TownUi ui = TownCanvases.Build(runtime, options.preferences);
         HudBuilder.Build(ui.hud);
-        TutorialBuilder.Build(ui.hud);
+        TutorialScript tutorial = TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
         TaskHintBuilder.Build(ui.hud);
-        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>());
+        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>(), tutorial);
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });

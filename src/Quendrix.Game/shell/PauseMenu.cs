@@ -25,12 +25,14 @@ public sealed class PauseMenu : Component
     private float _timeScaleBefore = 1f;
     private bool _settingsFromPause;
     private long _changedInFrame = -1;
+    private bool _fullScreenSeen;
 
     public bool isPaused { get; private set; }
     public bool isAskingToQuit => quitPanel is { activeSelf: true } && pauseCanvas is { activeSelf: true };
 
     protected override void OnFrame()
     {
+        FollowWindow();
         if (!runtime.input.GetKeyDown(Key.Escape) || _changedInFrame == runtime.clock.frameCount) return;
         // An open dialog, or the settings screen, answers the key itself.
         if (ModalPanel.AnyOpen(runtime) || CanvasChecker.scr?.settings is { activeSelf: true }) return;
@@ -101,6 +103,17 @@ public sealed class PauseMenu : Component
     {
         QuendrixGame.FlushPendingState();
         runtime.Quit();
+    }
+
+    // F11 and Alt+Enter switch the window in the host, past the panel: the panel's switch, and what its next
+    // write stores, follow the window.
+    private void FollowWindow()
+    {
+        bool full = runtime.platform.window.fullScreen;
+        if (full == _fullScreenSeen) return;
+        _fullScreenSeen = full;
+        preferences.fullScreen = full;
+        refresh?.Invoke();
     }
 
     public void ToggleFullScreen()

@@ -70,6 +70,23 @@ public sealed class ContrastTests
         Assert.All(on, c => Assert.True(c.ratio >= CaptionContrast.Least, $"{edition} {c.name}: {c.ratio:0.00} : 1"));
     }
 
+    [Theory]
+    [InlineData("tavrel")]
+    [InlineData("morvane")]
+    [InlineData("quisto")]
+    [InlineData("zurbel")]
+    public void On_a_caption_on_a_see_through_plate_over_the_world_keeps_its_white(string edition)
+    {
+        using var run = new Harness.GameRun(options: new() { design = [new("version", edition), new("highContrast", "true")] });
+        Assert.True(run.RunUntil(() => run.scene == QuendrixGame.TownScene));
+        run.Frames(2);
+        var texts = new List<Quendrix.Engine.UI.UIText>();
+        foreach (Quendrix.Engine.Core.SceneObject root in run.runtime.activeScene.rootObjects) root.GetComponentsInChildren(texts, includeInactive: true);
+        Quendrix.Engine.UI.UIText prompt = texts.Single(t => t.gameObject.name == "Text" && t.transform.parent!.gameObject.name == "StartCondition");
+        Assert.True(prompt.transform.parent!.gameObject.GetComponent<Quendrix.Engine.UI.UIImage>()!.color.a < 0.9f, "the start prompt's plate is see-through");
+        Assert.Equal(UiPalette.onFace, prompt.color);
+    }
+
     [Fact]
     public void Off_quistos_white_title_on_its_green_tab_stays_as_the_edition_made_it()
     {

@@ -1,3 +1,5 @@
+using Quendrix.Engine.Input;
+using Quendrix.Engine.Core;
 using System.Numerics;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
@@ -19,7 +21,8 @@ public sealed class SitePointerTests
     {
         using var fresh = new FreshTown(Town(town));
         fresh.Tap();
-        SitePointer pointer = fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<SitePointer>(true)).Single(p => p is not null)!;
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
         HouseNewScript first = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key);
         Assert.False(fresh.InPicture(first.build!.transform.position), "the first site starts out of the picture");
         Assert.Same(first.build, pointer.target);
@@ -36,6 +39,77 @@ public sealed class SitePointerTests
         Assert.True(fresh.InPicture(first.build.transform.position + new Vector3(0, SitePointer.AimHeight, 0)));
         Assert.Null(pointer.target);
         Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Wherever_the_site_lies_the_arrow_keeps_off_the_counter_the_level_caption_and_the_pause_button()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        Vector3 site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!.transform.position;
+        var hud = new List<Quendrix.Engine.UI.UIRect>();
+        foreach (SceneObject root in fresh.runtime.activeScene.rootObjects) root.GetComponentsInChildren(hud, includeInactive: false);
+        hud.RemoveAll(r => r.gameObject.name is not ("MaterialCounter" or "PauseButton" or "Plate") || r.canvas is { renderMode: Quendrix.Engine.UI.CanvasRenderMode.WorldSpace });
+        Assert.Contains(hud, r => r.gameObject.name == "PauseButton");
+        Assert.Contains(hud, r => r.gameObject.name == "MaterialCounter");
+        int shown = 0;
+        for (int step = 0; step < 16; step++)
+        {
+            // The character 30 units from the site, round it; straight south of it puts the site above the top of the screen.
+            float angle = step * MathF.Tau / 16f;
+            Vector3 at = site + new Vector3(MathF.Sin(angle), 0f, -MathF.Cos(angle)) * 30f;
+            PlayerScript.scr!.tr.position = new Vector3(Math.Clamp(at.X, -40f, 40f), site.Y, Math.Clamp(at.Z, -40f, 40f));
+            fresh.Snap();
+            fresh.run.Frames(2);
+            if (!pointer.arrow!.gameObject.activeInHierarchy) continue;
+            shown++;
+            fresh.runtime.canvases.Layout();
+            (Vector2 min, Vector2 max) arrow = Box(pointer.arrow);
+            foreach (Quendrix.Engine.UI.UIRect part in hud)
+            {
+                (Vector2 min, Vector2 max) other = Box(part);
+                bool overlap = arrow.min.X < other.max.X && other.min.X < arrow.max.X && arrow.min.Y < other.max.Y && other.min.Y < arrow.max.Y;
+                Assert.False(overlap, $"with the character at {PlayerScript.scr.tr.position} the arrow {arrow} covers {part.gameObject.name} {other}");
+            }
+        }
+        Assert.True(shown >= 8, $"the arrow showed from only {shown} of 16 places round the site");
+    }
+
+    [Fact]
+    public void While_the_gesture_hint_shows_the_arrow_waits_and_it_comes_once_the_first_move_takes_the_hint_away()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        SitePointer pointer = Pointer(fresh);
+        TutorialScript tutorial = fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<TutorialScript>(true)).Single(t => t is not null)!;
+        Assert.True(fresh.run.RunUntil(() => tutorial.cg!.alpha >= 1f, 120), "the hint did not fade in");
+        Assert.Null(pointer.target);
+        Assert.False(pointer.arrow!.gameObject.activeInHierarchy, "the arrow sits over the gesture hint");
+        FirstMove(fresh);
+        Assert.Equal(0f, tutorial.cg!.alpha);
+        Assert.NotNull(pointer.target);
+        Assert.True(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    private static SitePointer Pointer(FreshTown fresh) =>
+        fresh.runtime.activeScene.rootObjects.Select(r => r.GetComponentInChildren<SitePointer>(true)).Single(p => p is not null)!;
+
+    // A short press of a steering key, as a player's first move, and the time for the gesture hint to fade.
+    private static void FirstMove(FreshTown fresh)
+    {
+        fresh.run.input.HoldKey(Key.Up);
+        fresh.run.Frames(3);
+        fresh.run.input.ReleaseKey(Key.Up);
+        fresh.run.Seconds(1f);
+    }
+
+    private static (Vector2 min, Vector2 max) Box(Quendrix.Engine.UI.UIRect rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]

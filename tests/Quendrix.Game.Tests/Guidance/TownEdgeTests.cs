@@ -13,7 +13,7 @@ public sealed class TownEdgeTests
     [InlineData(Key.Down, 0f, -1f)]
     [InlineData(Key.Left, -1f, 0f)]
     [InlineData(Key.Right, 1f, 0f)]
-    public void Held_against_an_edge_the_character_stops_at_the_hedge_in_view_with_ground_under_every_corner_of_the_picture(Key key, float x, float z)
+    public void Held_against_an_edge_the_character_stops_at_the_hedge_in_view_unhidden_by_the_border_with_ground_under_every_corner_of_the_picture(Key key, float x, float z)
     {
         using var fresh = new FreshTown();
         var keys = new ScriptedInput();
@@ -26,6 +26,13 @@ public sealed class TownEdgeTests
         Assert.True(fresh.InPicture(me + new Vector3(0, 1, 0)), $"{key}: the character at {me} is out of the picture");
 
         Camera camera = fresh.camera;
+        // The silhouette shows only through cover well in front of him: the border right beside him must not hide his middle.
+        Vector3 eye = camera.transform.position, middle = me + new Vector3(0, 0.8f, 0);
+        foreach (MeshRenderer part in RenderRegistry.For(fresh.runtime).renderers.Where(r => r.gameObject.transform.root.gameObject.name == "Border"))
+        {
+            Assert.False(Crosses(part, eye, middle), $"{key}: {part.gameObject.name} at {part.transform.position} stands between the camera and the character at {me}");
+        }
+
         List<MeshRenderer> slabs = RenderRegistry.For(fresh.runtime).renderers.Where(IsGroundSlab).ToList();
         float tan = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
         foreach ((float sx, float sy) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
@@ -44,6 +51,27 @@ public sealed class TownEdgeTests
         Vector3 size = r.transform.lossyScale;
         float top = r.transform.position.Y + size.Y / 2f;
         return size.X > 20f && size.Z > 20f && top > -0.1f && top < 0.05f;
+    }
+
+    // Whether the segment from a to b passes through the block's box.
+    private static bool Crosses(MeshRenderer block, Vector3 a, Vector3 b)
+    {
+        Vector3 c = block.transform.position, half = block.transform.lossyScale / 2f;
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = a[axis], along = b[axis] - a[axis], low = c[axis] - half[axis], high = c[axis] + half[axis];
+            if (MathF.Abs(along) < 1e-6f)
+            {
+                if (from < low || from > high) return false;
+                continue;
+            }
+            float t0 = (low - from) / along, t1 = (high - from) / along;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     private static bool Covers(MeshRenderer slab, Vector3 p)

@@ -117,4 +117,24 @@ public sealed class PauseMenuTests
         Quendrix.Game.Shell.Preferences stored = Quendrix.Game.Shell.PreferencesFile.Read(shell.run.dataDir);
         Assert.Equal((25, true, true), (stored.volume, stored.highContrast, stored.fullScreen));
     }
+
+    [Fact]
+    public void A_full_screen_key_while_the_panel_is_open_turns_its_switch_and_a_later_switch_keeps_it()
+    {
+        using var shell = new ShellRun("tavrel");
+        shell.StartPlaying();
+        shell.Press(Key.Escape);
+        var buttons = new List<ButtonScript>();
+        shell.pause.pausePanel!.GetComponentsInChildren(buttons, includeInactive: true);
+        ButtonScript full = buttons.Single(b => b.gameObject.name == "FullScreen");
+        Assert.Equal("OFF", full.button.text);
+
+        // What F11 and Alt+Enter do in the window host: the window changes, not the panel.
+        shell.runtime.platform.window.fullScreen = true;
+        shell.run.Frames(2);
+        Assert.Equal(("ON", "on"), (full.button.text, shell.Element("PausePanel/Card/FullScreen").state));
+
+        shell.Click("PausePanel/Card/Volume");
+        Assert.True(Quendrix.Game.Shell.PreferencesFile.Read(shell.run.dataDir).fullScreen);
+    }
 }

@@ -19,6 +19,10 @@ internal static class TownBorder
     public const float HedgeDepth = 1.2f;
     public const float HedgeHeight = 1.3f;
 
+    // The camera looks north from behind the character: a hedge as tall as the others on the south side would
+    // hide him when he stands against it, too close in front of him for the silhouette to show.
+    public const float SouthHedgeHeight = 0.45f;
+
     // Seen from the follow camera at the hedge, the top of the picture meets the ground some 30 units beyond it.
     private const float MeadowSize = 360f;
     private const float TreeSpacing = 5f;
@@ -38,11 +42,12 @@ internal static class TownBorder
         {
             bool alongX = side < 2;
             float sign = side % 2 == 0 ? 1f : -1f;
+            float height = alongX && sign < 0f ? SouthHedgeHeight : HedgeHeight;
             Vector3 centre = alongX ? new Vector3(0, 0, sign * middle) : new Vector3(sign * middle, 0, 0);
-            Vector3 size = alongX ? new Vector3(length, HedgeHeight, HedgeDepth) : new Vector3(HedgeDepth, HedgeHeight, length);
-            Block(b, "Hedge", Hedge, centre + new Vector3(0, HedgeHeight / 2f, 0), size, solid: true);
+            Vector3 size = alongX ? new Vector3(length, height, HedgeDepth) : new Vector3(HedgeDepth, height, length);
+            Block(b, "Hedge", Hedge, centre + new Vector3(0, height / 2f, 0), size, solid: true);
             Vector3 top = alongX ? new Vector3(length, 0.2f, HedgeDepth + 0.1f) : new Vector3(HedgeDepth + 0.1f, 0.2f, length);
-            Block(b, "HedgeTop", HedgeTop, centre + new Vector3(0, HedgeHeight, 0), top);
+            Block(b, "HedgeTop", HedgeTop, centre + new Vector3(0, height, 0), top);
             obstacles.Add(NavShape.Box(centre, new Vector2(size.X, size.Z)));
             // The camera looks north from behind the character: trees south of the hedge would stand in its view.
             if (!alongX || sign > 0f) TreeLine(b, alongX, sign, length);

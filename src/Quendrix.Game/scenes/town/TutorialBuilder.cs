@@ -29,8 +29,9 @@ public static class TutorialBuilder
         obj.AddComponent(new UIRect()).Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 470f));
         obj.AddComponent(new OpacityGroup { alpha = 0f, blocksRaycasts = false, interactable = false });
 
+        // Wide enough that the keys line under the hint ends clear of the plate's rounded ends.
         var plate = new SceneObject(runtime, "TextPlate", obj.transform);
-        plate.AddComponent(new UIRect()).Place(new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(560f, 100f));
+        plate.AddComponent(new UIRect()).Place(new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(620f, 100f));
         plate.AddComponent(new UIImage { color = Plate, raycastTarget = false, corners = CornerRadii.All(50f) });
         var label = new SceneObject(runtime, "Text", plate.transform);
         label.AddComponent(new UIRect()).Stretch(left: 24f, right: 24f);
