@@ -32,6 +32,8 @@ internal static class HeadlessHost
             stats?.EndFrame();
             // After the frame's measurement: the dump is a tool's, not the game's, cost.
             dump?.Update(runtime, area);
+            // A window's recording may switch full screen, which the game's pause panel shows.
+            if (replay?.IsReplay == true) FullScreenKeys.Apply(runtime.input, runtime.platform.window);
             if (replay?.AfterStep(runtime) == false) break;
         }
         // Written before the summary, so the file holds what the summary reports once the line is out.

@@ -86,6 +86,8 @@ internal static class HostLauncher
             else
             {
                 (Runtime headless, IInputSource? autoplayer) = StartGame();
+                // The recorded window's full screen, as its game saw it.
+                if (replay is not null) headless.platform.window = new ReplayedWindowMode { fullScreen = options.Game.preferences?.fullScreen == true };
                 int frames = replay is not null ? (int)System.Math.Min(options.Frames ?? int.MaxValue, replay.FrameCount) : options.Frames ?? HostOptions.DefaultHeadlessFrames;
                 exit = HeadlessHost.Run(headless, frames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, frames) : null, stop, options.UiDumpPath, run);
             }

@@ -100,8 +100,8 @@ internal static class WindowHost
             stats?.BeginFrame();
             float frameTime = options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
             runtime.Step(replay?.FrameTime(frameTime) ?? frameTime);
-            // A replay's window follows the recorded screen, not the keys it replays.
-            if (replay?.IsReplay != true) FullScreenKeys.Apply(runtime.input, runtime.platform.window);
+            // In a replay the mode is a stand-in: the game sees the switch, the window keeps the recorded screen's size.
+            FullScreenKeys.Apply(runtime.input, runtime.platform.window);
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
