@@ -43,6 +43,8 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
             json.WriteBoolean("uiActive", Game.uiActive);
             json.WriteBoolean("autoplay", Game.autoplay);
             json.WriteBoolean("showPrivacyDialog", Game.showPrivacyDialog);
+            if (Game.figures is int figures) json.WriteNumber("figures", figures);
+            else json.WriteNull("figures");
             json.WriteStartObject("switches");
             SceneSwitches s = Game.switches;
             json.WriteBoolean("bricks", s.bricks);
@@ -111,6 +113,9 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
             JsonElement phoneJson = root.GetProperty("phone");
             int? phone = phoneJson.ValueKind == JsonValueKind.Null ? null : phoneJson.GetInt32();
             if (phone is < 1 or > 1 << 20) throw new InvalidDataException("its phone memory is out of range");
+            // Optional: recordings made before the town could be grown have none.
+            int? figures = root.TryGetProperty("figures", out JsonElement figuresJson) && figuresJson.ValueKind != JsonValueKind.Null ? figuresJson.GetInt32() : null;
+            if (figures is < 1 or > Cli.CommandLineInterface.MaxFigures) throw new InvalidDataException("its number of figures is out of range");
             JsonElement saveJson = root.GetProperty("save");
             byte[]? save = saveJson.ValueKind == JsonValueKind.Null ? null : saveJson.GetBytesFromBase64();
             JsonElement preferencesJson = root.GetProperty("preferences");
@@ -121,6 +126,7 @@ internal sealed record ReplayHeader(string GameVersion, IReadOnlyList<string> Ke
                 uiActive = Flag(root, "uiActive"),
                 autoplay = Flag(root, "autoplay"),
                 showPrivacyDialog = Flag(root, "showPrivacyDialog"),
+                figures = figures,
                 switches = switches,
                 design = design,
             };

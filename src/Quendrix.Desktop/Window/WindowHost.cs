@@ -116,7 +116,7 @@ internal static class WindowHost
             }
             Raylib.BeginDrawing();
             renderer.Draw(runtime, box);
-            stats?.EndDraw();
+            stats?.EndDraw(Quendrix.Engine.Rendering.RenderRegistry.For(runtime).stats);
             capture?.WritePending();
             if (last && options.ScreenshotPath is string path)
             {
