@@ -65,6 +65,12 @@ public static class QuendrixGame
     /// <summary>Blocks until every save made so far is on disk (or failed with a warning); false if the disk did not take them in time.</summary>
     public static bool WaitForSaves() => SA.Hide.WaitForSaves();
 
+    /// <summary>Where the developer's screenshots go, as the path under the data folder with a separator at either end.</summary>
+    public static string ScreenshotFolder => SA_Screenshots.Folder;
+
+    /// <summary>Where the save file lives in the data folder <paramref name="folder"/>.</summary>
+    public static string SavePathIn(string folder) => SA.Hide.SavePathIn(folder);
+
     /// <summary>The longest time the game thread spent in one save since the last call, in ms (0 when none), and starts over.</summary>
     public static double TakeSaveWorstMs() => SaveTiming.TakeWorstMs();
 

@@ -1,5 +1,6 @@
 using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Hosting;
+using Quendrix.Desktop.Replay;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
@@ -27,7 +28,8 @@ internal static class HeadlessHost
         int frames = run.Options.Frames ?? HostOptions.DefaultHeadlessFrames;
         RunStats? stats = run.Options.Stats ? new RunStats(drawn: false, frames) : null;
         StopSignals? stop = run.Stop;
-        runtime.input.source = input;
+        IReplayRun? replay = run.Replay;
+        runtime.input.source = replay is null ? input : replay.Attach(runtime, input);
         var audio = new AudioCapture(HostAudio.Mixer(runtime), run.Recording);
         UiDumpFile? dump = UiDumpFile.Open(run.Options.UiDumpPath);
         // Without a window the screen is the 720 x 1280 reference frame itself.
@@ -35,15 +37,19 @@ internal static class HeadlessHost
         for (int i = 0; i < frames && stop?.Requested != true && !runtime.quitRequested; i++)
         {
             stats?.BeginFrame();
-            runtime.Step(FrameTime);
+            runtime.Step(replay?.FrameTime(FrameTime) ?? FrameTime);
             audio.Advance(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             stats?.EndFrame();
             // After the frame's measurement: the dump is a tool's, not the game's, cost.
             dump?.Update(runtime, area);
+            // A window's recording may switch full screen, which the game's pause panel shows.
+            if (replay?.IsReplay == true) FullScreenKeys.Apply(runtime.input, runtime.platform.window);
+            if (replay?.AfterStep(runtime) == false) break;
         }
         // Written before the summary, so the file holds what the summary reports once the line is out.
         QuendrixGame.FlushPendingState();
+        if (replay?.Finish(QuendrixGame.Summary(runtime)) == false) return ExitCodes.Failure;
         run.Output?.WriteLine(QuendrixGame.Summary(runtime, stats?.Report()));
         return ExitCodes.Success;
     }
