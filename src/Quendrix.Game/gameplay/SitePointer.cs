@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
@@ -8,7 +9,7 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden while it is in it, while the character is inside a house, or while the gesture hint
+/// of the picture and hidden once a fair part of its footprint is in it, while the character is inside a house, or while the gesture hint
 /// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
 /// first of the unlock chain whose house is revealed and whose site is still being built.
 /// </summary>
@@ -25,6 +26,12 @@ public sealed class SitePointer : Component
 
     /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
     public const float AimHeight = 1f;
+
+    /// <summary>
+    /// How much of the site's footprint must be in the picture, each way, for the site to count as seen, in canvas
+    /// units; a footprint narrower than this counts as seen once all of it is in.
+    /// </summary>
+    public const float SeenPart = 60f;
 
     public HouseChecker? houses;
     public UIRect? arrow;
@@ -47,7 +54,7 @@ public sealed class SitePointer : Component
         Camera? camera = Camera.main(runtime);
         Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
         bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f }
-            && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
+            && !Seen(site, camera, canvas.scaleFactor) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
         if (show) target = site;
         if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);
     }
@@ -65,6 +72,36 @@ public sealed class SitePointer : Component
             if (site.gameObject.activeInHierarchy && site.enabled && !site.CheckUsed()) return site;
         }
         return null;
+    }
+
+    private static readonly Vector3[] BoxCorners =
+    [
+        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f),
+        new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
+    ];
+
+    // Whether the site's footprint (its reach box round the walls) overlaps the picture by a fair part each way: an
+    // arrow toward a site whose fence is already on the screen only points at what the player sees.
+    private bool Seen(BuildScript site, Camera camera, float scale)
+    {
+        if (site.GetComponent<BoxCollider>() is not BoxCollider box) return false;
+        Screen screen = runtime.screen;
+        Transform t = site.transform;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < BoxCorners.Length; i++)
+        {
+            Vector3 world = t.TransformPoint(box.center + BoxCorners[i] * box.size);
+            if (!CameraProjection.WorldToScreen(camera, screen, world, out Vector2 p)) continue;
+            any = true;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        if (!any) return false;
+        float part = SeenPart * scale;
+        float wide = MathF.Min(max.X, screen.width) - MathF.Max(min.X, 0f);
+        float high = MathF.Min(max.Y, screen.height) - MathF.Max(min.Y, 0f);
+        return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
     }
 
     // True when the point is off the screen; the arrow is then set on the edge toward it, turned to point at it.

@@ -42,6 +42,50 @@ public sealed class SitePointerTests
     }
 
     [Fact]
+    public void The_arrow_goes_once_the_near_half_of_the_site_is_in_the_picture_though_its_centre_is_not()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        BuildScript site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!;
+        var box = site.GetComponent<Quendrix.Engine.Physics.BoxCollider>()!;
+        float east = float.MinValue, west = float.MaxValue;
+        foreach (float x in new[] { -0.5f, 0.5f })
+        {
+            foreach (float z in new[] { -0.5f, 0.5f })
+            {
+                float at = site.transform.TransformPoint(box.center + new Vector3(x, 0f, z) * box.size).X;
+                east = MathF.Max(east, at);
+                west = MathF.Min(west, at);
+            }
+        }
+        Vector3 centre = site.transform.position;
+        Vector3 nearHalf = new((centre.X + east) / 2f, 0f, centre.Z);
+        int partly = 0, gone = 0;
+        // The character walks east away from the site, which slides out of the picture's left edge.
+        for (float x = east + 1f; x <= MathF.Min(centre.X + 45f, 40f); x += 0.5f)
+        {
+            PlayerScript.scr!.tr.position = new Vector3(x, centre.Y, centre.Z - 2f);
+            fresh.Snap();
+            fresh.run.Frames(2);
+            bool centreIn = fresh.InPicture(centre + new Vector3(0, SitePointer.AimHeight, 0));
+            if (!centreIn && fresh.InPicture(nearHalf))
+            {
+                partly++;
+                Assert.False(pointer.arrow!.gameObject.activeInHierarchy, $"with the character at x {x} the site's near half is in the picture and the arrow still points at it");
+            }
+            if (!fresh.InPicture(new Vector3(east, 0f, centre.Z)) && !fresh.InPicture(new Vector3(east, 0f, centre.Z + box.size.Z / 2f)) && !fresh.InPicture(new Vector3(east, 0f, centre.Z - box.size.Z / 2f)))
+            {
+                gone++;
+                Assert.True(pointer.arrow!.gameObject.activeInHierarchy, $"with the character at x {x} the site is out of the picture and no arrow shows");
+            }
+        }
+        Assert.True(partly > 0, "no place had the site's centre out of the picture and its near half in it");
+        Assert.True(gone > 0, "the site never left the picture");
+    }
+
+    [Fact]
     public void Wherever_the_site_lies_the_arrow_keeps_off_the_counter_the_level_caption_and_the_pause_button()
     {
         using var fresh = new FreshTown();
