@@ -11,7 +11,9 @@ namespace Quendrix.Game.Gameplay;
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
 /// of the picture and hidden once a fair part of its footprint is in it, while the character is inside a house, or while the gesture hint
 /// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
-/// first of the unlock chain whose house is revealed and whose site is still being built.
+/// first of the unlock chain whose house is revealed and whose site is still being built. In a town where the
+/// material comes from trees or stones, the arrow points to the nearest whole one instead while the stock cannot
+/// pay for one brick of that site.
 /// </summary>
 public sealed class SitePointer : Component
 {
@@ -43,19 +45,38 @@ public sealed class SitePointer : Component
     public UIRect[] dots = [];
     public Vector2[] dotsPointingRight = [];
 
-    /// <summary>The site the arrow points at, or none while it is hidden.</summary>
+    /// <summary>The trees or stones the town's material comes from; none in a town of figures only.</summary>
+    public Regrowth? field;
+
+    /// <summary>The site the arrow points at, or none while it is hidden or points to material.</summary>
     public BuildScript? target { get; private set; }
+
+    /// <summary>The tree or stone the arrow points at, or none while it is hidden or points to a site.</summary>
+    public Transform? material { get; private set; }
 
     protected override void OnLateFrame()
     {
         target = null;
+        material = null;
         if (arrow is null) return;
         BuildScript? site = NextOpenSite(houses);
         Camera? camera = Camera.main(runtime);
         Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
-        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f }
-            && !Seen(site, camera, canvas.scaleFactor) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
-        if (show) target = site;
+        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f };
+        if (show)
+        {
+            Transform? source = ValueScript.material < site!.brickCost && PlayerScript.scr is { } player ? field?.NearestWhole(player.tr.position) : null;
+            if (source is not null)
+            {
+                show = Place(source.position + new Vector3(0f, AimHeight, 0f), camera!, canvas!.scaleFactor);
+                if (show) material = source;
+            }
+            else
+            {
+                show = !Seen(site, camera!, canvas!.scaleFactor) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera!, canvas.scaleFactor);
+                if (show) target = site;
+            }
+        }
         if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);
     }
 

@@ -35,7 +35,7 @@ internal static class TownSceneBuilder
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
         TownBorder.Build(runtime, obstacles);
-        int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles);
+        int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles, out Regrowth? field);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
@@ -69,7 +69,7 @@ internal static class TownSceneBuilder
         TutorialScript tutorial = TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
         TaskHintBuilder.Build(ui.hud);
-        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>(), tutorial);
+        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>(), tutorial, field);
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });

@@ -24,6 +24,9 @@ public sealed class SitePointerTests
         FirstMove(fresh);
         SitePointer pointer = Pointer(fresh);
         HouseNewScript first = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key);
+        // Where material comes from trees or stones, an empty stock sends the player to them first.
+        if (town is "saw" or "pickAxe") ValueScript.scr!.AddMat(100 * first.build!.brickCost);
+        fresh.run.Frames(2);
         Assert.False(fresh.InPicture(first.build!.transform.position), "the first site starts out of the picture");
         Assert.Same(first.build, pointer.target);
         Assert.True(pointer.arrow!.gameObject.activeInHierarchy);
@@ -83,6 +86,43 @@ public sealed class SitePointerTests
         }
         Assert.True(partly > 0, "no place had the site's centre out of the picture and its near half in it");
         Assert.True(gone > 0, "the site never left the picture");
+    }
+
+    [Theory]
+    [InlineData("saw")]
+    [InlineData("pickAxe")]
+    public void While_the_stock_cannot_pay_a_brick_the_arrow_points_to_the_nearest_tree_or_stone(string town)
+    {
+        using var fresh = new FreshTown(Town(town));
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        BuildScript site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!;
+        Assert.Equal(0, ValueScript.material);
+        Vector3 nearest = ResourceFieldBuilder.Clearings.MinBy(c => Vector2.Distance(new(c.X, c.Z), new(fresh.me.X, fresh.me.Z)));
+        Assert.Null(pointer.target);
+        Assert.NotNull(pointer.material);
+        Assert.Equal(new Vector2(nearest.X, nearest.Z), new Vector2(pointer.material.position.X, pointer.material.position.Z));
+        Assert.True(pointer.arrow!.gameObject.activeInHierarchy);
+        Assert.True(pointer.arrow.anchoredPosition.Y < 0f, $"the trees and stones lie south, and the arrow is at {pointer.arrow.anchoredPosition}");
+
+        // Standing a few steps north of it, the tree or stone is in the picture and needs no arrow.
+        PlayerScript.scr!.tr.position = nearest + new Vector3(0f, 0f, 4f);
+        fresh.Snap();
+        fresh.run.Frames(2);
+        Assert.True(fresh.InPicture(nearest + new Vector3(0, SitePointer.AimHeight, 0)));
+        Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+
+        // Back at the start, a brick short of one brick, then the price of one: the arrow turns to the site.
+        PlayerScript.scr.tr.position = new Vector3(0f, 0f, 0f);
+        fresh.Snap();
+        ValueScript.scr!.AddMat(site.brickCost - 1);
+        fresh.run.Frames(2);
+        Assert.NotNull(pointer.material);
+        ValueScript.scr.AddMat(1);
+        fresh.run.Frames(2);
+        Assert.Null(pointer.material);
+        Assert.Same(site, pointer.target);
     }
 
     [Fact]

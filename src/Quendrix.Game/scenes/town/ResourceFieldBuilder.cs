@@ -46,18 +46,21 @@ internal static class ResourceFieldBuilder
     /// <summary>
     /// Builds the field; trees and stones add their footprints to <paramref name="obstacles"/> (bake after this).
     /// Returns how many figures it placed: each is replaced by a spawned figure once emptied, so the spawner makes
-    /// that many fewer at the start and the town keeps its number of figures.
+    /// that many fewer at the start and the town keeps its number of figures. <paramref name="regrowth"/> keeps the
+    /// trees or stones, none in a town of figures.
     /// </summary>
-    public static int Build(Runtime runtime, SceneSwitches switches, List<NavShape> obstacles)
+    public static int Build(Runtime runtime, SceneSwitches switches, List<NavShape> obstacles, out Regrowth? regrowth)
     {
         var field = new SceneObject(runtime, "Field");
         Transform f = field.transform;
+        regrowth = null;
         if (!switches.saw && !switches.pickAxe)
         {
             foreach (Vector3 at in BendingSpots) BendingTreeBuilder.Build(f, at);
             return BendingSpots.Length;
         }
-        Regrowth regrowth = field.AddComponent(new Regrowth());
+        Regrowth grown = field.AddComponent(new Regrowth());
+        regrowth = grown;
         for (int i = 0; i < Clearings.Length; i++)
         {
             Vector3 at = Clearings[i];
@@ -65,12 +68,12 @@ internal static class ResourceFieldBuilder
             float yaw = (i * 47f) % 180f - 90f;
             if (switches.saw)
             {
-                regrowth.Add(SawTreeBuilder.Build(f, at, yaw, LogValue));
+                grown.Add(SawTreeBuilder.Build(f, at, yaw, LogValue));
                 obstacles.Add(NavShape.Circle(at, TreeClearance));
             }
             else
             {
-                regrowth.Add(StoneBuilder.Build(f, at, yaw, StonePieceValue));
+                grown.Add(StoneBuilder.Build(f, at, yaw, StonePieceValue));
                 obstacles.Add(NavShape.Circle(at, StoneClearance));
             }
         }
