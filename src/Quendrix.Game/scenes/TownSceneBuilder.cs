@@ -34,6 +34,7 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
+        TownOutskirts.Build(runtime, obstacles, clearingsWorked: options.switches.saw || options.switches.pickAxe);
         TownBorder.Build(runtime, obstacles);
         int placedFigures = ResourceFieldBuilder.Build(runtime, options.switches, obstacles, out Regrowth? field);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
