@@ -3,6 +3,7 @@ using Quendrix.Engine.Platform;
 using Quendrix.Game;
 using Quendrix.Game.Autoplay;
 using Quendrix.Game.Gameplay;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Bench;
 
@@ -18,19 +19,24 @@ internal sealed class LiveTown : IDisposable
     private long _framesInFlight;
     private int _placedAfterWarmUp;
 
-    public LiveTown()
+    /// <param name="options">What the command line would choose, e.g. the town's number of figures.</param>
+    public LiveTown(GameOptions? options = null)
     {
         QuendrixGame.ResetProcessState();
         _dataDir = Directory.CreateTempSubdirectory("quendrix-bench-").FullName;
-        runtime = QuendrixGame.Create(new PlatformServices { persistentDataPath = _dataDir });
+        runtime = QuendrixGame.Create(new PlatformServices { persistentDataPath = _dataDir }, options);
         runtime.input.source = new AutoPlayer(runtime);
     }
 
     public Runtime runtime { get; }
 
+    /// <summary>Runs after every step of the warm-up, as a host draws after each frame.</summary>
+    public Action? afterStep { get; set; }
+
     public void Step()
     {
         runtime.Step(1f / 60f);
+        afterStep?.Invoke();
         _frames++;
         if (InFlight()) _framesInFlight++;
     }

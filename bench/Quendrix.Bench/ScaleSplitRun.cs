@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using Quendrix.Desktop.Rendering;
 using Quendrix.Engine.Rendering;
+using Quendrix.Game.Options;
 
 namespace Quendrix.Bench;
 
 /// <summary>
-/// The scaling town of <see cref="TownScaleBenchmark"/> run for a while with the engine step and the draw list's
-/// collection timed apart, so a slow case says which side is slow; also a steady process to profile.
+/// The town grown as <c>--figures</c> grows it, with houses added as in <see cref="TownScaleBenchmark"/>, run for a
+/// while with the engine step and the draw list's collection timed apart, so a slow case says which side is slow;
+/// also a steady process to profile.
 /// </summary>
 internal static class ScaleSplitRun
 {
@@ -18,18 +20,19 @@ internal static class ScaleSplitRun
         int figures = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 240;
         int houses = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 4;
         int frames = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1200;
-        using var town = new LiveTown();
+        // The town as --figures makes it, its draw list collected after every frame from the first as the window
+        // does, so that the list prepares what each frame builds in that frame.
+        using var town = new LiveTown(new GameOptions { figures = figures });
         RenderRegistry registry = RenderRegistry.For(town.runtime);
         var list = new WorldDrawList();
-        town.Start();
-        ScaledTown.Grow(town, figures, houses);
-        town.WarmUp(900);
-        // The list's first frames find every renderer: they belong to the warm-up.
-        for (int i = 0; i < 120; i++)
+        town.afterStep = () =>
         {
-            town.Step();
-            list.Collect(registry, town.runtime.canvases, registry.mainCamera!, 9f / 16f);
-        }
+            if (registry.mainCamera is Camera camera) list.Collect(registry, town.runtime.canvases, camera, 9f / 16f);
+        };
+        town.Start();
+        ScaledTown.AddHouses(town, houses);
+        town.WarmUp(1020);
+        town.afterStep = null;
         var step = new double[frames];
         var collect = new double[frames];
         int culled = 0, rebuilt = 0;

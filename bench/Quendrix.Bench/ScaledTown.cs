@@ -12,6 +12,12 @@ internal static class ScaledTown
         Spawner spawner = Spawner.scr!;
         spawner.max = figures;
         while (spawner.pixel.Count < figures) spawner.Spawn();
+        AddHouses(town, houses);
+    }
+
+    /// <summary>Houses beyond the town's own up to <paramref name="houses"/>, each shown as a first house.</summary>
+    public static void AddHouses(LiveTown town, int houses)
+    {
         for (int k = HouseDesigns.Town.Length; k < houses; k++)
         {
             HouseDesign design = HouseDesigns.Town[k % HouseDesigns.Town.Length];

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
 
 namespace Quendrix.Desktop.Cli;
@@ -8,6 +9,9 @@ namespace Quendrix.Desktop.Cli;
 /// <summary>The one command line of both hosts: options, their checks and the help text.</summary>
 internal sealed class CommandLineInterface
 {
+    /// <summary>The most figures <c>--figures</c> takes: far beyond what a frame can draw, short of what memory can hold.</summary>
+    private const int MaxFigures = 10_000;
+
     private readonly Option<string> _dataDir = new("--data-dir")
     {
         HelpName = "DIR",
@@ -32,6 +36,13 @@ internal sealed class CommandLineInterface
         HelpName = "PATH",
         Description = "Write a PNG of the window after the last frame (window only).",
         CustomParser = r => ParseFilePath(r, "--screenshot", ".png"),
+    };
+
+    private readonly Option<int?> _figures = new("--figures")
+    {
+        HelpName = "N",
+        Description = $"Fill the town with N figures instead of its own {Spawner.DefaultMax} (the figures its scenery holds stay), to measure it at scale (window and headless).",
+        CustomParser = r => ParseWholeNumber(r, $"--figures needs a whole number of figures from 1 to {MaxFigures}", 1, MaxFigures),
     };
 
     private readonly Option<int?> _phone = new("--phone")
@@ -162,7 +173,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
-            _stats, _uncapped, _msaa, _edge, _readSave, _verbose,
+            _stats, _uncapped, _msaa, _edge, _readSave, _verbose, _figures,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -215,6 +226,7 @@ internal sealed class CommandLineInterface
                 uiActive = result.GetValue(_uiActive) != bool.FalseString,
                 switches = result.GetValue(_switch) ?? SceneSwitches.Default,
                 design = result.GetValue(_design) ?? [],
+                figures = result.GetValue(_figures),
             },
         });
     }

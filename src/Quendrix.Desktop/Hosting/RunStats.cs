@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game;
 using StandardAssets;
 
@@ -26,6 +27,7 @@ internal sealed class RunStats
     private double? _firstFrameS, _townActiveS;
     private long _frameStart, _phaseStart, _bytesAtFrameStart;
     private double _updateMs, _drawMs;
+    private long _drawCalls, _instances, _vertices, _uiElements, _glyphs;
 
     /// <param name="drawn">The host draws and swaps (the window); a headless run reports those as null.</param>
     /// <param name="frames">The run's length when it is known, so the frame times are kept without growing their arrays mid-run.</param>
@@ -56,7 +58,17 @@ internal sealed class RunStats
         }
     }
 
-    public void EndDraw() => _drawMs = Lap();
+    /// <param name="drawn">What the frame drew, summed over the measured frames for the mean work of a frame.</param>
+    public void EndDraw(RenderStats drawn)
+    {
+        _drawMs = Lap();
+        if (_frames < WarmupFrames) return;
+        _drawCalls += drawn.drawCalls;
+        _instances += drawn.instances;
+        _vertices += drawn.vertices;
+        _uiElements += drawn.uiElements;
+        _glyphs += drawn.glyphs;
+    }
 
     public void EndFrame()
     {
@@ -95,7 +107,7 @@ internal sealed class RunStats
     public Dictionary<string, object?> Report()
     {
         int measured = _update.Count;
-        return new Dictionary<string, object?>
+        var report = new Dictionary<string, object?>
         {
             ["frames"] = measured,
             ["frameMs"] = _frame.Percentiles(),
@@ -114,7 +126,22 @@ internal sealed class RunStats
                 ["gcCollections"] = GC.CollectionCount(0) - _steadyCollectionsAtStart,
             },
         };
+        // What a frame drew, on average, so a bare program can be given the same work; a headless run draws nothing.
+        if (_drawn)
+        {
+            report["drawn"] = measured == 0 ? null : new Dictionary<string, object?>
+            {
+                ["drawCalls"] = Mean(_drawCalls, measured),
+                ["instances"] = Mean(_instances, measured),
+                ["vertices"] = Mean(_vertices, measured),
+                ["uiElements"] = Mean(_uiElements, measured),
+                ["glyphs"] = Mean(_glyphs, measured),
+            };
+        }
+        return report;
     }
+
+    private static long Mean(long sum, int frames) => (long)Math.Round(sum / (double)frames);
 
     private double Lap()
     {

@@ -15,12 +15,15 @@ internal sealed class FigureGroup
 {
     private const int ChunkSize = 32;
 
-    // A tree draws a few meshes in a few materials: room for them is made with the group, not in the frame it is first built.
-    private readonly List<Material> _materials = new(8);
-    private readonly List<int> _materialVersions = new(8);
-    private readonly List<Mesh> _meshes = new(8);
-    private readonly List<int> _meshVersions = new(8);
-    private readonly List<FigureChunk> _chunks = new();
+    // A tree draws a few meshes in a few materials: room for them is made as its renderers are made (see Reserve),
+    // not in the frame it is first built. A piece in flight draws one: its group is kept small, as the list holds
+    // many of them in reserve.
+    private const int TreeDependencies = 8;
+    private readonly List<Material> _materials = new(1);
+    private readonly List<int> _materialVersions = new(1);
+    private readonly List<Mesh> _meshes = new(1);
+    private readonly List<int> _meshVersions = new(1);
+    private readonly List<FigureChunk> _chunks = new(1);
     private int _builtVersion, _builtContent, _builtShape;
     private Matrix4x4 _placedFromRoot;
     private bool _rootInvertible;
@@ -40,18 +43,18 @@ internal sealed class FigureGroup
     public bool outOfView;
 
     // Opaque instances in member order; each chunk's runs sit in the run slots from its first entry on.
-    public DrawKey[] keys = new DrawKey[16];
-    public Matrix4x4[] instances = new Matrix4x4[16];
-    public DrawKey[] runKeys = new DrawKey[16];
-    public int[] runFrom = new int[16];
-    public int[] runLength = new int[16];
+    public DrawKey[] keys = new DrawKey[1];
+    public Matrix4x4[] instances = new Matrix4x4[1];
+    public DrawKey[] runKeys = new DrawKey[1];
+    public int[] runFrom = new int[1];
+    public int[] runLength = new int[1];
     private int _opaqueCount;
     private int _reserved;
 
     // See-through instances, sorted by depth with everything else's each frame.
-    public DrawKey[] clearKeys = new DrawKey[4];
-    public Matrix4x4[] clearInstances = new Matrix4x4[4];
-    public Vector3[] clearCentres = new Vector3[4];
+    public DrawKey[] clearKeys = [];
+    public Matrix4x4[] clearInstances = [];
+    public Vector3[] clearCentres = [];
     private int _clearCount;
 
     public FigureChunk Chunk(int index) => _chunks[index];
@@ -227,8 +230,23 @@ internal sealed class FigureGroup
     {
         _reserved++;
         members.EnsureCapacity(_reserved);
+        if (_reserved == 2)
+        {
+            _materials.EnsureCapacity(TreeDependencies);
+            _materialVersions.EnsureCapacity(TreeDependencies);
+            _meshes.EnsureCapacity(TreeDependencies);
+            _meshVersions.EnsureCapacity(TreeDependencies);
+        }
         if (keys.Length < _reserved) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, System.Math.Max(_reserved, keys.Length * 2));
         while (_chunks.Count * ChunkSize < _reserved) _chunks.Add(new FigureChunk());
+    }
+
+    /// <summary>Draws nothing from now on, until it is built again.</summary>
+    public void Empty()
+    {
+        members.Clear();
+        chunkCount = 0;
+        drawable = 0;
     }
 
     /// <summary>Forgets the tree, so that nothing of it is kept alive, ready to serve another root.</summary>
@@ -376,7 +394,7 @@ internal sealed class FigureGroup
     {
         if (_clearCount == clearKeys.Length)
         {
-            int size = clearKeys.Length * 2;
+            int size = System.Math.Max(1, clearKeys.Length * 2);
             Array.Resize(ref clearKeys, size);
             Array.Resize(ref clearInstances, size);
             Array.Resize(ref clearCentres, size);

@@ -5,16 +5,20 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>
 /// This frame's opaque instances grouped by what draws them, so each sub-mesh is one instanced call whatever the
 /// colours of its instances (they ride in the transforms, see <see cref="LitShader"/>). Batches are kept from frame
-/// to frame and forgotten as <see cref="UnusedEntries"/> trims, so a mesh that comes back into view finds its batch
-/// as it left it.
+/// to frame and forgotten as <see cref="UnusedEntries"/> would trim them, so a mesh that comes back into view finds its batch
+/// as it left it; a forgotten batch's list, grown as it was, serves the next new one, so meshes that come and go
+/// (pieces deformed for a while) do not make lists anew.
 /// </summary>
 internal sealed class InstanceBatches
 {
     private const int KeptBatches = 256;
+    private const int KeptFreeLists = 1024;
 
     private readonly Dictionary<DrawKey, InstanceList> _lists = new();
     private readonly List<DrawKey> _usedKeys = new();
     private readonly List<InstanceList> _usedLists = new();
+    private readonly Stack<InstanceList> _free = new();
+    private readonly List<DrawKey> _forgotten = new();
     private DrawKey _lastKey;
     private InstanceList? _last;
     private long _frame;
@@ -29,6 +33,18 @@ internal sealed class InstanceBatches
 
     public void Add(in DrawKey key, ReadOnlySpan<Matrix4x4> instances) => Batch(key).Add(instances);
 
+    /// <summary>Makes room in the batch of <paramref name="key"/> for one more instance, in a frame that builds what draws it.</summary>
+    public void Reserve(in DrawKey key)
+    {
+        if (!_lists.TryGetValue(key, out InstanceList? list))
+        {
+            list = _free.Count > 0 ? _free.Pop() : new InstanceList();
+            list.LastUsedFrame = _frame;
+            _lists.Add(key, list);
+        }
+        list.Expect();
+    }
+
     private InstanceList Batch(in DrawKey key)
     {
         // Scenes list their renderers in runs of one mesh, so the last batch is the likely one.
@@ -36,7 +52,7 @@ internal sealed class InstanceBatches
         {
             if (!_lists.TryGetValue(key, out _last))
             {
-                _last = new InstanceList();
+                _last = _free.Count > 0 ? _free.Pop() : new InstanceList();
                 _lists.Add(key, _last);
             }
             _lastKey = key;
@@ -58,6 +74,21 @@ internal sealed class InstanceBatches
         _usedLists.Clear();
         _last = null;
         _frame++;
-        if (_frame % keepFrames == 0) UnusedEntries.Trim(_lists, KeptBatches, _frame, keepFrames);
+        if (_frame % keepFrames == 0) Trim(keepFrames);
+    }
+
+    private void Trim(int keepFrames)
+    {
+        if (_lists.Count <= KeptBatches) return;
+        foreach (KeyValuePair<DrawKey, InstanceList> entry in _lists)
+        {
+            if (_frame - entry.Value.LastUsedFrame >= keepFrames) _forgotten.Add(entry.Key);
+        }
+        for (int i = 0; i < _forgotten.Count; i++)
+        {
+            _lists.Remove(_forgotten[i], out InstanceList? list);
+            if (_free.Count < KeptFreeLists) _free.Push(list!);
+        }
+        _forgotten.Clear();
     }
 }

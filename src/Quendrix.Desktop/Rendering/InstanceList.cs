@@ -30,4 +30,18 @@ internal sealed class InstanceList : IFrameUsed
     }
 
     public void Clear() => Count = 0;
+
+    // Renderers made and destroyed again and again would otherwise keep raising what is expected.
+    private const int MostExpected = 4096;
+
+    /// <summary>Makes room for one more instance than expected so far, ahead of the frame that adds them.</summary>
+    public void Expect()
+    {
+        if (Expected == MostExpected) return;
+        Expected++;
+        if (Expected > _items.Length) Array.Resize(ref _items, System.Math.Max(Expected, _items.Length * 2));
+    }
+
+    /// <summary>Instances made room for by <see cref="Expect"/>.</summary>
+    public int Expected { get; private set; }
 }

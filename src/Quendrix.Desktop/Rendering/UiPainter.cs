@@ -48,13 +48,19 @@ internal sealed class UiPainter : IDisposable
             if (tint.a <= 0.002f) continue;
             var shifted = new Rectangle(area.X + shadow.offset.X * unitsToFrame, area.Y - shadow.offset.Y * unitsToFrame, area.Width, area.Height);
             Body(graphic, shifted, unitsToFrame, snapText, ColorConversion.ToRaylib(tint));
-            stats.CountUiElement();
+            Count(graphic, stats);
         }
         Body(graphic, area, unitsToFrame, snapText, ColorConversion.ToRaylib(color));
-        stats.CountUiElement();
+        Count(graphic, stats);
     }
 
     public void Dispose() => _textures.Dispose();
+
+    private static void Count(UIGraphic graphic, RenderStats stats)
+    {
+        stats.CountUiElement();
+        if (graphic is UIText text) stats.CountGlyphs(text.displayChars.Length);
+    }
 
     private void Body(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RaylibColor color)
     {

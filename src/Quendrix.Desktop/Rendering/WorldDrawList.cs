@@ -17,14 +17,17 @@ namespace Quendrix.Desktop.Rendering;
 /// <remarks>One draw list per registry: it takes the registry's news of renderers switched on.</remarks>
 internal sealed class WorldDrawList
 {
-    // Every piece in flight is a root of its own for a while: groups for that many are made before the first frame.
+    // Every piece in flight is a root of its own for a while: groups for that many are made before the first frame,
+    // at least this many, and one for every so many renderers, as a bigger town has more pieces in flight.
     private const int SpareGroups = 256;
+    private const int RenderersPerSpareGroup = 16;
 
     private readonly ViewFrustum _frustum = new();
     private readonly List<WorldCanvasItem> _canvases = new();
     private readonly Dictionary<Transform, FigureGroup> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<FigureGroup> _order = new();
     private readonly Stack<FigureGroup> _spare = new();
+    private int _groupsMade;
     private readonly List<RendererPlacement> _previous = new();
     private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
@@ -65,6 +68,7 @@ internal sealed class WorldDrawList
         {
             FigureGroup group = _order[i];
             group.outOfView = false;
+            if (Retired(group)) continue;
             if (group.NeedsRebuild())
             {
                 Rebuild(group);
@@ -101,9 +105,12 @@ internal sealed class WorldDrawList
 
     private void TakeNews(RenderRegistry registry)
     {
+        MetMeshes.Clear();
         if (ReferenceEquals(registry, _registry))
         {
-            Prepare(registry.TakeAdded());
+            List<Renderer> added = registry.TakeAdded();
+            Prepare(added);
+            if (added.Count > 0) MakeSpares(registry);
             List<Renderer> joined = registry.TakeJoined();
             for (int i = 0; i < joined.Count; i++) Join(joined[i]);
             return;
@@ -111,7 +118,7 @@ internal sealed class WorldDrawList
         for (int i = 0; i < _order.Count; i++) Release(_order[i]);
         _order.Clear();
         _registry = registry;
-        while (_spare.Count < SpareGroups) _spare.Push(new FigureGroup());
+        MakeSpares(registry);
         registry.TakeAdded();
         registry.TakeJoined();
         List<MeshRenderer> renderers = registry.renderers;
@@ -120,29 +127,55 @@ internal sealed class WorldDrawList
         for (int i = 0; i < skinned.Count; i++) Join(skinned[i]);
     }
 
+    // Made as the scene grows, in the frames that build it, never given back: a town that shrinks again keeps them for its pieces.
+    private void MakeSpares(RenderRegistry registry)
+    {
+        int wanted = System.Math.Max(SpareGroups, (registry.renderers.Count + registry.skinnedRenderers.Count) / RenderersPerSpareGroup);
+        for (; _groupsMade < wanted; _groupsMade++) _spare.Push(new FigureGroup());
+    }
+
     private void Join(Renderer renderer)
     {
         if (!renderer.inRegistry) return;
         GroupOf(renderer.transform.root).stale = true;
     }
 
+    /// <summary>
+    /// Meshes of renderers made since the collection before the last (each once in a row), for a host to make its
+    /// copies of them in the frame that built them.
+    /// </summary>
+    public List<Mesh> MetMeshes { get; } = new();
+
     // Renderers made since the last frame, most of them hidden (a spare figure, a house's brick slots): their records,
-    // and room in their root's group, are made now, in the frame that built them, not in the frame that shows them.
+    // room in their root's group and their meshes' batches are made now, in the frame that built them, not in the
+    // frame that shows them.
     private void Prepare(List<Renderer> added)
     {
+        Mesh? last = null;
         for (int i = 0; i < added.Count; i++)
         {
             Renderer renderer = added[i];
             if (!renderer.isAlive) continue;
             RendererPlacement.For(renderer);
             GroupOf(renderer.transform.root).Reserve();
+            Mesh? mesh = renderer is SkinnedMeshRenderer skinned ? skinned.sharedMesh : (renderer as MeshRenderer)?.mesh;
+            // A plain cube is drawn as the faces the eye sees, a few meshes every scene has.
+            if (mesh is null || ReferenceEquals(mesh, Primitives.Cube)) continue;
+            if (!ReferenceEquals(mesh, last)) MetMeshes.Add(mesh);
+            last = mesh;
+            for (int m = 0; m < mesh.subMeshCount; m++) Opaque.Reserve(new DrawKey(mesh, m, false));
         }
     }
 
     private FigureGroup GroupOf(Transform root)
     {
         if (_groups.TryGetValue(root, out FigureGroup? group)) return group;
-        group = _spare.Count > 0 ? _spare.Pop() : new FigureGroup();
+        if (_spare.Count == 0)
+        {
+            _spare.Push(new FigureGroup());
+            _groupsMade++;
+        }
+        group = _spare.Pop();
         group.root = root;
         _groups.Add(root, group);
         _order.Add(group);
@@ -160,6 +193,21 @@ internal sealed class WorldDrawList
             if (left.seen != _rebuild) Join(left.renderer);
         }
         _previous.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of the group of a root that was put under another node (a piece come home) or destroyed, without
+    /// looking at its tree: whatever of it still draws now belongs to the root it went to.
+    /// </summary>
+    private bool Retired(FigureGroup group)
+    {
+        Transform root = group.root!;
+        if (root.parent is null && root.gameObject.isAlive) return false;
+        List<RendererPlacement> members = group.members;
+        for (int i = 0; i < members.Count; i++) Join(members[i].renderer);
+        // Released with the other empty groups after this pass, so that no group made in it can be this one again.
+        group.Empty();
+        return true;
     }
 
     // A root hidden for now (a figure back in its pool) keeps its group, sized for it, until it is shown again; one

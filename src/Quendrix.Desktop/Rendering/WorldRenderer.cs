@@ -16,9 +16,6 @@ namespace Quendrix.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    // A cut cube shows three faces of four vertices.
-    private const int CubeVertices = 12;
-
     // Towards a light above, behind and to the left of a camera looking along +z, in OpenGL space.
     private static readonly Vector3 DefaultToLightGl = Vector3.Normalize(new Vector3(-0.35f, 0.75f, 0.55f));
 
@@ -43,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
         float aspect = box.Width / (float)box.Height;
         _list.Collect(registry, runtime.canvases, camera, aspect);
         stats.CountCulled(_list.Culled);
+        UploadMet(_list.MetMeshes);
 
         Quendrix.Engine.Core.Transform view = camera.transform;
         Rlgl.DrawRenderBatchActive();
@@ -75,6 +73,12 @@ internal sealed class WorldRenderer : IDisposable
         _placedShader.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    // Copies of the meshes of renderers just made, uploaded in the frame that made them rather than the one that first shows them.
+    private void UploadMet(List<Quendrix.Engine.Rendering.Mesh> met)
+    {
+        for (int i = 0; i < met.Count; i++) _meshes.Get(met[i], _frame);
     }
 
     // See-through instances and world canvases together, from the farthest to the nearest.
@@ -125,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
             _placedShader.Begin();
             _cubes.Draw(_placedShader);
             LitShader.End();
-            stats.CountDraw(_cubes.Cubes, CubeVertices);
+            stats.CountDrawOf(_cubes.Cubes, _cubes.Vertices.Length);
         }
         _stream.Upload(opaque);
         _shader.Begin();

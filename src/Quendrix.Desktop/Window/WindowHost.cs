@@ -102,7 +102,7 @@ internal static class WindowHost
             bool last = options.Frames is int limit && frames >= limit;
             Raylib.BeginDrawing();
             renderer.Draw(runtime, box);
-            stats?.EndDraw();
+            stats?.EndDraw(Quendrix.Engine.Rendering.RenderRegistry.For(runtime).stats);
             capture?.WritePending();
             if (last && options.ScreenshotPath is string path)
             {

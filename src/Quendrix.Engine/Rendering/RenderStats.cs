@@ -20,8 +20,12 @@ public sealed class RenderStats
     /// <summary>UI elements drawn, screen and world canvases together (the host batches them into few calls).</summary>
     public int uiElements { get; private set; }
 
+    /// <summary>Characters of text drawn, screen and world canvases together.</summary>
+    public int glyphs { get; private set; }
+
     public void Reset()
     {
+        glyphs = 0;
         drawCalls = 0;
         instances = 0;
         vertices = 0;
@@ -36,7 +40,17 @@ public sealed class RenderStats
         vertices += (long)instanceCount * vertexCount;
     }
 
+    /// <summary>One call drawing <paramref name="instanceCount"/> instances of <paramref name="vertexTotal"/> vertices in all (meshes cut per instance).</summary>
+    public void CountDrawOf(int instanceCount, long vertexTotal)
+    {
+        drawCalls++;
+        instances += instanceCount;
+        vertices += vertexTotal;
+    }
+
     public void CountCulled(int count = 1) => culled += count;
 
     public void CountUiElement() => uiElements++;
+
+    public void CountGlyphs(int count) => glyphs += count;
 }

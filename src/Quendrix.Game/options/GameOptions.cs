@@ -23,6 +23,9 @@ public sealed record GameOptions
     /// <summary>A scripted finger plays the game through the pointer input.</summary>
     public bool autoplay { get; init; }
 
+    /// <summary>How many figures the town holds, its own number when null; for measuring the town at scale.</summary>
+    public int? figures { get; init; }
+
     /// <summary>Show the first-start privacy dialog, which this build has switched off.</summary>
     public bool showPrivacyDialog { get; init; }
 

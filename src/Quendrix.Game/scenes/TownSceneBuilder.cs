@@ -63,7 +63,10 @@ internal static class TownSceneBuilder
         CharacterSilhouette.Add(player);
         DoorwayPullBuilder.Build(player, built);
         PickupCounterBuilder.Build(player.transform);
-        SpawnerBuilder.Build(runtime, Vector3.Zero).max -= placedFigures;
+        Spawner spawner = SpawnerBuilder.Build(runtime, Vector3.Zero);
+        spawner.max = Math.Max(0, (options.figures ?? Spawner.DefaultMax) - placedFigures);
+        // A bigger town empties more figures at once: its spares grow with it, so that it builds none in play either.
+        if (options.figures is int figures) spawner.spare = Math.Max(Spawner.DefaultSpare, figures * Spawner.DefaultSpare / Spawner.DefaultMax);
 
         TownUi ui = TownCanvases.Build(runtime, options.preferences);
         HudBuilder.Build(ui.hud);

@@ -40,6 +40,9 @@ public class CommandLineTests
         { ["--edge", "Off", "--msaa", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Edge = false, Msaa = true } },
         { ["--msaa", "off", "--edge", "on"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Msaa = false, Edge = true } },
         { ["--headless", "--stats"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Stats = true } },
+        { ["--figures", "1000", "--headless"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Game = new GameOptions { figures = 1000 } } },
+        { ["--figures", "1"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Game = new GameOptions { figures = 1 } } },
+        { ["--figures", "10000"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Game = new GameOptions { figures = 10_000 } } },
     };
 
     [Theory]
@@ -92,6 +95,9 @@ public class CommandLineTests
     [InlineData(new[] { "--developer-config", "colour=true" }, "--developer-config", "'colour=true'")]
     [InlineData(new[] { "--ui-dump", "folder/" }, "--ui-dump", "'folder/'")]
     [InlineData(new[] { "--read-save", " " }, "--read-save", "")]
+    [InlineData(new[] { "--figures", "0" }, "--figures", "'0'")]
+    [InlineData(new[] { "--figures", "10001" }, "--figures", "'10001'")]
+    [InlineData(new[] { "--figures", "many" }, "--figures", "'many'")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -137,7 +143,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>", "--figures <N>" })
         {
             Assert.Contains(option, help);
         }

@@ -1,5 +1,6 @@
 using Quendrix.Desktop.Hosting;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game;
 using Quendrix.Testing;
 
@@ -7,6 +8,8 @@ namespace Quendrix.Desktop.Tests.Hosting;
 
 public class RunStatsTests
 {
+    private static readonly RenderStats Drawn = new();
+
     [Theory]
     [InlineData(10_000)]
     [InlineData(null)]
@@ -49,14 +52,39 @@ public class RunStatsTests
         Assert.True((double)report["allocatedBytesPerFrame"]! > 500, "the frames after the first 120 still hold the loading");
     }
 
-    private static void Measure(RunStats stats, Runtime runtime, int frames, int allocating = 0)
+    [Fact]
+    public void What_a_frame_drew_is_the_mean_of_the_measured_frames_and_only_the_window_reports_it()
     {
+        var runtime = new Runtime();
+        var stats = new RunStats(drawn: true);
+
+        Measure(stats, runtime, RunStats.WarmupFrames, cubes: 5000);
+        Measure(stats, runtime, 2, cubes: 100);
+        Measure(stats, runtime, 2, cubes: 200);
+
+        var drawn = Assert.IsType<Dictionary<string, object?>>(stats.Report()["drawn"]);
+        Assert.Equal(150L, drawn["instances"]);
+        Assert.Equal(150L * 12, drawn["vertices"]);
+        Assert.Equal(1L, drawn["drawCalls"]);
+        Assert.Equal(15L, drawn["glyphs"]);
+        Assert.False(new RunStats(drawn: false).Report().ContainsKey("drawn"), "a headless summary keeps its keys");
+    }
+
+    private static void Measure(RunStats stats, Runtime runtime, int frames, int allocating = 0, int cubes = 0)
+    {
+        RenderStats drawn = Drawn;
         for (int i = 0; i < frames; i++)
         {
             stats.BeginFrame();
             if (allocating > 0) GC.KeepAlive(new byte[allocating]);
             stats.EndUpdate(runtime);
-            stats.EndDraw();
+            drawn.Reset();
+            if (cubes > 0)
+            {
+                drawn.CountDraw(cubes, 12);
+                drawn.CountGlyphs(15);
+            }
+            stats.EndDraw(drawn);
             stats.EndFrame();
         }
     }

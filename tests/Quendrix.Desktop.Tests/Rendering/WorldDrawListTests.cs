@@ -217,6 +217,37 @@ public sealed class WorldDrawListTests
     }
 
     [Fact]
+    public void A_piece_that_flies_off_and_comes_home_or_goes_to_a_new_holder_is_drawn_once_where_it_is()
+    {
+        Transform figure = Figure("Figure", new Vector3(0, 0, 10), new Vector3(1, 0, 0), new Vector3(-1, 0, 0));
+        Transform part = figure.GetChild(0);
+        Transform piece = part.GetChild(0);
+        _stage.Collect();
+
+        piece.SetParent(null, worldPositionStays: true);
+        piece.position = new Vector3(0, 3, 10);
+        WorldDrawList list = _stage.Collect();
+        Assert.Equal([new Vector3(-1, 0, 10), new Vector3(0, 3, 10)], DrawnPositions(list));
+        Assert.Equal(2, list.Rebuilt);
+
+        piece.SetParent(part, worldPositionStays: false);
+        piece.localPosition = new Vector3(1, 0, 0);
+        list = _stage.Collect();
+        Assert.Equal([new Vector3(-1, 0, 10), new Vector3(1, 0, 10)], DrawnPositions(list));
+        Assert.True(list.Rebuilt == 1, "only the figure it came home to is looked at again, not the piece's own tree");
+
+        var holder = new SceneObject(_stage.runtime, "Holder without a renderer of its own");
+        holder.transform.position = new Vector3(0, -3, 10);
+        piece.SetParent(null, worldPositionStays: true);
+        _stage.Collect();
+        piece.SetParent(holder.transform, worldPositionStays: false);
+        piece.localPosition = Vector3.Zero;
+        _stage.Collect();
+        holder.transform.position = new Vector3(2, -3, 10);
+        Assert.Equal([new Vector3(-1, 0, 10), new Vector3(2, -3, 10)], DrawnPositions(_stage.Collect()));
+    }
+
+    [Fact]
     public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list()
     {
         WeakReference kept = CollectedThenDestroyed();
@@ -248,6 +279,22 @@ public sealed class WorldDrawListTests
         }
         root.transform.position = position;
         return root.transform;
+    }
+
+    // Where every drawn instance is, back in the game's world, ordered by x then y.
+    private static Vector3[] DrawnPositions(WorldDrawList list)
+    {
+        var at = new List<Vector3>();
+        for (int b = 0; b < list.Opaque.Count; b++)
+        {
+            InstanceList instances = list.Opaque.Instances(b);
+            for (int i = 0; i < instances.Count; i++)
+            {
+                Matrix4x4 m = instances.Items[i];
+                at.Add(new Vector3(MathF.Round(m.M14, 3), MathF.Round(m.M24, 3), MathF.Round(-m.M34, 3)));
+            }
+        }
+        return [.. at.OrderBy(p => p.X).ThenBy(p => p.Y)];
     }
 
     // Where the one drawn instance is, back in the game's world (instances are mirrored in z and transposed).

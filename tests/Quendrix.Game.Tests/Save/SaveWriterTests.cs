@@ -40,16 +40,15 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void Saves_handed_over_faster_than_the_disk_takes_them_reuse_the_superseded_ones_and_the_newest_lands()
+    public void Saves_handed_over_faster_than_the_disk_takes_them_allocate_nothing_from_the_first_and_the_newest_lands()
     {
         var writer = new SaveWriter();
+        writer.Start();
         string path = Path.Combine(_folder, "save.dat");
         var content = new byte[256];
-        // The first burst runs every path of the hand-off once.
-        Burst(writer, path, content, 1);
-        Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
 
         long before = ThreadAllocations.Start();
+        Burst(writer, path, content, 1);
         Burst(writer, path, content, 2);
         long allocated = ThreadAllocations.Since(before);
 

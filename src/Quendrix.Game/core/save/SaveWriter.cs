@@ -7,26 +7,35 @@ namespace StandardAssets;
 /// One background thread that puts encoded saves on disk, so the game thread never waits for a disk. Saves
 /// reach each file in the order they were made; a save not yet started when a newer one for the same file
 /// arrives is dropped, as the newer one holds everything it held. A failed write is a logged warning, once until a write succeeds again.
+/// Saves are handed over from one thread at a time (the game's saves share one encoder).
 /// </summary>
 /// <remarks>
-/// Handing a save over is a copy into a recycled buffer and one compare-exchange: no lock, no allocation once
-/// the buffers have grown to the file's size, and no wake-up of the writer. Waking a sleeping thread from the
-/// game thread costs a system call and, on a busy machine, often the rest of the game thread's time slice,
-/// so the writer looks for saves every <see cref="PollInterval"/> instead and is woken only by someone who
-/// waits for it anyway.
+/// Three jobs made with the writer carry every save of a file: the saver fills its own and swaps it with the one
+/// in the mailbox, the writer swaps its written one with the mailbox's. The mailbox holds either a job already
+/// written or the newest save not yet taken, which the saver's swap replaces and takes back to fill next time. So
+/// handing a save over is a copy into the saver's job and one exchange: no lock, no allocation, no wait, however
+/// slow the disk, and no wake-up of the writer. Waking a sleeping thread from the game thread costs a system call
+/// and, on a busy machine, often the rest of the game thread's time slice, so the writer looks for saves every
+/// <see cref="PollInterval"/> instead and is woken only by someone who waits for it anyway.
+/// A save of another file found waiting in the mailbox is moved beside it for the writer, and only then may a
+/// hand-off make a job; a game saves to one file.
 /// </remarks>
 public sealed class SaveWriter
 {
     /// <summary>The longest a handed-over save waits before the writer starts on it.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(20);
 
-    private const int MaxPooled = 4;
+    // Only the saver touches these.
+    private SaveJob _filling = new();
+    private long _sequence;
 
-    // Pushed by the savers, taken whole by the writer: a stack that is only ever emptied at once cannot
-    // suffer from a node coming back between a read and a compare-exchange.
-    private SaveJob? _submitted;
+    private SaveJob _mailbox = new();
+
+    // Saves of another file pushed out of the mailbox before the writer took them, newest first; the jobs the
+    // writer hands back after writing them, for the saver to fill when its own went with them.
+    private SaveJob? _displaced;
     private SaveJob? _free;
-    private int _pooled;
+
     private long _handedOver;
     private long _finished;
 
@@ -37,7 +46,8 @@ public sealed class SaveWriter
     private Action? _firstWork;
 
     // Only the writer thread touches these.
-    private readonly List<SaveJob> _queue = [];
+    private SaveJob _written = new();
+    private readonly List<SaveJob> _batch = [];
     private bool _failing;
 
     /// <summary>
@@ -50,11 +60,6 @@ public sealed class SaveWriter
         {
             if (_thread is not null) return;
             _firstWork = firstWork;
-            // One being written, one waiting, one being filled, and one for the moment the writer holds the
-            // saves it has just taken, before it drops the superseded ones: enough while the disk keeps up.
-            var spare = new SaveJob { next = new SaveJob { next = new SaveJob { next = new SaveJob() } } };
-            Interlocked.Add(ref _pooled, MaxPooled);
-            Push(ref _free, spare, spare.next.next.next);
             // A background thread: it never keeps the process alive; the hosts wait for it at exit.
             _thread = new Thread(Run) { IsBackground = true, Name = "Quendrix save writer" };
             _thread.Start();
@@ -67,10 +72,26 @@ public sealed class SaveWriter
     {
         ArgumentNullException.ThrowIfNull(path);
         if (Volatile.Read(ref _thread) is null) Start();
-        SaveJob job = TakeFreeJob();
-        job.Fill(path, content);
+        SaveJob job = _filling;
+        job.Fill(path, content, ++_sequence);
         Interlocked.Increment(ref _handedOver);
-        Push(ref _submitted, job, job);
+        SaveJob previous = Interlocked.Exchange(ref _mailbox, job);
+        string? waiting = previous.path;
+        if (waiting is null)
+        {
+            _filling = previous;
+        }
+        else if (waiting == path)
+        {
+            previous.path = null;
+            Interlocked.Increment(ref _finished);
+            _filling = previous;
+        }
+        else
+        {
+            Push(ref _displaced, previous);
+            _filling = PopFree() ?? new SaveJob();
+        }
     }
 
     /// <summary>Blocks until every save handed over so far is on disk or has failed; false if that took longer than <paramref name="timeout"/>.</summary>
@@ -93,77 +114,32 @@ public sealed class SaveWriter
     // A dropped save counts as finished, so this also waits for the save that replaced it.
     private bool AllWritten() => Interlocked.Read(ref _finished) >= Interlocked.Read(ref _handedOver);
 
+    // Only the saver pops, so no job can leave and come back between its read of the top and its exchange.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SaveJob TakeFreeJob()
+    private SaveJob? PopFree()
     {
-        SaveJob? free = Interlocked.Exchange(ref _free, null);
-        if (free is null) return ReclaimSuperseded() ?? new SaveJob();
-        Interlocked.Decrement(ref _pooled);
-        SaveJob? rest = free.next;
-        if (rest is not null)
+        SaveJob? top = Volatile.Read(ref _free);
+        while (top is not null)
         {
-            SaveJob last = rest;
-            while (last.next is not null) last = last.next;
-            Push(ref _free, rest, last);
-        }
-        free.next = null;
-        return free;
-    }
-
-    /// <summary>
-    /// Takes back the oldest handed-over save that a newer one of its file replaces and that the writer has not
-    /// taken yet: the writer would drop it unwritten, so it is counted as finished and filled again instead of
-    /// a new job. Saves come from one thread at a time (they share one encoder), so nothing is pushed between
-    /// taking the stack and pushing the rest back, and the order of what is left holds.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SaveJob? ReclaimSuperseded()
-    {
-        SaveJob? newestFirst = Interlocked.Exchange(ref _submitted, null);
-        if (newestFirst is null) return null;
-        SaveJob? reclaimed = null, beforeReclaimed = null;
-        for (SaveJob? before = null, job = newestFirst; job is not null; before = job, job = job.next)
-        {
-            if (HasNewerOfPath(newestFirst, job))
+            SaveJob? seen = Interlocked.CompareExchange(ref _free, top.next, top);
+            if (ReferenceEquals(seen, top))
             {
-                reclaimed = job;
-                beforeReclaimed = before;
+                top.next = null;
+                return top;
             }
+            top = seen;
         }
-        if (reclaimed is not null)
-        {
-            if (beforeReclaimed is null) newestFirst = reclaimed.next;
-            else beforeReclaimed.next = reclaimed.next;
-            reclaimed.next = null;
-            reclaimed.path = null;
-            Interlocked.Increment(ref _finished);
-        }
-        if (newestFirst is not null)
-        {
-            SaveJob last = newestFirst;
-            while (last.next is not null) last = last.next;
-            Push(ref _submitted, newestFirst, last);
-        }
-        return reclaimed;
-    }
-
-    private static bool HasNewerOfPath(SaveJob newestFirst, SaveJob job)
-    {
-        for (SaveJob? newer = newestFirst; !ReferenceEquals(newer, job); newer = newer!.next)
-        {
-            if (newer!.path == job.path) return true;
-        }
-        return false;
+        return null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Push(ref SaveJob? stack, SaveJob first, SaveJob last)
+    private static void Push(ref SaveJob? stack, SaveJob job)
     {
         SaveJob? head = Volatile.Read(ref stack);
         while (true)
         {
-            last.next = head;
-            SaveJob? seen = Interlocked.CompareExchange(ref stack, first, head);
+            job.next = head;
+            SaveJob? seen = Interlocked.CompareExchange(ref stack, job, head);
             if (ReferenceEquals(seen, head)) return;
             head = seen;
         }
@@ -178,36 +154,16 @@ public sealed class SaveWriter
 
         while (true)
         {
-            TakeSubmitted();
-            if (_queue.Count == 0)
-            {
-                Sleep();
-                continue;
-            }
-            SaveJob job = _queue[0];
-            _queue.RemoveAt(0);
-            try
-            {
-                Write(job.path!, job.content);
-            }
-            catch (Exception e)
-            {
-                // Nothing may escape a thread of its own: it would end the process with the save unwritten.
-                Log.Error($"Writing the save file {job.path} failed: {e}");
-            }
-            finally
-            {
-                Finish(job);
-            }
+            if (TakeWaiting()) WriteBatch();
+            else Sleep();
         }
     }
 
-    // Runs the hand-off's code once here, so that the first save does not compile it on the game thread.
+    // Runs the copy of a hand-off once here, so that the first save does not compile it on the game thread.
     private void WarmUpHandOff()
     {
-        SaveJob job = TakeFreeJob();
-        job.Fill("", []);
-        Recycle(job);
+        _written.Fill("", [], 0);
+        _written.path = null;
     }
 
     private static void RunGuarded(Action work)
@@ -222,56 +178,65 @@ public sealed class SaveWriter
         }
     }
 
-    // Moves the newly handed-over saves to the end of the queue, oldest first, each dropping a waiting older save of its file.
-    private void TakeSubmitted()
+    /// <summary>
+    /// Gathers the saves to write, oldest first: the mailbox's, taken first, and those pushed out of the mailbox
+    /// before it. One pushed out after it is newer than it and is gathered too, which is why the batch is put in
+    /// the order the saves were made rather than the order they were found.
+    /// </summary>
+    private bool TakeWaiting()
     {
-        SaveJob? newestFirst = Interlocked.Exchange(ref _submitted, null);
-        SaveJob? oldestFirst = null;
-        while (newestFirst is not null)
+        SaveJob taken = Interlocked.Exchange(ref _mailbox, _written);
+        _written = taken;
+        if (taken.path is not null) _batch.Add(taken);
+        for (SaveJob? job = Interlocked.Exchange(ref _displaced, null); job is not null;)
         {
-            SaveJob next = newestFirst.next!;
-            newestFirst.next = oldestFirst;
-            oldestFirst = newestFirst;
-            newestFirst = next;
-        }
-        while (oldestFirst is not null)
-        {
-            SaveJob job = oldestFirst;
-            oldestFirst = job.next;
+            SaveJob next = job.next!;
             job.next = null;
-            int superseded = IndexOfPath(job.path!);
-            if (superseded >= 0)
-            {
-                SaveJob dropped = _queue[superseded];
-                _queue.RemoveAt(superseded);
-                Finish(dropped);
-            }
-            _queue.Add(job);
+            _batch.Add(job);
+            job = next;
         }
-    }
-
-    private int IndexOfPath(string path)
-    {
-        for (int i = 0; i < _queue.Count; i++)
+        for (int i = 1; i < _batch.Count; i++)
         {
-            if (_queue[i].path == path) return i;
+            SaveJob job = _batch[i];
+            int at = i;
+            for (; at > 0 && _batch[at - 1].sequence > job.sequence; at--) _batch[at] = _batch[at - 1];
+            _batch[at] = job;
         }
-        return -1;
+        return _batch.Count > 0;
     }
 
-    private void Finish(SaveJob job)
+    private void WriteBatch()
     {
-        Recycle(job);
-        Interlocked.Increment(ref _finished);
-        lock (_gate) Monitor.PulseAll(_gate);
+        for (int i = 0; i < _batch.Count; i++)
+        {
+            SaveJob job = _batch[i];
+            try
+            {
+                if (!HasNewerInBatch(i)) Write(job.path!, job.content);
+            }
+            catch (Exception e)
+            {
+                // Nothing may escape a thread of its own: it would end the process with the save unwritten.
+                Log.Error($"Writing the save file {job.path} failed: {e}");
+            }
+            finally
+            {
+                job.path = null;
+                if (!ReferenceEquals(job, _written)) Push(ref _free, job);
+                Interlocked.Increment(ref _finished);
+                lock (_gate) Monitor.PulseAll(_gate);
+            }
+        }
+        _batch.Clear();
     }
 
-    private void Recycle(SaveJob job)
+    private bool HasNewerInBatch(int index)
     {
-        job.path = null;
-        // A burst of saves faster than the disk leaves more jobs than a steady game needs; the extra ones go.
-        if (Interlocked.Increment(ref _pooled) <= MaxPooled) Push(ref _free, job, job);
-        else Interlocked.Decrement(ref _pooled);
+        for (int i = index + 1; i < _batch.Count; i++)
+        {
+            if (_batch[i].path == _batch[index].path) return true;
+        }
+        return false;
     }
 
     private void Sleep()

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Quendrix.Desktop.Window;
+using Raylib_cs;
+
+namespace Quendrix.RenderBench;
+
+/// <summary>
+/// The floor under a frame of the game: the game's window (720 × 1280, no frame cap, no vertical sync, no
+/// multisampling) drawing only a given number of lit cubes in one instanced call and a given number of glyphs of
+/// the default font, then presenting. Nothing is updated, laid out, collected or sorted. The frame is timed as the
+/// game's <c>--stats</c> times its own: from the start of the frame to the end of presenting.
+/// </summary>
+internal static class FloorRun
+{
+    public const string Command = "floor";
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        out vec4 finalColor;
+        void main()
+        {
+            float wrap = clamp(dot(normalize(fragNormal), normalize(vec3(-0.35, 0.75, 0.55))) * 0.5 + 0.5, 0.0, 1.0);
+            finalColor = vec4(vec3(0.86, 0.44, 0.3) * (0.45 + 0.8 * wrap * wrap), 1.0);
+        }
+        """;
+
+    public static int Run(string[] args)
+    {
+        int cubes = 180, glyphs = 15, frames = 1800, warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
+        for (int i = 1; i + 1 < args.Length; i += 2)
+        {
+            int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            switch (args[i])
+            {
+                case "--cubes": cubes = value; break;
+                case "--glyphs": glyphs = value; break;
+                case "--frames": frames = value; break;
+                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
+            }
+        }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
+        {
+            Console.Error.WriteLine($"The floor needs a display: {problem}");
+            return RenderBenchmark.ExitNoDisplay;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, "Quendrix floor");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var times = new double[Math.Max(1, frames - warmUp)];
+            int measured = Draw(cubes, glyphs, frames, warmUp, times);
+            Array.Sort(times, 0, measured);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"floor\":{{\"cubes\":{cubes},\"glyphs\":{glyphs},\"frames\":{measured},\"frameMs\":{{\"p50\":{Quantile(times, measured, 0.5):0.###},\"p99\":{Quantile(times, measured, 0.99):0.###}}}}}}}"));
+            return RenderBenchmark.ExitSuccess;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    public const string Usage = "floor [--cubes N (default 180)] [--glyphs N (default 15)] [--frames N (default 1800, the first 120 not measured)]";
+
+    private static unsafe int Draw(int cubes, int glyphs, int frames, int warmUp, double[] times)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || !Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The floor's shader did not build.");
+        Material material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        Matrix4x4[] transforms = Grid(cubes);
+        string text = new('A', glyphs);
+        var camera = new Camera3D(new Vector3(0f, 26f, -16f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        int measured = 0;
+        try
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(150, 200, 235, 255));
+                Raylib.BeginMode3D(camera);
+                fixed (Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(cube, material, first, transforms.Length);
+                Raylib.EndMode3D();
+                Raylib.DrawText(text, 40, 60, 40, Color.White);
+                Raylib.EndDrawing();
+                if (frame >= warmUp) times[measured++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadMesh(cube);
+            Raylib.UnloadShader(shader);
+        }
+        return measured;
+    }
+
+    // A square-ish block of cubes around the origin, turned a little each, like figures standing about.
+    private static Matrix4x4[] Grid(int cubes)
+    {
+        var transforms = new Matrix4x4[cubes];
+        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(cubes)));
+        float spacing = 12f / side;
+        for (int i = 0; i < cubes; i++)
+        {
+            var at = new Vector3((i % side - (side - 1) * 0.5f) * spacing, 0.3f * spacing, (i / side - (side - 1) * 0.5f) * spacing);
+            Matrix4x4 placed = Matrix4x4.CreateScale(0.6f * spacing) * Matrix4x4.CreateRotationY(i * 0.37f) * Matrix4x4.CreateTranslation(at);
+            // raylib takes its matrices transposed to System.Numerics' layout.
+            transforms[i] = Matrix4x4.Transpose(placed);
+        }
+        return transforms;
+    }
+
+    private static double Quantile(double[] sorted, int count, double share) =>
+        count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(share * count) - 1, 0, count - 1)];
+}
