@@ -21,10 +21,13 @@ public sealed class SitePointer : Component
     public const float Margin = 70f;
 
     /// <summary>
-    /// How far below the screen's top edge the arrow's centre keeps, in canvas units: the level caption, the
-    /// material counter, the pause button and the towns' task line take the top of the screen down to 354.
+    /// How far down the level caption, the material counter, the pause button and the towns' task line take the
+    /// top of the screen, in canvas units.
     /// </summary>
-    public const float TopMargin = 420f;
+    public const float HudBottom = 354f;
+
+    /// <summary>How far below the screen's top edge the arrow's centre keeps, in canvas units: clear of the captions.</summary>
+    public const float TopMargin = HudBottom + 66f;
 
     /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
     public const float AimHeight = 1f;
@@ -101,8 +104,8 @@ public sealed class SitePointer : Component
         new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
     ];
 
-    // Whether the site's footprint (its reach box round the walls) overlaps the picture by a fair part each way: an
-    // arrow toward a site whose fence is already on the screen only points at what the player sees.
+    // Whether the site's footprint (its reach box round the walls) overlaps the picture below the captions by a fair
+    // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
     private bool Seen(BuildScript site, Camera camera, float scale)
     {
         if (site.GetComponent<BoxCollider>() is not BoxCollider box) return false;
@@ -121,7 +124,7 @@ public sealed class SitePointer : Component
         if (!any) return false;
         float part = SeenPart * scale;
         float wide = MathF.Min(max.X, screen.width) - MathF.Max(min.X, 0f);
-        float high = MathF.Min(max.Y, screen.height) - MathF.Max(min.Y, 0f);
+        float high = MathF.Min(max.Y, screen.height - HudBottom * scale) - MathF.Max(min.Y, 0f);
         return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
     }
 

@@ -22,9 +22,8 @@ internal static class SiteLabelBuilder
     private const float UnitsPerCanvasUnit = 0.0075f;
     private static readonly Vector2 Size = new(320f, 150f);
 
-    // The counter, the level's caption and the pause button take the screen's top down to 268 canvas units, the
-    // saw and pickaxe towns' task line down to 354; the sign keeps a little below that.
-    private const float HudBand = 370f;
+    // The sign keeps a little below the screen's captions.
+    private const float HudBand = SitePointer.HudBottom + 16f;
 
     public static SiteProgress Build(BuildScript site, HouseDesign design)
     {
