@@ -128,7 +128,7 @@ public sealed class SitePointer : Component
         return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
     }
 
-    // True when the point is off the screen; the arrow is then set on the edge toward it, turned to point at it.
+    // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
     private Canvas? _canvas;
 
     private bool Place(Vector3 world, Camera camera, float scale)
@@ -137,7 +137,8 @@ public sealed class SitePointer : Component
         bool inFront = CameraProjection.WorldToScreen(camera, screen, world, out Vector2 pixels);
         Vector2 half = new Vector2(screen.width, screen.height) * 0.5f;
         Vector2 from = pixels - half;
-        if (inFront && MathF.Abs(from.X) <= half.X && MathF.Abs(from.Y) <= half.Y) return false;
+        // A point under the captions at the top is not in the picture for the player.
+        if (inFront && MathF.Abs(from.X) <= half.X && from.Y >= -half.Y && from.Y <= half.Y - HudBottom * scale) return false;
         if (from == Vector2.Zero) from = -Vector2.UnitY;
         Vector2 units = from / scale;
         Vector2 room = half / scale - new Vector2(Margin, units.Y > 0f ? TopMargin : Margin);
