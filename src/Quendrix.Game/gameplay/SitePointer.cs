@@ -9,7 +9,7 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden once a fair part of its footprint or its sign is in it, while the character is inside a house, or while the gesture hint
+/// of the picture and hidden once a fair part of its footprint is in it, while the character is inside a house, or while the gesture hint
 /// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
 /// first of the unlock chain whose house is revealed and whose site is still being built. In a town where the
 /// material comes from trees or stones, the arrow points to the nearest whole one instead while the stock cannot
@@ -108,9 +108,8 @@ public sealed class SitePointer : Component
     // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
     private bool Seen(BuildScript site, Camera camera, float scale)
     {
-        Screen screen = runtime.screen;
-        if (SignShown(site, camera, screen, scale)) return true;
         if (site.GetComponent<BoxCollider>() is not BoxCollider box) return false;
+        Screen screen = runtime.screen;
         Transform t = site.transform;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         bool any = false;
@@ -127,23 +126,6 @@ public sealed class SitePointer : Component
         float wide = MathF.Min(max.X, screen.width) - MathF.Max(min.X, 0f);
         float high = MathF.Min(max.Y, screen.height - HudBottom * scale) - MathF.Max(min.Y, 0f);
         return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
-    }
-
-    private BuildScript? _signSite;
-    private Canvas? _sign;
-
-    // The site's own sign, where it shows in the picture, tells the player as much as the arrow would, and the
-    // arrow would sit on it.
-    private bool SignShown(BuildScript site, Camera camera, Screen screen, float scale)
-    {
-        if (_signSite != site)
-        {
-            _signSite = site;
-            _sign = site.GetComponentInChildren<SiteProgress>()?.gameObject.GetComponent<Canvas>();
-        }
-        if (_sign is not { isActiveAndEnabled: true } sign) return false;
-        if (!CameraProjection.WorldToScreen(camera, screen, sign.transform.position, out Vector2 p)) return false;
-        return p.X >= 0f && p.X <= screen.width && p.Y >= 0f && p.Y <= screen.height - HudBottom * scale;
     }
 
     // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
