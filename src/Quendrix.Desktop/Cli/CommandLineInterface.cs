@@ -10,7 +10,7 @@ namespace Quendrix.Desktop.Cli;
 internal sealed class CommandLineInterface
 {
     /// <summary>The most figures <c>--figures</c> takes: far beyond what a frame can draw, short of what memory can hold.</summary>
-    private const int MaxFigures = 10_000;
+    public const int MaxFigures = 10_000;
 
     private readonly Option<string> _dataDir = new("--data-dir")
     {
@@ -102,7 +102,7 @@ internal sealed class CommandLineInterface
 
     private readonly Option<bool> _developer = new("--developer")
     {
-        Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder.",
+        Description = $"Developer keys: F fever; phase changer K start, G win, H lose, J reload, X next stage, Y three stages; P pause, S screenshot into SA/Screenshots/ under the data folder; R (in the window) a replay file of the last 60 s beside the screenshots.",
     };
 
     // Read as text: an option of type bool would be taken for a flag without a value.
@@ -165,6 +165,20 @@ internal sealed class CommandLineInterface
         CustomParser = r => ParseFilePath(r, "--read-save", ""),
     };
 
+    private readonly Option<string?> _record = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "Record the run into FILE as it goes (its options, its save and preferences as they were at the start, every input the game reads, check values), for --replay. The window then steps by exactly 1/60 s per frame, as with --fixed-step. A run that is killed leaves a file that replays to its last whole frame.",
+        CustomParser = r => ParseFilePath(r, "--record", ""),
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "Play a recording again, headless or in the window (at the fixed step), with its options, save and preferences, and end with the summary line; --frames N stops at frame N. A data folder is made for the run unless --data-dir names one that holds no save and no preferences. Exit code 1 and one line for a damaged or incompatible file, or a replay that goes out of step (naming the first frame that differs).",
+        CustomParser = r => ParseFilePath(r, "--replay", ""),
+    };
+
     private readonly RootCommand _command;
 
     // Symbols belong to one command, so every parse builds its own (tests parse in parallel).
@@ -173,7 +187,7 @@ internal sealed class CommandLineInterface
         _command = new RootCommand("Quendrix: a one-thumb 3D town builder. Without options it opens the game window.")
         {
             _dataDir, _headless, _frames, _screenshot, _phone, _scene, _gallery, _uiGallery, _design, _audioOut, _showPrivacyDialog, _autoplay, _switch, _fixedStep, _developer, _uiActive, _uiDump,
-            _stats, _uncapped, _msaa, _edge, _readSave, _verbose, _figures,
+            _stats, _uncapped, _msaa, _edge, _readSave, _verbose, _figures, _record, _replay,
         };
         _command.Validators.Add(CheckCombinations);
     }
@@ -210,7 +224,9 @@ internal sealed class CommandLineInterface
             Gallery = result.GetValue(_gallery),
             UiGallery = result.GetValue(_uiGallery),
             AudioOutPath = result.GetValue(_audioOut),
-            FixedStep = result.GetValue(_fixedStep),
+            FixedStep = result.GetValue(_fixedStep) || result.GetValue(_record) is not null,
+            RecordPath = result.GetValue(_record),
+            ReplayPath = result.GetValue(_replay),
             Verbose = result.GetValue(_verbose),
             UiDumpPath = result.GetValue(_uiDump),
             ReadSavePath = result.GetValue(_readSave),
@@ -244,6 +260,15 @@ internal sealed class CommandLineInterface
         if (IsOn(result, _msaa) && IsOn(result, _edge))
         {
             result.AddError("--msaa on and --edge on are two kinds of anti-aliasing; choose one.");
+        }
+        if (result.GetResult(_replay) is { Implicit: false })
+        {
+            if (result.GetResult(_record) is { Implicit: false }) result.AddError("--replay and --record cannot be given together.");
+            Option[] recorded = [_scene, _gallery, _uiGallery, _design, _switch, _phone, _developer, _uiActive, _autoplay, _showPrivacyDialog, _figures];
+            foreach (Option option in recorded)
+            {
+                if (result.GetResult(option) is { Implicit: false }) result.AddError($"--replay plays with the options it was recorded with; leave out {option.Name}.");
+            }
         }
         if (result.GetValue(_gallery) && result.GetResult(_scene) is { Implicit: false })
         {

@@ -57,6 +57,12 @@ internal sealed record HostOptions
     /// <summary>The edge-smoothing pass forced on or off; none lets the window choose by the renderer it gets.</summary>
     public bool? Edge { get; init; }
 
+    /// <summary>Where the run is recorded for a later replay; none means it is not.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play instead of the input of a player; its options replace those that change play.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>What the game itself is told at creation: switches, design, developer mode, autoplay, privacy dialog.</summary>
     public GameOptions Game { get; init; } = GameOptions.Default;
 

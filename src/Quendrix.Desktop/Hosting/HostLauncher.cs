@@ -1,6 +1,7 @@
 using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Headless;
 using Quendrix.Desktop.Platform;
+using Quendrix.Desktop.Replay;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
@@ -25,6 +26,20 @@ internal static class HostLauncher
             return ExitCodes.Failure;
         }
         if (options.ReadSavePath is string savePath) return SaveFilePrinter.Print(savePath, output, error);
+        ReplayFile? replay = null;
+        if (options.ReplayPath is string replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Read(replayPath, GameVersion.Current);
+            }
+            catch (ReplayFileException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.Failure;
+            }
+            options = replay.Header.ApplyTo(options);
+        }
         if (!options.Headless && DisplayCheck.Problem(environment) is string noWindow)
         {
             error.WriteLine(noWindow);
@@ -32,12 +47,24 @@ internal static class HostLauncher
         }
 
         DesktopServices? services = null;
+        ReplayDataFolder? replayFolder = null;
+        IReplayRun? run = null;
         try
         {
             // Every file named on the command line is checked before the game starts, so none fails only at the end.
             if (options.ScreenshotPath is string shot) Screenshot.PrepareFolder(shot);
             if (options.UiDumpPath is string dump) UiDumpFile.Check(dump);
+            if (replay is not null)
+            {
+                replayFolder = ReplayDataFolder.Prepare(options.DataDir == HostOptions.DefaultDataDir ? null : options.DataDir, replay.Header);
+                options = options with { DataDir = replayFolder.Path };
+                if (replay.CutOff) error.WriteLine($"Quendrix: the replay '{options.ReplayPath}' was cut off (a killed recording); it plays to its last whole frame, {replay.FrameCount}.");
+            }
             services = DesktopServices.Build(options, error);
+            run = replay is not null ? new ReplayInput(replay, options.ReplayPath!, options.Frames ?? long.MaxValue)
+                : options.RecordPath is not null || (options.Game.developer && !options.Headless)
+                    ? InputRecorder.Start(RecordedStart(options, services.Platform.persistentDataPath), options.RecordPath, keepHistory: options.Game.developer && !options.Headless)
+                    : null;
             // Opened before the game and the window, so a path that cannot be written fails at once; closed after the host,
             // which flushed its last mix into it. The game's mixer is the runtime's own, which runs at the default rate.
             using WavWriter? recording = HostAudio.OpenRecording(options.AudioOutPath, AudioMixer.defaultSampleRate);
@@ -48,12 +75,28 @@ internal static class HostLauncher
             (Runtime, IInputSource?) StartGame()
             {
                 Runtime runtime = QuendrixGame.Create(built.Platform, options.Game, options.StartScene);
-                return (runtime, QuendrixGame.Autoplayer(runtime, options.Game));
+                // A replay's finger is the recording's: an autoplayer of its own would play twice.
+                return (runtime, replay is null ? QuendrixGame.Autoplayer(runtime, options.Game) : null);
             }
-            if (!options.Headless) return WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop);
-            (Runtime headless, IInputSource? autoplayer) = StartGame();
-            int frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;
-            return HeadlessHost.Run(headless, frames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, frames) : null, stop, options.UiDumpPath);
+            int exit;
+            if (!options.Headless)
+            {
+                exit = WindowHost.Run(StartGame, built.Platform.productName, options, recording, output, stop, run);
+            }
+            else
+            {
+                (Runtime headless, IInputSource? autoplayer) = StartGame();
+                // The recorded window's full screen, as its game saw it.
+                if (replay is not null) headless.platform.window = new ReplayedWindowMode { fullScreen = options.Game.preferences?.fullScreen == true };
+                int frames = replay is not null ? (int)System.Math.Min(options.Frames ?? int.MaxValue, replay.FrameCount) : options.Frames ?? HostOptions.DefaultHeadlessFrames;
+                exit = HeadlessHost.Run(headless, frames, output, recording, autoplayer, options.Stats ? new RunStats(drawn: false, frames) : null, stop, options.UiDumpPath, run);
+            }
+            if (run?.Problem is string problem)
+            {
+                error.WriteLine(problem);
+                return ExitCodes.Failure;
+            }
+            return exit;
         }
         catch (HostStartException e)
         {
@@ -71,7 +114,13 @@ internal static class HostLauncher
         {
             // After a failure too: a save already handed to the writer is finished, not cut off.
             SA.Hide.WaitForSaves();
+            run?.Dispose();
             services?.Dispose();
+            replayFolder?.Dispose();
         }
     }
+
+    // Read before the game starts, which reads the save and may soon write it.
+    private static ReplayHeader RecordedStart(HostOptions options, string dataDir) =>
+        ReplayHeader.For(options, GameVersion.Current, StartFile.Read(SA.Hide.SavePathIn(dataDir)), StartFile.Read(PreferencesFile.PathIn(dataDir), dataDir));
 }

@@ -21,6 +21,7 @@ internal static class KeyMap
         KeyboardKey.Right => Key.Right,
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => Key.Alt,
         _ => Key.None,
     };
 }

@@ -3,6 +3,7 @@ using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Headless;
 using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Rendering;
+using Quendrix.Desktop.Replay;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
@@ -29,7 +30,8 @@ internal static class WindowHost
     /// </param>
     /// <param name="title">The window's title, the game's name.</param>
     /// <param name="output">Where the summary line goes at the end of a run with --stats or --frames; none prints nothing.</param>
-    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null)
+    /// <param name="replay">The run's recording, or the recording it replays; none for a plain run.</param>
+    public static int Run(Func<(Runtime runtime, IInputSource? scripted)> startGame, string title, HostOptions options, WavWriter? recording, TextWriter? output, StopSignals? stop = null, IReplayRun? replay = null)
     {
         // Raylib's lines (font atlases, GL details, its audio device) are for whoever debugs the host; what a
         // player needs to know we say ourselves. Its fatal line stays, as the process ends right after it. Set
@@ -49,7 +51,7 @@ internal static class WindowHost
             game = starting.Wait();
             // The window is this host's, so its mode is too; the game switches it through the platform.
             var mode = new WindowMode { fullScreen = preferences.fullScreen };
-            game.Runtime.platform.window = mode;
+            game.Runtime.platform.window = replay?.IsReplay == true ? new ReplayedWindowMode { fullScreen = preferences.fullScreen } : mode;
             AntiAliasing smoothing = AntiAliasingChoice.For(game.Runtime.platform.quality.antiAliasing, GlRenderer.IsSoftware(glRenderer), options.Msaa, options.Edge);
             if (!msaa && smoothing == AntiAliasing.Msaa4x)
             {
@@ -60,8 +62,8 @@ internal static class WindowHost
                 windowOpen = true;
             }
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            mode.Apply();
-            return Play(game, options, output, stop, smoothing, glRenderer, remembered);
+            if (replay?.IsReplay != true) mode.Apply();
+            return Play(game, options, output, stop, smoothing, glRenderer, remembered, replay);
         }
         finally
         {
@@ -72,7 +74,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, Preferences? preferences)
+    private static int Play(StartedGame game, HostOptions options, TextWriter? output, StopSignals? stop, AntiAliasing antiAliasing, string? glRenderer, Preferences? preferences, IReplayRun? replay)
     {
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
@@ -81,7 +83,9 @@ internal static class WindowHost
         using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
         // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
-        runtime.input.source = game.Scripted ?? input;
+        IInputSource source = game.Scripted ?? input;
+        runtime.input.source = replay is null ? source : replay.Attach(runtime, source);
+        var replaySize = new ReplayWindowSize(replay as ReplayInput);
         int frames = 0;
         bool captured = false;
         var capture = runtime.platform.screenCapture as WindowScreenCapture;
@@ -94,12 +98,22 @@ internal static class WindowHost
             runtime.screen.height = System.Math.Max(1, box.Height);
             pacing.Apply(runtime);
             stats?.BeginFrame();
-            runtime.Step(options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            float frameTime = options.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            runtime.Step(replay?.FrameTime(frameTime) ?? frameTime);
+            // In a replay the mode is a stand-in: the game sees the switch, the window keeps the recorded screen's size.
             FullScreenKeys.Apply(runtime.input, runtime.platform.window);
             audio.Update(runtime.clock.unscaledDelta);
             stats?.EndUpdate(runtime);
             frames++;
-            bool last = options.Frames is int limit && frames >= limit;
+            bool replayEnded = replay?.AfterStep(runtime) == false;
+            bool last = replayEnded || (options.Frames is int limit && frames >= limit);
+            replaySize.Follow(box);
+            if (!last && replay?.Shows(frames) == false)
+            {
+                // Stepped unseen up to the stretch a developer's replay is for; the window still hears its events.
+                Raylib.PollInputEvents();
+                continue;
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime, box);
             stats?.EndDraw(Quendrix.Engine.Rendering.RenderRegistry.For(runtime).stats);
@@ -127,7 +141,8 @@ internal static class WindowHost
         }
         if (preferences is not null) RememberWindow(runtime, preferences);
         QuendrixGame.FlushPendingState();
-        if (output is not null && (stats is not null || options.Frames is not null))
+        if (replay?.Finish(QuendrixGame.Summary(runtime)) == false) return ExitCodes.Failure;
+        if (output is not null && (stats is not null || options.Frames is not null || options.RecordPath is not null || options.ReplayPath is not null))
         {
             Dictionary<string, object?>? report = stats?.Report();
             if (report is not null)

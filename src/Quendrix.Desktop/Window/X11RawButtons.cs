@@ -108,7 +108,9 @@ internal sealed unsafe class X11RawButtons : IDisposable
             if (query(display, name, &op, &firstEvent, &firstError) == 0) return false;
         }
         var version = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");
-        int major = 2, minor = 0;
+        // From 2.1 on raw events reach us during the window's own implicit grab of a press too; a client that says 2.0
+        // never sees the release that ends it, and a click inside one frame would come apart into two frames.
+        int major = 2, minor = 2;
         if (version(display, &major, &minor) != 0) return false;
         var root = (delegate* unmanaged<IntPtr, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
         var select = (delegate* unmanaged<IntPtr, nuint, EventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents");

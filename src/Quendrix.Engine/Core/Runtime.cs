@@ -31,6 +31,8 @@ namespace Quendrix.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
+    private const int RandomSeed = 20231;
+
     [ThreadStatic] private static Runtime? _current;
 
     private readonly List<Component> _pendingStarts = new();
@@ -83,6 +85,12 @@ public sealed class Runtime
     public CanvasLayout canvases { get; }
     public EventSystem ui { get; }
     public Screen screen { get; } = new();
+
+    /// <summary>
+    /// Chance for whatever asks without a seed of its own, seeded the same in every runtime: drawn from on the game
+    /// thread in frame order, it makes a run a function of its input, so a replayed run draws the same pictures.
+    /// </summary>
+    public Random random { get; } = new(RandomSeed);
 
     public Scene activeScene { get; private set; }
     public Scene persistentScene { get; }

@@ -66,7 +66,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Shaded by the light like any mesh; unlit particles show their colour flat.</summary>
     public bool lit { get; set; } = true;
 
-    /// <summary>0 draws from the shared random source; any other value makes the emitter repeat itself exactly.</summary>
+    /// <summary>0 draws from the runtime's <see cref="Runtime.random"/>; any other value makes the emitter repeat itself exactly whatever else runs.</summary>
     public int randomSeed
     {
         get => _randomSeed;
@@ -181,7 +181,7 @@ public sealed class ParticleEmitter : Component
 
     private void Spawn(Vector3 origin, Quaternion rotation)
     {
-        Random random = _random ?? Random.Shared;
+        Random random = _random ?? runtime.random;
         float half = System.Math.Clamp(spreadAngle, 0f, 180f) * (MathF.PI / 180f);
         // Uniform over the cap of the cone: the cosine of the polar angle is uniform.
         float cosTheta = 1f - random.NextSingle() * (1f - MathF.Cos(half));

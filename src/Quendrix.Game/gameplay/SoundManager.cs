@@ -105,7 +105,7 @@ public sealed partial class SoundManager : Component
         if (clips is null || clips.Length == 0 || source is null) return;
         source.pitch = pitch;
         source.volume = volume;
-        source.PlayOneShot(clips[Random.Shared.Next(clips.Length)]);
+        source.PlayOneShot(clips[runtime.random.Next(clips.Length)]);
         canPlay[i] = false;
         fade[i] = false;
     }

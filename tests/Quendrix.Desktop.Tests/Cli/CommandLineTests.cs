@@ -43,6 +43,8 @@ public class CommandLineTests
         { ["--figures", "1000", "--headless"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Headless = true, Game = new GameOptions { figures = 1000 } } },
         { ["--figures", "1"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Game = new GameOptions { figures = 1 } } },
         { ["--figures", "10000"], new HostOptions { DataDir = HostOptions.DefaultDataDir, Game = new GameOptions { figures = 10_000 } } },
+        { ["--record", "runs/a.replay"], new HostOptions { DataDir = HostOptions.DefaultDataDir, RecordPath = "runs/a.replay", FixedStep = true } },
+        { ["--replay", "a.replay", "--headless", "--frames", "9"], new HostOptions { DataDir = HostOptions.DefaultDataDir, ReplayPath = "a.replay", Headless = true, Frames = 9 } },
     };
 
     [Theory]
@@ -98,6 +100,15 @@ public class CommandLineTests
     [InlineData(new[] { "--figures", "0" }, "--figures", "'0'")]
     [InlineData(new[] { "--figures", "10001" }, "--figures", "'10001'")]
     [InlineData(new[] { "--figures", "many" }, "--figures", "'many'")]
+    [InlineData(new[] { "--record" }, "--record", "")]
+    [InlineData(new[] { "--replay", "a.replay", "--record", "b.replay" }, "--replay and --record", "")]
+    [InlineData(new[] { "--replay", "a.replay", "--design", "version=tavrel" }, "--replay plays with the options it was recorded with", "--design")]
+    [InlineData(new[] { "--replay", "a.replay", "--switch", "money=on" }, "--replay", "--switch")]
+    [InlineData(new[] { "--replay", "a.replay", "--developer" }, "--replay", "--developer")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "--replay", "--autoplay")]
+    [InlineData(new[] { "--replay", "a.replay", "--phone", "2048" }, "--replay", "--phone")]
+    [InlineData(new[] { "--replay", "a.replay", "--scene", "1" }, "--replay", "--scene")]
+    [InlineData(new[] { "--replay", "a.replay", "--figures", "100" }, "--replay", "--figures")]
     [InlineData(new[] { "town" }, "town", "")]
     public void Invalid_lines_give_one_clear_line(string[] args, string names, string alsoNames)
     {
@@ -143,7 +154,7 @@ public class CommandLineTests
         Assert.True(outcome.Answered);
         Assert.Null(outcome.Options);
         string help = output.ToString();
-        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>", "--figures <N>" })
+        foreach (string option in new[] { "--data-dir <DIR>", "--headless", "--frames <N>", "--screenshot <PATH>", "--phone <MEMORY_MB>", "--scene <N>", "--gallery", "--ui-gallery", "--design <FIELD=VALUE>", "--audio-out <FILE.wav>", "--show-privacy-dialog", "--developer", "--ui-dump <FILE>", "--stats", "--uncapped", "--msaa <on|off>", "--edge <on|off>", "--figures <N>", "--record <FILE>", "--replay <FILE>" })
         {
             Assert.Contains(option, help);
         }

@@ -19,6 +19,8 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Down, Key.Down)]
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.Space, Key.Space)]
+    [InlineData(KeyboardKey.LeftAlt, Key.Alt)]
+    [InlineData(KeyboardKey.RightAlt, Key.Alt)]
     [InlineData(KeyboardKey.LeftShift, Key.None)]
     [InlineData(KeyboardKey.Back, Key.None)]
     public void Window_keys_map_to_game_keys(KeyboardKey key, Key expected) => Assert.Equal(expected, KeyMap.From(key));

@@ -50,6 +50,30 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void Emitters_without_a_seed_of_their_own_repeat_themselves_in_every_runtime_and_differ_from_each_other()
+    {
+        static Vector3[][] Run()
+        {
+            var runtime = new Runtime { rethrowHookExceptions = true };
+            var emitters = new ParticleEmitter[2];
+            for (int i = 0; i < emitters.Length; i++)
+            {
+                emitters[i] = new SceneObject(runtime, "Unseeded").AddComponent(new ParticleEmitter { rateOverTime = 30f, spreadAngle = 60f, lifetime = 10f });
+                emitters[i].Play();
+            }
+            for (int f = 0; f < 30; f++) runtime.Step(Frame);
+            return Array.ConvertAll(emitters, e => e.particles.ToArray().Select(p => p.velocity).ToArray());
+        }
+
+        Vector3[][] first = Run(), second = Run();
+
+        Assert.Equal(15, first[0].Length);
+        Assert.Equal(first[0], second[0]);
+        Assert.Equal(first[1], second[1]);
+        Assert.NotEqual(first[0], first[1]);
+    }
+
+    [Fact]
     public void Particles_expire_at_their_lifetime()
     {
         ParticleEmitter emitter = Emitter(e => { e.rateOverTime = 0f; e.burstCount = 4; e.lifetime = 0.5f; });
