@@ -24,6 +24,23 @@ public sealed class Regrowth : Component
         _spentFor.Add(0f);
     }
 
+    /// <summary>Where the whole resource nearest to <paramref name="from"/> stands, along the ground; none while all are used up.</summary>
+    public Transform? NearestWhole(Vector3 from)
+    {
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < _resources.Count; i++)
+        {
+            ResourceWhole resource = _resources[i];
+            if (resource.spent) continue;
+            float d = Flat(resource.place.position - from).LengthSquared();
+            if (d >= best) continue;
+            best = d;
+            nearest = resource.place;
+        }
+        return nearest;
+    }
+
     protected override void OnFrame()
     {
         float dt = runtime.deltaTime;

@@ -2,13 +2,16 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
+using Quendrix.Engine.UI;
+using StandardAssets;
 
 namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// Keeps a label that floats in the world inside the picture: late in every frame, after whatever placed it, the
 /// label's rectangle (with room for it to swell by <see cref="swell"/>) is measured on the screen, and where it
-/// would cross an edge the label is moved across the camera's view until it is <see cref="margin"/> inside.
+/// would cross an edge the label is moved across the camera's view until it is <see cref="margin"/> inside, and
+/// below the band <see cref="top"/> keeps for the screen's own captions.
 /// </summary>
 public sealed class KeepInView : Component
 {
@@ -21,11 +24,28 @@ public sealed class KeepInView : Component
     /// <summary>Distance kept from the screen's edges, in screen pixels at the 720 × 1280 reference.</summary>
     public float margin = 12f;
 
-    /// <summary>Keeps the label off the side edges only: a sign that belongs to a place stays at its height.</summary>
+    /// <summary>
+    /// Keeps the label off the side edges and out of the <see cref="top"/> band only: a sign that belongs to a place
+    /// is not lifted from the bottom edge over the character.
+    /// </summary>
     public bool sidesOnly;
+
+    /// <summary>
+    /// How far down from the top of the screen the label keeps, in units of the screen's canvases (720 across a
+    /// portrait screen): the band where the counter, the level's caption and the pause button sit. 0 keeps the margin only.
+    /// </summary>
+    public float top;
 
     /// <summary>The farthest the label is moved, in world units; a label farther out of the picture is left there.</summary>
     public float farthest = float.PositiveInfinity;
+
+    /// <summary>
+    /// Whether a label that would have to move farther than <see cref="farthest"/> is hidden (its canvas switched off)
+    /// rather than left cut at the edge; it shows again once it fits.
+    /// </summary>
+    public bool hideBeyond;
+
+    private Canvas? _canvas;
 
     private static readonly Vector2[] Corners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
@@ -46,13 +66,28 @@ public sealed class KeepInView : Component
         Vector2 shift = Vector2.Zero;
         if (max.X > screen.width - edge) shift.X = screen.width - edge - max.X;
         if (min.X + shift.X < edge) shift.X = edge - min.X;
-        if (!sidesOnly && max.Y > screen.height - edge) shift.Y = screen.height - edge - max.Y;
+        float ceiling = screen.height - MathF.Max(edge, top * CanvasSetup.PixelsPerUnit(screen));
+        if ((!sidesOnly || top > 0f) && max.Y > ceiling) shift.Y = ceiling - max.Y;
         if (!sidesOnly && min.Y + shift.Y < edge) shift.Y = edge - min.Y;
-        if (shift == Vector2.Zero) return;
+        bool cutBelow = sidesOnly && min.Y + shift.Y < edge;
+        if (shift == Vector2.Zero)
+        {
+            Show(!cutBelow);
+            return;
+        }
         Transform view = camera.transform;
         float depth = Vector3.Dot(transform.position - view.position, view.forward);
         float unitsPerPixel = 2f * depth * MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f) / screen.height;
         Vector3 move = (view.right * shift.X + view.up * shift.Y) * unitsPerPixel;
-        if (move.Length() <= farthest) transform.position += move;
+        bool fits = move.Length() <= farthest;
+        if (fits) transform.position += move;
+        Show(fits && !cutBelow);
+    }
+
+    private void Show(bool shown)
+    {
+        if (!hideBeyond) return;
+        Canvas? canvas = _canvas ??= GetComponent<Canvas>();
+        if (canvas is not null && canvas.enabled != shown) canvas.enabled = shown;
     }
 }

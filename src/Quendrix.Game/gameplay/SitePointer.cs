@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Physics;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using Quendrix.Game.Economy;
@@ -8,9 +9,11 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden while it is in it, while the character is inside a house, or while the gesture hint
+/// of the picture and hidden once a fair part of its footprint is in it, while the character is inside a house, or while the gesture hint
 /// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
-/// first of the unlock chain whose house is revealed and whose site is still being built.
+/// first of the unlock chain whose house is revealed and whose site is still being built. In a town where the
+/// material comes from trees or stones, the arrow points to the nearest whole one instead while the stock cannot
+/// pay for one brick of that site.
 /// </summary>
 public sealed class SitePointer : Component
 {
@@ -18,13 +21,22 @@ public sealed class SitePointer : Component
     public const float Margin = 70f;
 
     /// <summary>
-    /// How far below the screen's top edge the arrow's centre keeps, in canvas units: the level caption, the
-    /// material counter, the pause button and the towns' task line take the top of the screen down to 354.
+    /// How far down the level caption, the material counter, the pause button and the towns' task line take the
+    /// top of the screen, in canvas units.
     /// </summary>
-    public const float TopMargin = 420f;
+    public const float HudBottom = 354f;
+
+    /// <summary>How far below the screen's top edge the arrow's centre keeps, in canvas units: clear of the captions.</summary>
+    public const float TopMargin = HudBottom + 66f;
 
     /// <summary>The point of a site the arrow aims at: this high over the site's centre.</summary>
     public const float AimHeight = 1f;
+
+    /// <summary>
+    /// How much of the site's footprint must be in the picture, each way, for the site to count as seen, in canvas
+    /// units; a footprint narrower than this counts as seen once all of it is in.
+    /// </summary>
+    public const float SeenPart = 60f;
 
     public HouseChecker? houses;
     public UIRect? arrow;
@@ -36,19 +48,38 @@ public sealed class SitePointer : Component
     public UIRect[] dots = [];
     public Vector2[] dotsPointingRight = [];
 
-    /// <summary>The site the arrow points at, or none while it is hidden.</summary>
+    /// <summary>The trees or stones the town's material comes from; none in a town of figures only.</summary>
+    public Regrowth? field;
+
+    /// <summary>The site the arrow points at, or none while it is hidden or points to material.</summary>
     public BuildScript? target { get; private set; }
+
+    /// <summary>The tree or stone the arrow points at, or none while it is hidden or points to a site.</summary>
+    public Transform? material { get; private set; }
 
     protected override void OnLateFrame()
     {
         target = null;
+        material = null;
         if (arrow is null) return;
         BuildScript? site = NextOpenSite(houses);
         Camera? camera = Camera.main(runtime);
         Canvas? canvas = _canvas ??= GetComponentInParent<Canvas>();
-        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f }
-            && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera, canvas.scaleFactor);
-        if (show) target = site;
+        bool show = site is not null && camera is not null && canvas is not null && InHouseScript.inHouse.Count == 0 && hint is not { alpha: > 0f };
+        if (show)
+        {
+            Transform? source = ValueScript.material < site!.brickCost && PlayerScript.scr is { } player ? field?.NearestWhole(player.tr.position) : null;
+            if (source is not null)
+            {
+                show = Place(source.position + new Vector3(0f, AimHeight, 0f), camera!, canvas!.scaleFactor);
+                if (show) material = source;
+            }
+            else
+            {
+                show = !Seen(site, camera!, canvas!.scaleFactor) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera!, canvas.scaleFactor);
+                if (show) target = site;
+            }
+        }
         if (arrow.gameObject.activeSelf != show) arrow.gameObject.SetActive(show);
     }
 
@@ -67,7 +98,37 @@ public sealed class SitePointer : Component
         return null;
     }
 
-    // True when the point is off the screen; the arrow is then set on the edge toward it, turned to point at it.
+    private static readonly Vector3[] BoxCorners =
+    [
+        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f),
+        new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
+    ];
+
+    // Whether the site's footprint (its reach box round the walls) overlaps the picture below the captions by a fair
+    // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
+    private bool Seen(BuildScript site, Camera camera, float scale)
+    {
+        if (site.GetComponent<BoxCollider>() is not BoxCollider box) return false;
+        Screen screen = runtime.screen;
+        Transform t = site.transform;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < BoxCorners.Length; i++)
+        {
+            Vector3 world = t.TransformPoint(box.center + BoxCorners[i] * box.size);
+            if (!CameraProjection.WorldToScreen(camera, screen, world, out Vector2 p)) continue;
+            any = true;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        if (!any) return false;
+        float part = SeenPart * scale;
+        float wide = MathF.Min(max.X, screen.width) - MathF.Max(min.X, 0f);
+        float high = MathF.Min(max.Y, screen.height - HudBottom * scale) - MathF.Max(min.Y, 0f);
+        return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
+    }
+
+    // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
     private Canvas? _canvas;
 
     private bool Place(Vector3 world, Camera camera, float scale)
@@ -76,7 +137,8 @@ public sealed class SitePointer : Component
         bool inFront = CameraProjection.WorldToScreen(camera, screen, world, out Vector2 pixels);
         Vector2 half = new Vector2(screen.width, screen.height) * 0.5f;
         Vector2 from = pixels - half;
-        if (inFront && MathF.Abs(from.X) <= half.X && MathF.Abs(from.Y) <= half.Y) return false;
+        // A point under the captions at the top is not in the picture for the player.
+        if (inFront && MathF.Abs(from.X) <= half.X && from.Y >= -half.Y && from.Y <= half.Y - HudBottom * scale) return false;
         if (from == Vector2.Zero) from = -Vector2.UnitY;
         Vector2 units = from / scale;
         Vector2 room = half / scale - new Vector2(Margin, units.Y > 0f ? TopMargin : Margin);

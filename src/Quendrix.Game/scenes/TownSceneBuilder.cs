@@ -39,9 +39,10 @@ internal static class TownSceneBuilder
         TownGround.Build(runtime);
         var obstacles = new List<NavShape>();
         TownDecor.Build(runtime, obstacles);
-        TownBorder.Build(runtime, obstacles);
         ResourceKind? resources = ResourceKinds.From(options.switches);
-        int placedFigures = ResourceFieldBuilder.Build(runtime, resources, obstacles);
+        TownOutskirts.Build(runtime, obstacles, clearingsWorked: resources is not null);
+        TownBorder.Build(runtime, obstacles);
+        int placedFigures = ResourceFieldBuilder.Build(runtime, resources, obstacles, out Regrowth? field);
         SellPadBuilder.Build(runtime, TownLayout.SellPad);
         float walkable = TownLayout.GroundSize - 2f;
         NavigationGrid.For(runtime).Bake(NavShape.Box(Vector3.Zero, new Vector2(walkable, walkable)), obstacles.ToArray());
@@ -81,7 +82,7 @@ internal static class TownSceneBuilder
         TutorialScript tutorial = TutorialBuilder.Build(ui.hud);
         HouseUiBuilder.Build(ui.hud);
         TaskHintBuilder.Build(ui.hud);
-        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>(), tutorial);
+        SitePointerBuilder.Build(ui.hud, firstHouse!.GetComponentInParent<HouseChecker>(), tutorial, field);
 
         var manager = new SceneObject(runtime, "GameManager");
         manager.AddComponent(new GameManager { joystick = ui.joystick, house = firstHouse, tutScript = houseHint });

@@ -22,7 +22,19 @@ public sealed class CanvasSetup : Component
         scaler.referenceResolution = ReferenceResolution;
         // Screen canvases draw over the whole surface the main camera renders to, so its aspect is the screen's.
         if (Camera.main(runtime) is null) return;
-        float a = MathF.Floor(runtime.screen.aspect * 10f) / 10f;
-        scaler.matchWidthOrHeight = a <= 0.5f ? 0f : 1f;
+        scaler.matchWidthOrHeight = MatchFor(runtime.screen);
+    }
+
+    /// <summary>The screen pixels one unit of a screen canvas set up here takes on <paramref name="screen"/>.</summary>
+    public static float PixelsPerUnit(Screen screen)
+    {
+        if (screen.width <= 0 || screen.height <= 0) return 1f;
+        return MatchFor(screen) == 0f ? screen.width / ReferenceResolution.X : screen.height / ReferenceResolution.Y;
+    }
+
+    private static float MatchFor(Screen screen)
+    {
+        float a = MathF.Floor(screen.aspect * 10f) / 10f;
+        return a <= 0.5f ? 0f : 1f;
     }
 }

@@ -4,6 +4,7 @@ using Quendrix.Engine.Input;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
+using Quendrix.Game.Scenes.Town.Fields;
 using Quendrix.Game.Scenes.Town.Houses;
 
 namespace Quendrix.Game.Tests.Guidance;
@@ -24,6 +25,9 @@ public sealed class SitePointerTests
         FirstMove(fresh);
         SitePointer pointer = Pointer(fresh);
         HouseNewScript first = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key);
+        // Where material comes from trees or stones, an empty stock sends the player to them first.
+        if (town is "saw" or "pickAxe") ValueScript.scr!.AddMat(100 * first.build!.brickCost);
+        fresh.run.Frames(2);
         Assert.False(fresh.InPicture(first.build!.transform.position), "the first site starts out of the picture");
         Assert.Same(first.build, pointer.target);
         Assert.True(pointer.arrow!.gameObject.activeInHierarchy);
@@ -39,6 +43,87 @@ public sealed class SitePointerTests
         Assert.True(fresh.InPicture(first.build.transform.position + new Vector3(0, SitePointer.AimHeight, 0)));
         Assert.Null(pointer.target);
         Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_arrow_goes_once_the_near_half_of_the_site_is_in_the_picture_though_its_centre_is_not()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        BuildScript site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!;
+        var box = site.GetComponent<Quendrix.Engine.Physics.BoxCollider>()!;
+        float east = float.MinValue, west = float.MaxValue;
+        foreach (float x in new[] { -0.5f, 0.5f })
+        {
+            foreach (float z in new[] { -0.5f, 0.5f })
+            {
+                float at = site.transform.TransformPoint(box.center + new Vector3(x, 0f, z) * box.size).X;
+                east = MathF.Max(east, at);
+                west = MathF.Min(west, at);
+            }
+        }
+        Vector3 centre = site.transform.position;
+        Vector3 nearHalf = new((centre.X + east) / 2f, 0f, centre.Z);
+        int partly = 0, gone = 0;
+        // The character walks east away from the site, which slides out of the picture's left edge.
+        for (float x = east + 1f; x <= MathF.Min(centre.X + 45f, 40f); x += 0.5f)
+        {
+            PlayerScript.scr!.tr.position = new Vector3(x, centre.Y, centre.Z - 2f);
+            fresh.Snap();
+            fresh.run.Frames(2);
+            bool centreIn = fresh.InPicture(centre + new Vector3(0, SitePointer.AimHeight, 0));
+            if (!centreIn && fresh.InPicture(nearHalf))
+            {
+                partly++;
+                Assert.False(pointer.arrow!.gameObject.activeInHierarchy, $"with the character at x {x} the site's near half is in the picture and the arrow still points at it");
+            }
+            if (!fresh.InPicture(new Vector3(east, 0f, centre.Z)) && !fresh.InPicture(new Vector3(east, 0f, centre.Z + box.size.Z / 2f)) && !fresh.InPicture(new Vector3(east, 0f, centre.Z - box.size.Z / 2f)))
+            {
+                gone++;
+                Assert.True(pointer.arrow!.gameObject.activeInHierarchy, $"with the character at x {x} the site is out of the picture and no arrow shows");
+            }
+        }
+        Assert.True(partly > 0, "no place had the site's centre out of the picture and its near half in it");
+        Assert.True(gone > 0, "the site never left the picture");
+    }
+
+    [Theory]
+    [InlineData("saw")]
+    [InlineData("pickAxe")]
+    public void While_the_stock_cannot_pay_a_brick_the_arrow_points_to_the_nearest_tree_or_stone(string town)
+    {
+        using var fresh = new FreshTown(Town(town));
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        BuildScript site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!;
+        Assert.Equal(0, ValueScript.material);
+        Vector3 nearest = ResourceKinds.Clearings.MinBy(c => Vector2.Distance(new(c.X, c.Z), new(fresh.me.X, fresh.me.Z)));
+        Assert.Null(pointer.target);
+        Assert.NotNull(pointer.material);
+        Assert.Equal(new Vector2(nearest.X, nearest.Z), new Vector2(pointer.material.position.X, pointer.material.position.Z));
+        Assert.True(pointer.arrow!.gameObject.activeInHierarchy);
+        Assert.True(pointer.arrow.anchoredPosition.Y < 0f, $"the trees and stones lie south, and the arrow is at {pointer.arrow.anchoredPosition}");
+
+        // Standing a few steps north of it, the tree or stone is in the picture and needs no arrow.
+        PlayerScript.scr!.tr.position = nearest + new Vector3(0f, 0f, 4f);
+        fresh.Snap();
+        fresh.run.Frames(2);
+        Assert.True(fresh.InPicture(nearest + new Vector3(0, SitePointer.AimHeight, 0)));
+        Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+
+        // Back at the start, a brick short of one brick, then the price of one: the arrow turns to the site.
+        PlayerScript.scr.tr.position = new Vector3(0f, 0f, 0f);
+        fresh.Snap();
+        ValueScript.scr!.AddMat(site.brickCost - 1);
+        fresh.run.Frames(2);
+        Assert.NotNull(pointer.material);
+        ValueScript.scr.AddMat(1);
+        fresh.run.Frames(2);
+        Assert.Null(pointer.material);
+        Assert.Same(site, pointer.target);
     }
 
     [Fact]

@@ -79,4 +79,31 @@ public sealed class TownEdgeTests
         Vector3 c = slab.transform.position, half = slab.transform.lossyScale / 2f;
         return MathF.Abs(p.X - c.X) <= half.X && MathF.Abs(p.Z - c.Z) <= half.Z;
     }
+    [Theory]
+    [InlineData("bricks")]
+    [InlineData("saw")]
+    public void Everywhere_between_the_ring_street_and_the_hedge_something_of_the_town_stands_near(string town)
+    {
+        using var fresh = new FreshTown(town == "bricks" ? null : new Quendrix.Game.Options.SceneSwitches().With(town, on: true));
+        List<Vector3> scenery = RenderRegistry.For(fresh.runtime).renderers
+            .Where(r => r.gameObject.transform.root.gameObject.name is "Decor" or "Outskirts" or "Field")
+            .Select(r => r.transform.position).ToList();
+        var grid = Quendrix.Engine.Navigation.NavigationGrid.For(fresh.runtime);
+        float worst = 0f;
+        Vector3 worstAt = default;
+        // The ring street's far pavement ends 26 from the centre, the hedge's inner face 43.5.
+        for (float x = -43f; x <= 43f; x += 1f)
+        {
+            for (float z = -43f; z <= 43f; z += 1f)
+            {
+                var at = new Vector3(x, 0f, z);
+                if (MathF.Max(MathF.Abs(x), MathF.Abs(z)) < 27f || !grid.IsWalkable(at)) continue;
+                float nearest = scenery.Min(p => Vector2.Distance(new(p.X, p.Z), new(x, z)));
+                if (nearest <= worst) continue;
+                worst = nearest;
+                worstAt = at;
+            }
+        }
+        Assert.True(worst <= 8f, $"at {worstAt} the nearest tree, bush, garden or lamp is {worst:0.0} away");
+    }
 }

@@ -21,24 +21,27 @@ internal static class ResourceFieldBuilder
     /// <summary>
     /// Builds the field; wholes add their footprints to <paramref name="obstacles"/> (bake after this).
     /// Returns how many figures it placed: each is replaced by a spawned figure once emptied, so the spawner makes
-    /// that many fewer at the start and the town keeps its number of figures.
+    /// that many fewer at the start and the town keeps its number of figures. <paramref name="regrowth"/> keeps the
+    /// wholes, none in a town of figures.
     /// </summary>
-    public static int Build(Runtime runtime, ResourceKind? kind, List<NavShape> obstacles)
+    public static int Build(Runtime runtime, ResourceKind? kind, List<NavShape> obstacles, out Regrowth? regrowth)
     {
         var field = new SceneObject(runtime, "Field");
         Transform f = field.transform;
+        regrowth = null;
         if (kind is null)
         {
             foreach (Vector3 at in BendingSpots) BendingTreeBuilder.Build(f, at);
             return BendingSpots.Length;
         }
-        Regrowth regrowth = field.AddComponent(new Regrowth());
+        Regrowth grown = field.AddComponent(new Regrowth());
+        regrowth = grown;
         for (int i = 0; i < kind.spots.Count; i++)
         {
             Vector3 at = kind.spots[i];
             // Trees fall toward their own +z: turned at most a quarter either way, they fall away from the camera.
             float yaw = (i * 47f) % 180f - 90f;
-            regrowth.Add(kind.buildWhole(f, at, yaw, kind.pieceValue));
+            grown.Add(kind.buildWhole(f, at, yaw, kind.pieceValue));
             obstacles.Add(NavShape.Circle(at, kind.clearance));
         }
         return 0;

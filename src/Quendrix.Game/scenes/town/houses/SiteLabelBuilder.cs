@@ -22,6 +22,9 @@ internal static class SiteLabelBuilder
     private const float UnitsPerCanvasUnit = 0.0075f;
     private static readonly Vector2 Size = new(320f, 150f);
 
+    // The sign keeps a little below the screen's captions.
+    private const float HudBand = SitePointer.HudBottom + 16f;
+
     public static SiteProgress Build(BuildScript site, HouseDesign design)
     {
         Runtime runtime = site.runtime;
@@ -35,8 +38,9 @@ internal static class SiteLabelBuilder
         obj.AddComponent(new Canvas { renderMode = CanvasRenderMode.WorldSpace });
         obj.AddComponent(new CameraLooking());
         obj.AddComponent(new SlideAlongFront { halfSpan = MathF.Max(0f, design.width / 2f - 1.6f) });
-        // Nudged in from the side edges while the character builds; a site off to the side keeps its sign with it.
-        obj.AddComponent(new KeepInView { size = Size, swell = 1f, sidesOnly = true, farthest = 1.5f });
+        // Nudged in from the side edges and down from the screen's captions while the character builds; a sign
+        // that would have to go far from its site to be whole, or is cut by the bottom edge, waits out of sight.
+        obj.AddComponent(new KeepInView { size = Size, swell = 1f, sidesOnly = true, top = HudBand, farthest = MathF.Max(1.5f, design.width / 2f + 1.2f), hideBeyond = true });
         Transform t = obj.transform;
 
         float radius = MathF.Min(look.radius, Size.Y / 2f);

@@ -29,7 +29,7 @@ internal static class SitePointerBuilder
         new(11, 0), new(0, 0), new(-11, 0), new(-22, 0),
     ];
 
-    public static SitePointer Build(Transform hud, HouseChecker? houses, TutorialScript? tutorial = null)
+    public static SitePointer Build(Transform hud, HouseChecker? houses, TutorialScript? tutorial = null, Regrowth? field = null)
     {
         Edition look = Editions.Configured;
         SceneObject arrow = Ui.Element(hud, Name, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Disc, Disc)));
@@ -48,7 +48,7 @@ internal static class SitePointerBuilder
         return pointer.AddComponent(new SitePointer
         {
             houses = houses, arrow = arrow.GetComponent<UIRect>(), dots = dots, dotsPointingRight = Shape,
-            hint = tutorial?.gameObject.GetComponent<OpacityGroup>(),
+            hint = tutorial?.gameObject.GetComponent<OpacityGroup>(), field = field,
         });
     }
 }

@@ -81,7 +81,7 @@ internal static class TownDecor
         obstacles.Add(NavShape.Box(at, new Vector2(2.2f, 0.7f), yaw));
     }
 
-    private static void Bush(Transform parent, Vector3 at, float size, List<NavShape> obstacles)
+    internal static void Bush(Transform parent, Vector3 at, float size, List<NavShape> obstacles)
     {
         SceneObject bush = Group(parent.gameObject.runtime, "Bush", at, parent);
         Transform t = bush.transform;
@@ -92,7 +92,7 @@ internal static class TownDecor
         obstacles.Add(NavShape.Circle(at, 0.8f * size));
     }
 
-    private static void RoundTree(Transform parent, Vector3 at, float size, List<NavShape> obstacles)
+    internal static void RoundTree(Transform parent, Vector3 at, float size, List<NavShape> obstacles)
     {
         SceneObject tree = Group(parent.gameObject.runtime, "Tree", at, parent);
         Transform t = tree.transform;
