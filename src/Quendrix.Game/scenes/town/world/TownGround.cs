@@ -7,6 +7,8 @@ namespace Quendrix.Game.Scenes.Town.World;
 /// <summary>The lit ground: grass, the streets with their pavements, kerbs and lane dashes.</summary>
 internal static class TownGround
 {
+    private const float PavementWidth = 1.5f;
+
     public static SceneObject Build(Runtime runtime)
     {
         var ground = new SceneObject(runtime, "Ground");
@@ -27,10 +29,18 @@ internal static class TownGround
         var street = new SceneObject(parent.gameObject.runtime, name, parent);
         street.transform.localPosition = centre;
         Transform s = street.transform;
-        Block(s, "Pavement", TownPalette.Pavement, new Vector3(0, 0.01f, 0), new Vector3(size.X + (alongZ ? 3 : 0), 0.04f, size.Y + (alongZ ? 0 : 3)));
-        Block(s, "Asphalt", TownPalette.Road, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.04f, size.Y));
         float half = (alongZ ? size.X : size.Y) / 2f;
         float length = alongZ ? size.Y : size.X;
+        // A pavement each side rather than one slab under the whole street: the asphalt hides the middle anyway,
+        // and a layer under it still costs the rasteriser every pixel of the street.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float across = side * (half + PavementWidth / 2f);
+            Vector3 at = alongZ ? new Vector3(across, 0.01f, 0) : new Vector3(0, 0.01f, across);
+            Vector3 strip = alongZ ? new Vector3(PavementWidth, 0.04f, length) : new Vector3(length, 0.04f, PavementWidth);
+            Block(s, "Pavement", TownPalette.Pavement, at, strip);
+        }
+        Block(s, "Asphalt", TownPalette.Road, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.04f, size.Y));
         for (int side = -1; side <= 1; side += 2)
         {
             // Kerbs stop at the junctions so that crossing streets stay open.
