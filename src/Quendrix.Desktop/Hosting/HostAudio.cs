@@ -2,6 +2,7 @@ using Quendrix.Desktop.Audio;
 using Quendrix.Desktop.Platform;
 using Quendrix.Engine.Audio;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -38,7 +39,7 @@ internal static class HostAudio
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new HostStartException($"Quendrix cannot write the sound recording '{path}': {DataFolder.OneLine(e.Message)}", e);
+            throw new HostStartException($"Quendrix cannot write the sound recording '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
     }
 }

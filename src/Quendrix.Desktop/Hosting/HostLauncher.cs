@@ -8,6 +8,7 @@ using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
 using Quendrix.Game.Shell;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -99,7 +100,7 @@ internal static class HostLauncher
         {
             // The full trace goes to the log file; the terminal gets one line.
             if (services is not null) Log.Error($"Quendrix stopped: {e}");
-            else error.WriteLine($"Quendrix stopped: {e.GetType().Name}: {DataFolder.OneLine(e.Message)}");
+            else error.WriteLine($"Quendrix stopped: {e.GetType().Name}: {FolderFile.OneLine(e.Message)}");
             return ExitCodes.Failure;
         }
         finally

@@ -52,7 +52,7 @@ internal sealed class UiDumpFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {DataFolder.OneLine(e.Message)}", e);
+            throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
     }
 
@@ -139,7 +139,7 @@ internal sealed class UiDumpFile
             DeleteQuietly(temporary);
             if (_warned) return;
             _warned = true;
-            Log.Warning($"Could not write the UI dump {_path}: {DataFolder.OneLine(e.Message)}");
+            Log.Warning($"Could not write the UI dump {_path}: {FolderFile.OneLine(e.Message)}");
         }
     }
 

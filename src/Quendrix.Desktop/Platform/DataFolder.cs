@@ -28,7 +28,7 @@ internal static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new HostStartException($"Quendrix cannot write to its data folder '{path}': {OneLine(e.Message)}", e);
+            throw new HostStartException($"Quendrix cannot write to its data folder '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
         return full;
     }
@@ -76,6 +76,4 @@ internal static class DataFolder
             return false;
         }
     }
-
-    internal static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 }

@@ -41,7 +41,7 @@ internal sealed class ShellWebBrowser : IWebBrowser
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            Log.Warning($"Could not open {url} with {_opener}: {DataFolder.OneLine(e.Message)}");
+            Log.Warning($"Could not open {url} with {_opener}: {FolderFile.OneLine(e.Message)}");
         }
         return false;
     }

@@ -3,6 +3,7 @@ using System.Text;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
 using Quendrix.Game;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Desktop.Replay;
 
@@ -52,7 +53,7 @@ internal sealed class InputRecorder : IReplayRun, IInputSource
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Close(file);
-                throw new Hosting.HostStartException($"Quendrix cannot write the recording '{path}': {Platform.DataFolder.OneLine(e.Message)}", e);
+                throw new Hosting.HostStartException($"Quendrix cannot write the recording '{path}': {FolderFile.OneLine(e.Message)}", e);
             }
         }
         return new InputRecorder(file, keepHistory ? new InputHistory(headerJson) : null);

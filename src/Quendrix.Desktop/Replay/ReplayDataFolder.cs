@@ -1,6 +1,7 @@
 using Quendrix.Desktop.Hosting;
 using Quendrix.Game.Shell;
 using Quendrix.Game;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Desktop.Replay;
 
@@ -48,7 +49,7 @@ internal sealed class ReplayDataFolder : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             folder.Dispose();
-            throw new HostStartException($"Quendrix cannot put the recorded save into '{folder.Path}': {Platform.DataFolder.OneLine(e.Message)}", e);
+            throw new HostStartException($"Quendrix cannot put the recorded save into '{folder.Path}': {FolderFile.OneLine(e.Message)}", e);
         }
         return folder;
     }

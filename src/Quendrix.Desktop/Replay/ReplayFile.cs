@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Quendrix.Engine.Input;
+using Quendrix.Engine.Platform;
 
 namespace Quendrix.Desktop.Replay;
 
@@ -66,7 +67,7 @@ internal sealed class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"Quendrix cannot read the replay '{path}': {Platform.DataFolder.OneLine(e.Message)}");
+            throw new ReplayFileException($"Quendrix cannot read the replay '{path}': {FolderFile.OneLine(e.Message)}");
         }
         return Parse(bytes, path, gameVersion);
     }

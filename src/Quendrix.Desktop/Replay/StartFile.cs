@@ -24,7 +24,7 @@ internal static class StartFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new Hosting.HostStartException($"Quendrix cannot record this run: '{path}' cannot be read: {Platform.DataFolder.OneLine(e.Message)}", e);
+            throw new Hosting.HostStartException($"Quendrix cannot record this run: '{path}' cannot be read: {FolderFile.OneLine(e.Message)}", e);
         }
     }
 }

@@ -31,7 +31,7 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new HostStartException($"Quendrix cannot write the screenshot '{path}': {DataFolder.OneLine(e.Message)}", e);
+            throw new HostStartException($"Quendrix cannot write the screenshot '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
     }
 

@@ -87,5 +87,6 @@ public static class FolderFile
         return path.StartsWith(prefix, comparison);
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+    /// <summary>A system message as one line, for a reason or a warning that must stay on a single line.</summary>
+    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }
