@@ -41,7 +41,7 @@ internal sealed class UiDumpFile
         try
         {
             string full = Path.GetFullPath(path);
-            if (NotAFile(full) is string kind) throw new HostStartException($"Quendrix cannot write the UI dump '{path}': it is {kind}, not a file.");
+            if (FolderFile.NotAFile(full) is string kind) throw new HostStartException($"Quendrix cannot write the UI dump '{path}': it is {kind}, not a file.");
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             string temporary = TemporaryPath(full);
@@ -55,13 +55,6 @@ internal sealed class UiDumpFile
             throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
     }
-
-    private static string? NotAFile(string path) => FileKinds.Of(path) switch
-    {
-        FileKind.Folder => "a folder",
-        FileKind.Special => "a device, pipe or socket",
-        _ => null,
-    };
 
     // A fixed name beside the dump, cleared before each use: whatever is left or put under it is never written through.
     private static string TemporaryPath(string path) => path + ".tmp";
@@ -108,7 +101,7 @@ internal sealed class UiDumpFile
         try
         {
             // Something other than a file put in the dump's place meanwhile is left alone, not replaced.
-            if (NotAFile(_path) is string kind) throw new IOException($"{_path} is {kind} now, not a file");
+            if (FolderFile.NotAFile(_path) is string kind) throw new IOException($"{_path} is {kind} now, not a file");
             File.Delete(temporary);
             using (FileStream stream = FolderFile.CreateNew(temporary))
             {

@@ -14,13 +14,7 @@ public static class FolderFile
     /// </summary>
     public static string? Problem(string folder, string path)
     {
-        switch (FileKinds.Of(path))
-        {
-            case FileKind.Folder:
-                return $"{path} is a folder, not a file";
-            case FileKind.Special:
-                return $"{path} is a device, pipe or socket, not a file";
-        }
+        if (NotAFile(path) is string kind) return $"{path} is {kind}, not a file";
         FileSystemInfo? target;
         try
         {
@@ -37,6 +31,14 @@ public static class FolderFile
         if (target is null || Inside(folder, target.FullName)) return null;
         return $"{path} is a link to {target.FullName}, outside {folder}";
     }
+
+    /// <summary>What <paramref name="path"/> is when it is there but is no file ("a folder", "a device, pipe or socket"); null otherwise.</summary>
+    public static string? NotAFile(string path) => FileKinds.Of(path) switch
+    {
+        FileKind.Folder => "a folder",
+        FileKind.Special => "a device, pipe or socket",
+        _ => null,
+    };
 
     /// <summary>
     /// Opens <paramref name="path"/> in <paramref name="folder"/> to append to, creating it when it is missing;
