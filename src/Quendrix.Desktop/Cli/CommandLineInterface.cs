@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Quendrix.Engine.Platform;
 using Quendrix.Game;
 using Quendrix.Game.Options;
 
@@ -197,7 +198,7 @@ internal sealed class CommandLineInterface
 
     public static string ErrorLine(string message)
     {
-        string line = message.ReplaceLineEndings(" ").Trim();
+        string line = FolderFile.OneLine(message);
         if (!line.EndsWith('.')) line += ".";
         return $"Quendrix: {line} See --help.";
     }

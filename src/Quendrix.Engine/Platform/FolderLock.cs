@@ -32,7 +32,7 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} cannot be opened ({e.Message.ReplaceLineEndings(" ").Trim()})";
+            problem = $"{path} cannot be opened ({FolderFile.OneLine(e.Message)})";
             return null;
         }
     }
