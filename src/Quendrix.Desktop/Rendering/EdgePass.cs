@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quendrix.Desktop.Hosting;
 using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
 using Raylib_cs;
@@ -21,11 +20,7 @@ internal sealed class EdgePass : IDisposable
 
     public EdgePass()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, EdgeSmoothingShader.FragmentSource);
-        if (_shader.Id == 0 || !Raylib.IsShaderValid(_shader))
-        {
-            throw new HostStartException("Quendrix could not build its edge-smoothing shader; it needs OpenGL 3.3.");
-        }
+        _shader = ShaderBuild.Load(null, EdgeSmoothingShader.FragmentSource, "edge-smoothing");
     }
 
     /// <summary>

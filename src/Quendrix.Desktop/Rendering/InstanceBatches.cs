@@ -5,7 +5,7 @@ namespace Quendrix.Desktop.Rendering;
 /// <summary>
 /// This frame's opaque instances grouped by what draws them, so each sub-mesh is one instanced call whatever the
 /// colours of its instances (they ride in the transforms, see <see cref="LitShader"/>). Batches are kept from frame
-/// to frame and forgotten as <see cref="UnusedEntries"/> would trim them, so a mesh that comes back into view finds its batch
+/// to frame and forgotten as <see cref="UnusedEntries"/> trims them, so a mesh that comes back into view finds its batch
 /// as it left it; a forgotten batch's list, grown as it was, serves the next new one, so meshes that come and go
 /// (pieces deformed for a while) do not make lists anew.
 /// </summary>
@@ -18,7 +18,6 @@ internal sealed class InstanceBatches
     private readonly List<DrawKey> _usedKeys = new();
     private readonly List<InstanceList> _usedLists = new();
     private readonly Stack<InstanceList> _free = new();
-    private readonly List<DrawKey> _forgotten = new();
     private DrawKey _lastKey;
     private InstanceList? _last;
     private long _frame;
@@ -74,21 +73,6 @@ internal sealed class InstanceBatches
         _usedLists.Clear();
         _last = null;
         _frame++;
-        if (_frame % keepFrames == 0) Trim(keepFrames);
-    }
-
-    private void Trim(int keepFrames)
-    {
-        if (_lists.Count <= KeptBatches) return;
-        foreach (KeyValuePair<DrawKey, InstanceList> entry in _lists)
-        {
-            if (_frame - entry.Value.LastUsedFrame >= keepFrames) _forgotten.Add(entry.Key);
-        }
-        for (int i = 0; i < _forgotten.Count; i++)
-        {
-            _lists.Remove(_forgotten[i], out InstanceList? list);
-            if (_free.Count < KeptFreeLists) _free.Push(list!);
-        }
-        _forgotten.Clear();
+        if (_frame % keepFrames == 0) UnusedEntries.Trim(_lists, KeptBatches, _frame, keepFrames, _free, KeptFreeLists);
     }
 }

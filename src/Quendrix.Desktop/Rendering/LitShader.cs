@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quendrix.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Rendering;
@@ -95,12 +94,8 @@ internal sealed class LitShader : IDisposable
     public unsafe LitShader(bool worldVertices = false)
     {
         Shader shader = worldVertices
-            ? Raylib.LoadShaderFromMemory(WorldVertexSource, FlatFragmentSource)
-            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
-        {
-            throw new HostStartException("Quendrix could not build its 3D shader; it needs OpenGL 3.3.");
-        }
+            ? ShaderBuild.Load(WorldVertexSource, FlatFragmentSource, "3D")
+            : ShaderBuild.Load(VertexSource, FragmentSource, "3D");
         if (!worldVertices) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _toLight = Raylib.GetShaderLocation(shader, "toLight");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");

@@ -1,4 +1,3 @@
-using Quendrix.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Quendrix.Desktop.Rendering;
@@ -41,11 +40,7 @@ internal sealed class SilhouetteShader : IDisposable
 
     public unsafe SilhouetteShader()
     {
-        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || !Raylib.IsShaderValid(shader))
-        {
-            throw new HostStartException("Quendrix could not build its silhouette shader; it needs OpenGL 3.3.");
-        }
+        Shader shader = ShaderBuild.Load(VertexSource, FragmentSource, "silhouette");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _tint = Raylib.GetShaderLocation(shader, "tint");
         _clearance = Raylib.GetShaderLocation(shader, "clearance");

@@ -11,9 +11,11 @@ internal static class UnusedEntries
     /// <summary>
     /// Over <paramref name="keep"/> entries, removes those unused for <paramref name="unusedFrames"/> frames or more
     /// at <paramref name="frame"/>, disposing those that hold something (removing while enumerating is allowed for
-    /// <see cref="Dictionary{TKey,TValue}"/>).
+    /// <see cref="Dictionary{TKey,TValue}"/>). Given <paramref name="spare"/>, a removed entry goes there instead
+    /// while it holds fewer than <paramref name="mostSpare"/>, for the next new entry to take as it is.
     /// </summary>
-    public static void Trim<TKey, TValue>(Dictionary<TKey, TValue> entries, int keep, long frame, long unusedFrames)
+    public static void Trim<TKey, TValue>(Dictionary<TKey, TValue> entries, int keep, long frame, long unusedFrames,
+        Stack<TValue>? spare = null, int mostSpare = 0)
         where TKey : notnull
         where TValue : IFrameUsed
     {
@@ -21,7 +23,8 @@ internal static class UnusedEntries
         foreach (KeyValuePair<TKey, TValue> entry in entries)
         {
             if (frame - entry.Value.LastUsedFrame < unusedFrames) continue;
-            if (entry.Value is IDisposable held) held.Dispose();
+            if (spare is not null && spare.Count < mostSpare) spare.Push(entry.Value);
+            else if (entry.Value is IDisposable held) held.Dispose();
             entries.Remove(entry.Key);
         }
     }

@@ -108,7 +108,12 @@ public sealed class SitePointer : Component
     // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
     private bool Seen(BuildScript site, Camera camera, float scale)
     {
-        if (site.GetComponent<BoxCollider>() is not BoxCollider box) return false;
+        if (_boxSite != site)
+        {
+            _boxSite = site;
+            _box = site.GetComponent<BoxCollider>();
+        }
+        if (_box is not BoxCollider box) return false;
         Screen screen = runtime.screen;
         Transform t = site.transform;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
@@ -128,9 +133,13 @@ public sealed class SitePointer : Component
         return wide >= MathF.Min(part, max.X - min.X) && high >= MathF.Min(part, max.Y - min.Y);
     }
 
-    // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
     private Canvas? _canvas;
 
+    // The reach box of the site last looked at, found once per site rather than every frame.
+    private BuildScript? _boxSite;
+    private BoxCollider? _box;
+
+    // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
     private bool Place(Vector3 world, Camera camera, float scale)
     {
         Screen screen = runtime.screen;

@@ -27,9 +27,9 @@ internal static class TownBorder
     private const float MeadowSize = 360f;
     private const float TreeSpacing = 5f;
 
-    private static readonly Material Meadow = new("Meadow", new Color(0.42f, 0.72f, 0.36f));
-    private static readonly Material Hedge = new("Hedge", new Color(0.24f, 0.52f, 0.27f));
-    private static readonly Material HedgeTop = new("HedgeTop", new Color(0.32f, 0.6f, 0.3f));
+    private static readonly Material Meadow = Material.Shared("Meadow", new Color(0.42f, 0.72f, 0.36f));
+    private static readonly Material Hedge = Material.Shared("Hedge", new Color(0.24f, 0.52f, 0.27f));
+    private static readonly Material HedgeTop = Material.Shared("HedgeTop", new Color(0.32f, 0.6f, 0.3f));
 
     public static SceneObject Build(Runtime runtime, List<NavShape> obstacles)
     {
