@@ -10,7 +10,8 @@ namespace Quendrix.RenderBench;
 /// The floor under a frame of the game: the game's window (720 × 1280, no frame cap, no vertical sync, no
 /// multisampling) drawing only a given number of lit cubes in one instanced call and a given number of glyphs of
 /// the default font, then presenting. Nothing is updated, laid out, collected or sorted. The frame is timed as the
-/// game's <c>--stats</c> times its own: from the start of the frame to the end of presenting.
+/// game's <c>--stats</c> times its own: from the start of the frame to the end of presenting. <c>--fps N</c> caps it
+/// as the game caps its own window, for long runs set beside the game's (its memory over an hour, say).
 /// </summary>
 internal static class FloorRun
 {
@@ -43,7 +44,7 @@ internal static class FloorRun
 
     public static int Run(string[] args)
     {
-        int cubes = 180, glyphs = 15, frames = 1800, warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
+        int cubes = 180, glyphs = 15, frames = 1800, fps = 0, warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
         for (int i = 1; i + 1 < args.Length; i += 2)
         {
             int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -52,6 +53,7 @@ internal static class FloorRun
                 case "--cubes": cubes = value; break;
                 case "--glyphs": glyphs = value; break;
                 case "--frames": frames = value; break;
+                case "--fps": fps = value; break;
                 default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
             }
         }
@@ -64,7 +66,7 @@ internal static class FloorRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, "Quendrix floor");
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(Math.Max(0, fps));
         try
         {
             var times = new double[Math.Max(1, frames - warmUp)];
@@ -80,7 +82,7 @@ internal static class FloorRun
         }
     }
 
-    public const string Usage = "floor [--cubes N (default 180)] [--glyphs N (default 15)] [--frames N (default 1800, the first 120 not measured)]";
+    public const string Usage = "floor [--cubes N (default 180)] [--glyphs N (default 15)] [--frames N (default 1800, the first 120 not measured)] [--fps N (default 0: no cap)]";
 
     private static unsafe int Draw(int cubes, int glyphs, int frames, int warmUp, double[] times)
     {
