@@ -116,15 +116,37 @@ public sealed class SaveFileStoreTests : IDisposable
         SaveAssert.Equal(SaveFixtures.State("played"), data!);
     }
 
-    [Fact]
-    public void Writing_over_a_pipe_left_under_the_temporary_name_neither_blocks_nor_writes_into_it()
+    [Theory]
+    [InlineData("named pipe", false)]
+    [InlineData("named pipe", true)]
+    [InlineData("link to /dev/zero", true)]
+    public void Writing_over_something_left_under_the_temporary_name_neither_blocks_nor_writes_into_it(string kind, bool encoded)
     {
         if (OperatingSystem.IsWindows()) return;
-        UnusualFiles.Make(SavePath + ".tmp", "named pipe");
+        UnusualFiles.Make(SavePath + ".tmp", kind);
 
-        SaveFileStore.WriteAtomic(SavePath, SaveFixtures.State("played"));
+        if (encoded) SaveFileStore.WriteAtomic(SaveFilePlace.Of(SavePath), SaveFixtures.Bytes("played"));
+        else SaveFileStore.WriteAtomic(SavePath, SaveFixtures.State("played"));
 
         Assert.Equal(SaveFixtures.Bytes("played"), File.ReadAllBytes(SavePath));
+        Assert.Equal([SavePath], Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void Writing_an_encoded_save_again_and_again_allocates_no_more_than_the_temporary_files_handle()
+    {
+        SaveFilePlace place = SaveFilePlace.Of(SavePath);
+        byte[] content = SaveFixtures.Bytes("played");
+        SaveFileStore.WriteAtomic(place, content);
+
+        const int saves = 50;
+        long before = ThreadAllocations.Start();
+        for (int save = 0; save < saves; save++) SaveFileStore.WriteAtomic(place, content);
+        long perSave = ThreadAllocations.Since(before) / saves;
+
+        // The handle is 64 bytes; a path built per save, a stream or its buffer would each be more than the rest.
+        Assert.InRange(perSave, 0, 96);
+        Assert.Equal(content, File.ReadAllBytes(SavePath));
         Assert.Equal([SavePath], Directory.GetFiles(_folder));
     }
 }

@@ -59,6 +59,23 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(expected, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public void A_save_into_a_folder_that_is_not_there_makes_it_also_after_it_was_removed()
+    {
+        var writer = new SaveWriter();
+        string folder = Path.Combine(_folder, "town");
+        string path = Path.Combine(folder, "save.dat");
+
+        writer.Enqueue(path, [1]);
+        Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+        Assert.Equal([1], File.ReadAllBytes(path));
+        Directory.Delete(folder, recursive: true);
+        writer.Enqueue(path, [2]);
+        Assert.True(writer.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal([2], File.ReadAllBytes(path));
+    }
+
     // Far more saves than the writer has buffers, handed over in less time than it waits between looks.
     private static void Burst(SaveWriter writer, string path, byte[] content, int round)
     {

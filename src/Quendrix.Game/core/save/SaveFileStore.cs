@@ -1,3 +1,4 @@
+using Microsoft.Win32.SafeHandles;
 using Quendrix.Engine.Platform;
 
 namespace StandardAssets;
@@ -27,7 +28,35 @@ public static class SaveFileStore
 
     /// <summary>Puts <paramref name="content"/>, already encoded, in place of <paramref name="path"/> as <see cref="WriteAtomic(string, Data)"/> does.</summary>
     /// <inheritdoc cref="WriteAtomic(string, Data)" path="/exception"/>
-    public static void WriteAtomic(string path, ReadOnlyMemory<byte> content) => Replace(path, file => file.Write(content.Span));
+    public static void WriteAtomic(string path, ReadOnlyMemory<byte> content) => WriteAtomic(SaveFilePlace.Of(path), content.Span);
+
+    /// <summary>
+    /// Puts <paramref name="content"/>, already encoded, in place of the file at <paramref name="place"/> as
+    /// <see cref="WriteAtomic(string, Data)"/> does. Allocates nothing but the temporary file's handle, so a writer
+    /// saving again and again leaves the managed heap as it was.
+    /// </summary>
+    /// <inheritdoc cref="WriteAtomic(string, Data)" path="/exception"/>
+    public static void WriteAtomic(SaveFilePlace place, ReadOnlySpan<byte> content)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        try
+        {
+            using (SafeFileHandle file = CreateTemporary(place.Temporary))
+            {
+                RandomAccess.Write(file, content, 0);
+                RandomAccess.FlushToDisk(file);
+            }
+            File.Move(place.Temporary, place.Target, overwrite: true);
+        }
+        catch (Exception e)
+        {
+            DeleteQuietly(place.Temporary);
+            if (e is not IOException && WriteRefusal.Is(e)) throw WriteRefusal.AsIOException(e);
+            throw;
+        }
+
+        UnixFiles.SyncFolder(place.Folder);
+    }
 
     /// <summary>
     /// False with no problem when there is no save yet; false with a one-line problem when the path holds no
@@ -88,8 +117,8 @@ public static class SaveFileStore
 
     private static void Replace(string path, Action<Stream> fill)
     {
-        string target = Path.GetFullPath(path);
-        string temporary = TemporaryPath(target);
+        SaveFilePlace place = SaveFilePlace.Of(path);
+        string temporary = place.Temporary;
         try
         {
             // Whatever a crash or a stranger left under the temporary name goes first: a pipe or a link there
@@ -101,7 +130,7 @@ public static class SaveFileStore
                 file.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, target, overwrite: true);
+            File.Move(temporary, place.Target, overwrite: true);
         }
         catch (Exception e)
         {
@@ -111,11 +140,24 @@ public static class SaveFileStore
             throw;
         }
 
-        UnixFiles.SyncFolder(Path.GetDirectoryName(target)!);
+        UnixFiles.SyncFolder(place.Folder);
     }
 
-    // A fixed name, so a temporary file orphaned by a crash is reused by the next save instead of piling up.
-    private static string TemporaryPath(string target) => target + ".tmp";
+    // Created new, so whatever lies under the name (a crash's leftover, a stranger's pipe or link) is never
+    // opened: it goes and the file is created again. Deleting only after a refusal spares every save a delete
+    // that finds nothing (and what that allocates); a refusal for another reason comes again from the retry.
+    private static SafeFileHandle CreateTemporary(string temporary)
+    {
+        try
+        {
+            return File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException)
+        {
+            File.Delete(temporary);
+            return File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+    }
 
     private static void DeleteQuietly(string path)
     {

@@ -49,6 +49,7 @@ public sealed class SaveWriter
     private SaveJob _written = new();
     private readonly List<SaveJob> _batch = [];
     private bool _failing;
+    private SaveFilePlace? _place;
 
     /// <summary>
     /// Starts the writer thread ahead of the first save, running <paramref name="firstWork"/> on it first (the
@@ -252,8 +253,17 @@ public sealed class SaveWriter
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            SaveFileStore.WriteAtomic(path, content);
+            if (_place?.Path != path) _place = SaveFilePlace.Of(path);
+            try
+            {
+                SaveFileStore.WriteAtomic(_place, content.Span);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder went (or never was): made once here rather than looked for before every save.
+                Directory.CreateDirectory(_place.Folder);
+                SaveFileStore.WriteAtomic(_place, content.Span);
+            }
             if (_failing) Log.Info($"The save file {path} is written again.");
             _failing = false;
         }
