@@ -8,7 +8,7 @@ namespace Quendrix.Bench;
 /// One save of a town late in play (four houses of 170 bricks, most placed, two furnished): encoding it as the
 /// game does in a frame (its one encoder, kept from save to save), and through the public writer that makes its
 /// own each time, against the format's reference writer encoding the same graph; and the whole save to disk
-/// (temporary file, flush, rename, folder flush) as the background writer does it.
+/// (temporary file, flush, rename, folder flush) as the background writer does it, to the place it keeps for the file.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveWriteBenchmark
@@ -18,6 +18,7 @@ public class SaveWriteBenchmark
     private MemoryStream _buffer = null!;
     private string _folder = null!;
     private byte[] _encoded = null!;
+    private SaveFilePlace _place = null!;
     private readonly SaveEncoder _encoder = new();
 
     [GlobalSetup]
@@ -30,6 +31,7 @@ public class SaveWriteBenchmark
         _buffer = new MemoryStream(16 << 10);
         _folder = Directory.CreateTempSubdirectory("quendrix-bench-save-").FullName;
         _encoded = SaveFileWriter.ToBytes(_data);
+        _place = SaveFilePlace.Of(SA.Hide.SavePathIn(_folder));
         // Both writers walk the same graph; a writer that lost part of it would look fast for the wrong reason.
         if (_encoded.Length < 1000 || ReferenceEncode() < _encoded.Length / 2) throw new InvalidOperationException("the two writers do not write the same state");
     }
@@ -66,5 +68,5 @@ public class SaveWriteBenchmark
     public int EncodeToBytes() => SaveFileWriter.ToBytes(_data).Length;
 
     [Benchmark]
-    public void WriteToDisk() => SaveFileStore.WriteAtomic(SA.Hide.SavePathIn(_folder), _encoded);
+    public void WriteToDisk() => SaveFileStore.WriteAtomic(_place, _encoded);
 }

@@ -70,6 +70,8 @@ internal static class FloorRun
         try
         {
             var times = new double[Math.Max(1, frames - warmUp)];
+            // Written through once now: a long run filling fresh pages frame by frame would look like a creep of its own.
+            Array.Fill(times, double.NaN);
             int measured = Draw(cubes, glyphs, frames, warmUp, times);
             Array.Sort(times, 0, measured);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
