@@ -10,19 +10,14 @@ public static class SaveFileWriter
     public static void Write(Stream stream, Data data)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        RequireWritable(data);
-
-        using var records = new NrbfRecordWriter(stream);
-        new SaveGraphWriter(records).Write(data);
+        stream.Write(OneOffEncoder().Encode(data));
     }
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
-    public static byte[] ToBytes(Data data)
-    {
-        using var buffer = new MemoryStream();
-        Write(buffer, data);
-        return buffer.ToArray();
-    }
+    public static byte[] ToBytes(Data data) => OneOffEncoder().Encode(data).ToArray();
+
+    // Sized for a small file: one that is written once need not hold room for a large town.
+    private static SaveEncoder OneOffEncoder() => new(expectedBytes: 2048, expectedObjects: 16);
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
     internal static void RequireWritable(Data data)
