@@ -26,7 +26,7 @@ public class SaveFileWriterTests
 
         foreach (Data state in states.Concat(states))
         {
-            Assert.Equal(SaveFileWriter.ToBytes(state), encoder.Encode(state).ToArray());
+            Assert.Equal(new SaveEncoder().Encode(state).ToArray(), encoder.Encode(state).ToArray());
         }
         Assert.Equal(SaveFixtures.Bytes("played"), encoder.Encode(states[0]).ToArray());
     }

@@ -20,8 +20,7 @@ internal sealed class ObjectIdAllocator
 
     public const int LibraryId = 2;
 
-    private object?[] _keys;
-    private int[] _ids;
+    private Entry[] _entries;
     private int[] _filled;
     private int _count;
     private int _next = 1;
@@ -32,8 +31,7 @@ internal sealed class ObjectIdAllocator
     public ObjectIdAllocator(int expectedObjects)
     {
         int slots = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(4, 2 * expectedObjects));
-        _keys = new object?[slots];
-        _ids = new int[slots];
+        _entries = new Entry[slots];
         _filled = new int[slots / 2];
     }
 
@@ -50,9 +48,9 @@ internal sealed class ObjectIdAllocator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear()
     {
-        object?[] keys = _keys;
+        Entry[] entries = _entries;
         int[] filled = _filled;
-        for (int i = 0; i < _count; i++) keys[filled[i]] = null;
+        for (int i = 0; i < _count; i++) entries[filled[i]].target = null;
         _count = 0;
         _next = 1;
         _previous = null;
@@ -69,26 +67,26 @@ internal sealed class ObjectIdAllocator
         }
 
         int candidate = _next++;
-        object?[] keys = _keys;
-        int mask = keys.Length - 1;
+        Entry[] entries = _entries;
+        int mask = entries.Length - 1;
         int slot = RuntimeHelpers.GetHashCode(target) & mask;
         int id;
         while (true)
         {
-            object? key = keys[slot];
-            if (key is null)
+            ref Entry entry = ref entries[slot];
+            if (entry.target is null)
             {
-                keys[slot] = target;
-                _ids[slot] = candidate;
+                entry.target = target;
+                entry.id = candidate;
                 _filled[_count++] = slot;
                 id = candidate;
                 isNew = true;
                 if (_count == _filled.Length) Grow();
                 break;
             }
-            if (ReferenceEquals(key, target))
+            if (ReferenceEquals(entry.target, target))
             {
-                id = _ids[slot];
+                id = entry.id;
                 isNew = false;
                 break;
             }
@@ -114,22 +112,25 @@ internal sealed class ObjectIdAllocator
     // Kept at most half full, so a probe meets an empty slot soon.
     private void Grow()
     {
-        object?[] keys = _keys;
-        int[] ids = _ids;
+        Entry[] entries = _entries;
         int[] filled = _filled;
-        int count = _count;
-        _keys = new object?[2 * keys.Length];
-        _ids = new int[2 * keys.Length];
-        _filled = new int[keys.Length];
-        int mask = _keys.Length - 1;
-        for (int i = 0; i < count; i++)
+        _entries = new Entry[2 * entries.Length];
+        _filled = new int[entries.Length];
+        int mask = _entries.Length - 1;
+        for (int i = 0; i < _count; i++)
         {
-            object key = keys[filled[i]]!;
-            int slot = RuntimeHelpers.GetHashCode(key) & mask;
-            while (_keys[slot] is not null) slot = (slot + 1) & mask;
-            _keys[slot] = key;
-            _ids[slot] = ids[filled[i]];
+            Entry entry = entries[filled[i]];
+            int slot = RuntimeHelpers.GetHashCode(entry.target!) & mask;
+            while (_entries[slot].target is not null) slot = (slot + 1) & mask;
+            _entries[slot] = entry;
             _filled[i] = slot;
         }
+    }
+
+    // A struct, so that storing an object in the table needs no check of the array's element type.
+    private struct Entry
+    {
+        public object? target;
+        public int id;
     }
 }

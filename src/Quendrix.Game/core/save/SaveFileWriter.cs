@@ -6,18 +6,22 @@ namespace StandardAssets;
 /// </summary>
 public static class SaveFileWriter
 {
+    // One per thread that writes files this way, kept from file to file like the game's own: its tables let go of
+    // each file's objects once it is written, and its buffer keeps only the bytes of the largest file so far.
+    [ThreadStatic]
+    private static SaveEncoder? t_encoder;
+
     /// <exception cref="NotSupportedException">A dictionary uses a comparer other than the default one, which the format cannot name.</exception>
     public static void Write(Stream stream, Data data)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        stream.Write(OneOffEncoder().Encode(data));
+        stream.Write(ThreadEncoder().Encode(data));
     }
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
-    public static byte[] ToBytes(Data data) => OneOffEncoder().Encode(data).ToArray();
+    public static byte[] ToBytes(Data data) => ThreadEncoder().Encode(data).ToArray();
 
-    // Sized for a small file: one that is written once need not hold room for a large town.
-    private static SaveEncoder OneOffEncoder() => new(expectedBytes: 2048, expectedObjects: 16);
+    private static SaveEncoder ThreadEncoder() => t_encoder ??= new SaveEncoder(expectedBytes: 2048, expectedObjects: 16);
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
     internal static void RequireWritable(Data data)

@@ -80,33 +80,34 @@ internal sealed class SaveGraphWriter
         _records.End();
     }
 
+    // The kind was set with the object, so the casts need no check.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePending(PendingObject pending)
     {
         switch (pending.Kind)
         {
             case PendingKind.BuildValues:
-                var buildValues = (Dictionary<string, List<bool>>)pending.Target;
+                var buildValues = Unsafe.As<Dictionary<string, List<bool>>>(pending.Target);
                 WriteDictionary(pending, buildValues, LiveCollections.Version(buildValues), SaveShapes.BuildValuesNeverFilled, SaveShapes.BuildValuesFilled, PendingKind.BuildPairs);
                 break;
             case PendingKind.Furniture:
-                var furniture = (Dictionary<string, bool>)pending.Target;
+                var furniture = Unsafe.As<Dictionary<string, bool>>(pending.Target);
                 WriteDictionary(pending, furniture, LiveCollections.Version(furniture), SaveShapes.FurnitureNeverFilled, SaveShapes.FurnitureFilled, PendingKind.FurniturePairs);
                 break;
             case PendingKind.Comparer:
                 _records.Class(pending.Id, SaveShapes.Comparer);
                 break;
             case PendingKind.BuildPairs:
-                WriteBuildPairs(pending.Id, (Dictionary<string, List<bool>>)pending.Target);
+                WriteBuildPairs(pending.Id, Unsafe.As<Dictionary<string, List<bool>>>(pending.Target));
                 break;
             case PendingKind.FurniturePairs:
-                WriteFurniturePairs(pending.Id, (Dictionary<string, bool>)pending.Target);
+                WriteFurniturePairs(pending.Id, Unsafe.As<Dictionary<string, bool>>(pending.Target));
                 break;
             case PendingKind.FlagList:
-                WriteFlagList(pending.Id, (List<bool>)pending.Target);
+                WriteFlagList(pending.Id, Unsafe.As<List<bool>>(pending.Target));
                 break;
             case PendingKind.Flags:
-                _records.BooleanArray(pending.Id, (bool[])pending.Target);
+                _records.BooleanArray(pending.Id, Unsafe.As<bool[]>(pending.Target));
                 break;
             default:
                 throw new InvalidOperationException($"Unknown pending object kind {pending.Kind}.");
