@@ -215,6 +215,7 @@ internal sealed class NrbfRecordWriter
     }
 
     // Doubling, so a file that grows a little from save to save seldom makes a new buffer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow(int count)
     {
         var grown = new byte[Math.Max(_length + count, 2 * _buffer.Length)];

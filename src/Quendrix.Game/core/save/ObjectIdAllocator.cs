@@ -110,6 +110,7 @@ internal sealed class ObjectIdAllocator
     public int NextValueType() => -_next++;
 
     // Kept at most half full, so a probe meets an empty slot soon.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow()
     {
         Entry[] entries = _entries;

@@ -23,9 +23,10 @@ internal static class SaveWarmUp
         foreach (MethodBase method in gameThreadMethods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
 
         // Every path of the encoder: keys met twice, a key not in ASCII, a class met a second time, an empty and a
-        // never-filled dictionary, missing dictionaries. What it writes is thrown away.
+        // never-filled dictionary, missing dictionaries, and in the first round buffers and tables too small for the
+        // file. What it writes is thrown away.
         const string shared = "warm-up";
-        var encoder = new SaveEncoder();
+        var encoder = new SaveEncoder(expectedBytes: 1, expectedObjects: 1);
         var filled = new Data
         {
             currentLevel = 1,
