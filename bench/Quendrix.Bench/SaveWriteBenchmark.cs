@@ -39,7 +39,6 @@ public class SaveWriteBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _encoder.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
