@@ -9,7 +9,7 @@ internal sealed class TransparentQueue
     private int[] _order = new int[16];
     private DrawKey[] _draws = new DrawKey[16];
     private Matrix4x4[] _transforms = new Matrix4x4[16];
-    private Matrix4x4[] _run = new Matrix4x4[16];
+    private Matrix4x4[] _sorted = new Matrix4x4[16];
 
     public int Count { get; private set; }
 
@@ -30,15 +30,21 @@ internal sealed class TransparentQueue
         Count++;
     }
 
-    /// <summary>The instances of the last run handed out by <see cref="NextRun"/>.</summary>
-    public Matrix4x4[] Run => _run;
+    /// <summary>The transforms from the farthest to the nearest, as <see cref="SortBackToFront"/> left them.</summary>
+    public ReadOnlySpan<Matrix4x4> Sorted => _sorted.AsSpan(0, Count);
 
-    public void SortBackToFront() => Array.Sort(_keys, _order, 0, Count);
+    public void SortBackToFront()
+    {
+        Array.Sort(_keys, _order, 0, Count);
+        if (_sorted.Length < Count) _sorted = new Matrix4x4[_keys.Length];
+        for (int i = 0; i < Count; i++) _sorted[i] = _transforms[_order[i]];
+    }
 
     /// <summary>
-    /// Copies the next run of sorted instances that share a draw key into <see cref="Run"/> and returns its
-    /// length (0 at the end); drawing each run as one instanced call keeps the back-to-front order. The run stops
-    /// before the first instance nearer than <paramref name="notNearerThan"/>, where something else is to be drawn.
+    /// Moves <paramref name="position"/> past the next run of sorted instances that share a draw key and returns its
+    /// length (0 at the end): the run is that stretch of <see cref="Sorted"/>, and drawing each run as one instanced
+    /// call keeps the back-to-front order. The run stops before the first instance nearer than
+    /// <paramref name="notNearerThan"/>, where something else is to be drawn.
     /// </summary>
     public int NextRun(ref int position, out DrawKey key, float notNearerThan = float.NegativeInfinity)
     {
@@ -50,8 +56,7 @@ internal sealed class TransparentQueue
         int length = 0;
         while (position < Count && _draws[_order[position]] == key && _keys[position] <= limit)
         {
-            if (length == _run.Length) Array.Resize(ref _run, _run.Length * 2);
-            _run[length++] = _transforms[_order[position]];
+            length++;
             position++;
         }
         return length;
