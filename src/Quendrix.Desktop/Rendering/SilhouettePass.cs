@@ -20,8 +20,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private const uint DepthLessOrEqual = 0x0203;
     private const uint DepthGreater = 0x0204;
 
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<SkinnedMeshRenderer> _skinned = new();
+    private readonly List<Renderer> _renderers = new();
     private readonly List<Run> _runs = new();
     private readonly List<PartDraw> _draws = new();
     private readonly InstanceRuns _instances = new();
@@ -81,19 +80,16 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
     {
         for (int i = 0; i < _runs.Count; i++) _runs[i].count = 0;
+        // One walk of the tree; the plain renderers' parts are gathered before the skinned ones'.
         _renderers.Clear();
         target.gameObject.GetComponentsInChildren(_renderers);
         for (int i = 0; i < _renderers.Count; i++)
         {
-            MeshRenderer renderer = _renderers[i];
-            if (renderer.inRegistry && renderer.mesh is { } mesh && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is MeshRenderer { inRegistry: true, mesh: { } mesh } renderer && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
-        _skinned.Clear();
-        target.gameObject.GetComponentsInChildren(_skinned);
-        for (int i = 0; i < _skinned.Count; i++)
+        for (int i = 0; i < _renderers.Count; i++)
         {
-            SkinnedMeshRenderer renderer = _skinned[i];
-            if (renderer.inRegistry && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is SkinnedMeshRenderer { inRegistry: true } renderer && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
         for (int i = 0; i < _runs.Count; i++)
         {
