@@ -12,7 +12,7 @@ internal static class TownGround
     public static SceneObject Build(Runtime runtime)
     {
         var ground = new SceneObject(runtime, "Ground");
-        Block(ground.transform, "Grass", TownPalette.Grass, new Vector3(0, -0.05f, 0), new Vector3(TownLayout.GroundSize, 0.1f, TownLayout.GroundSize));
+        Grass(ground.transform);
         float length = TownLayout.GroundSize;
         float ringLength = TownLayout.Ring * 2 + TownLayout.RingStreetWidth;
         Street(ground.transform, "MainStreetNS", Vector3.Zero, new Vector2(TownLayout.MainStreetWidth, length), alongZ: true);
@@ -22,6 +22,38 @@ internal static class TownGround
         Street(ground.transform, "RingEast", new Vector3(TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), alongZ: true);
         Street(ground.transform, "RingWest", new Vector3(-TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), alongZ: true);
         return ground;
+    }
+
+    // The grass round the streets rather than one slab under them: the streets and pavements cover what lies
+    // beneath, and a hidden layer still costs the rasteriser every pixel it spans. Four pieces a quarter of the
+    // town: the inner block, the bands beyond the ring along either axis and the grass at the ring's corner, where
+    // the pavements of its two streets stop short of each other. Each reaches a little under the pavements round
+    // it and over the pieces it meets, so that every edge where grass shows is drawn as the whole slab drew it.
+    private static void Grass(Transform ground)
+    {
+        const float reach = 0.5f;
+        const float edge = TownLayout.GroundSize / 2f;
+        const float main = TownLayout.MainStreetWidth / 2f + PavementWidth - reach;
+        const float ringEnd = TownLayout.Ring + TownLayout.RingStreetWidth / 2f;
+        const float ringIn = ringEnd - TownLayout.RingStreetWidth - PavementWidth + reach;
+        const float ringOut = ringEnd + PavementWidth;
+        for (int sx = -1; sx <= 1; sx += 2)
+        {
+            for (int sz = -1; sz <= 1; sz += 2)
+            {
+                GrassPiece(ground, sx, sz, main, ringIn, main, ringIn);
+                GrassPiece(ground, sx, sz, main, edge, ringOut - reach, edge);
+                GrassPiece(ground, sx, sz, ringOut - reach, edge, main, ringOut + reach);
+                GrassPiece(ground, sx, sz, ringEnd - reach, ringOut + reach, ringEnd - reach, ringOut + reach);
+            }
+        }
+    }
+
+    // A piece of the grass slab between the given distances from the main streets, in the quarter the signs pick.
+    private static void GrassPiece(Transform ground, int sx, int sz, float x0, float x1, float z0, float z1)
+    {
+        var centre = new Vector3(sx * (x0 + x1) / 2f, -0.05f, sz * (z0 + z1) / 2f);
+        Block(ground, "Grass", TownPalette.Grass, centre, new Vector3(x1 - x0, 0.1f, z1 - z0));
     }
 
     private static void Street(Transform parent, string name, Vector3 centre, Vector2 size, bool alongZ)
