@@ -98,6 +98,22 @@ internal static class GroundRun
         var vertices = new long[Places.Length, ways.Length];
         int perRound = Math.Max(1, frames / rounds);
         Process process = Process.GetCurrentProcess();
+        var bare = new List<double>();
+        double bareCpu = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int i = 0; i < (round == 0 ? warmUp : 0); i++) Bare();
+            process.Refresh();
+            TimeSpan before = process.TotalProcessorTime;
+            for (int i = 0; i < perRound; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Bare();
+                bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            process.Refresh();
+            bareCpu += (process.TotalProcessorTime - before).TotalMilliseconds;
+        }
         for (int p = 0; p < Places.Length; p++)
         {
             eye.position = Places[p].focus + offset;
@@ -129,6 +145,9 @@ internal static class GroundRun
         Console.WriteLine($"OpenGL: {GlInfo.Describe()}; {Environment.ProcessorCount} logical processors");
         Console.WriteLine();
         Console.WriteLine($"{"place",-12} {"way",-20} {"median ms",10} {"cpu ms/frame",13} {"vertices",9}");
+        bare.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"",-12} {"clear and present",-20} {bare[bare.Count / 2],10:F3} {bareCpu / (perRound * rounds),13:F3} {0,9}"));
         for (int p = 0; p < Places.Length; p++)
         {
             for (int way = 0; way < ways.Length; way++)
@@ -145,6 +164,14 @@ internal static class GroundRun
     {
         Raylib.BeginDrawing();
         renderer.Draw(runtime, box);
+        Raylib.EndDrawing();
+    }
+
+    // The frame every picture pays for: the clear and the present, nothing drawn.
+    private static void Bare()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(140, 204, 247, 255));
         Raylib.EndDrawing();
     }
 

@@ -15,12 +15,22 @@ internal static class TownGround
         Grass(ground.transform);
         float length = TownLayout.GroundSize;
         float ringLength = TownLayout.Ring * 2 + TownLayout.RingStreetWidth;
-        Street(ground.transform, "MainStreetNS", Vector3.Zero, new Vector2(TownLayout.MainStreetWidth, length), alongZ: true);
-        Street(ground.transform, "MainStreetEW", Vector3.Zero, new Vector2(length, TownLayout.MainStreetWidth), alongZ: false);
-        Street(ground.transform, "RingNorth", new Vector3(0, 0, TownLayout.Ring), new Vector2(ringLength, TownLayout.RingStreetWidth), alongZ: false);
-        Street(ground.transform, "RingSouth", new Vector3(0, 0, -TownLayout.Ring), new Vector2(ringLength, TownLayout.RingStreetWidth), alongZ: false);
-        Street(ground.transform, "RingEast", new Vector3(TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), alongZ: true);
-        Street(ground.transform, "RingWest", new Vector3(-TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), alongZ: true);
+        (string name, Vector3 centre, Vector2 size, bool alongZ)[] streets =
+        [
+            ("MainStreetNS", Vector3.Zero, new Vector2(TownLayout.MainStreetWidth, length), true),
+            ("MainStreetEW", Vector3.Zero, new Vector2(length, TownLayout.MainStreetWidth), false),
+            ("RingNorth", new Vector3(0, 0, TownLayout.Ring), new Vector2(ringLength, TownLayout.RingStreetWidth), false),
+            ("RingSouth", new Vector3(0, 0, -TownLayout.Ring), new Vector2(ringLength, TownLayout.RingStreetWidth), false),
+            ("RingEast", new Vector3(TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), true),
+            ("RingWest", new Vector3(-TownLayout.Ring, 0, 0), new Vector2(TownLayout.RingStreetWidth, ringLength), true),
+        ];
+        var asphalt = new Area[streets.Length];
+        for (int i = 0; i < streets.Length; i++) asphalt[i] = Area.Around(streets[i].centre, streets[i].size);
+        for (int i = 0; i < streets.Length; i++)
+        {
+            (string name, Vector3 centre, Vector2 size, bool alongZ) = streets[i];
+            Street(ground.transform, name, centre, size, alongZ, asphalt);
+        }
         return ground;
     }
 
@@ -56,21 +66,26 @@ internal static class TownGround
         Block(ground, "Grass", TownPalette.Grass, centre, new Vector3(x1 - x0, 0.1f, z1 - z0));
     }
 
-    private static void Street(Transform parent, string name, Vector3 centre, Vector2 size, bool alongZ)
+    private static void Street(Transform parent, string name, Vector3 centre, Vector2 size, bool alongZ, Area[] asphalt)
     {
         var street = new SceneObject(parent.gameObject.runtime, name, parent);
         street.transform.localPosition = centre;
         Transform s = street.transform;
         float half = (alongZ ? size.X : size.Y) / 2f;
         float length = alongZ ? size.Y : size.X;
-        // A pavement each side rather than one slab under the whole street: the asphalt hides the middle anyway,
-        // and a layer under it still costs the rasteriser every pixel of the street.
+        // A pavement each side rather than one slab under the whole street, broken where it runs under a crossing
+        // street's asphalt: a layer hidden under another still costs the rasteriser every pixel it spans.
         for (int side = -1; side <= 1; side += 2)
         {
             float across = side * (half + PavementWidth / 2f);
-            Vector3 at = alongZ ? new Vector3(across, 0.01f, 0) : new Vector3(0, 0.01f, across);
-            Vector3 strip = alongZ ? new Vector3(PavementWidth, 0.04f, length) : new Vector3(length, 0.04f, PavementWidth);
-            Block(s, "Pavement", TownPalette.Pavement, at, strip);
+            Vector2 world = alongZ ? new Vector2(centre.X + across, centre.Z) : new Vector2(centre.Z + across, centre.X);
+            foreach ((float start, float end) in Uncovered(world.Y - length / 2f, world.Y + length / 2f, world.X, alongZ, asphalt))
+            {
+                float mid = (start + end) / 2f - world.Y, len = end - start;
+                Vector3 at = alongZ ? new Vector3(across, 0.01f, mid) : new Vector3(mid, 0.01f, across);
+                Vector3 strip = alongZ ? new Vector3(PavementWidth, 0.04f, len) : new Vector3(len, 0.04f, PavementWidth);
+                Block(s, "Pavement", TownPalette.Pavement, at, strip);
+            }
         }
         Block(s, "Asphalt", TownPalette.Road, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.04f, size.Y));
         for (int side = -1; side <= 1; side += 2)
@@ -94,6 +109,38 @@ internal static class TownGround
             Vector3 dash = alongZ ? new Vector3(0.25f, 0.01f, 1.6f) : new Vector3(1.6f, 0.01f, 0.25f);
             Block(s, "Marking", TownPalette.Marking, at, dash);
         }
+    }
+
+    // The stretches of a pavement strip, from the along-street distance start to end, that no street's asphalt
+    // spans from side to side. Each reaches a little under the asphalt it stops at, so that its end is never seen.
+    private static List<(float start, float end)> Uncovered(float start, float end, float across, bool alongZ, Area[] asphalt)
+    {
+        const float reach = 0.5f;
+        float low = across - PavementWidth / 2f, high = across + PavementWidth / 2f;
+        var covered = new List<(float start, float end)>();
+        foreach (Area a in asphalt)
+        {
+            (float acrossMin, float acrossMax, float alongMin, float alongMax) = alongZ ? (a.minX, a.maxX, a.minZ, a.maxZ) : (a.minZ, a.maxZ, a.minX, a.maxX);
+            if (acrossMin > low || acrossMax < high || alongMax <= start || alongMin >= end) continue;
+            covered.Add((MathF.Max(alongMin, start), MathF.Min(alongMax, end)));
+        }
+        covered.Sort();
+        var pieces = new List<(float start, float end)>();
+        float at = start;
+        foreach ((float from, float to) in covered)
+        {
+            if (from > at) pieces.Add((at, MathF.Min(from + reach, to)));
+            at = to >= end ? end : MathF.Max(at, to - reach);
+        }
+        if (at < end) pieces.Add((at, end));
+        return pieces;
+    }
+
+    /// <summary>A street's asphalt seen from above, in world axes.</summary>
+    private readonly record struct Area(float minX, float maxX, float minZ, float maxZ)
+    {
+        public static Area Around(Vector3 centre, Vector2 size) =>
+            new(centre.X - size.X / 2f, centre.X + size.X / 2f, centre.Z - size.Y / 2f, centre.Z + size.Y / 2f);
     }
 
     private static void Kerb(Transform street, bool alongZ, int side, float half, float from, float to)
