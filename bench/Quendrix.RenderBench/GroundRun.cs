@@ -26,7 +26,7 @@ internal static class GroundRun
 {
     public const string Command = "ground";
 
-    public const string Usage = "ground [--frames N per place and way (default 600)] [--rounds R (default 4)] [--warmup N (default 60)]";
+    public const string Usage = "ground [--frames N per place and way (default 600)] [--rounds R (default 4)] [--warmup N (default 60)] [--screenshots DIR (a picture of each place as built)]";
 
     // Where the follow camera looks: the start, the central crossing, inside an inner block, the ring's corner, and
     // close to the north, east and south hedges.
@@ -38,14 +38,21 @@ internal static class GroundRun
         ("ring corner", new Vector3(22, 0, 20)),
         ("north hedge", new Vector3(8, 0, 41)),
         ("east hedge", new Vector3(41, 0, 10)),
+        ("west hedge", new Vector3(-41, 0, -6)),
         ("south hedge", new Vector3(-12, 0, -41)),
     };
 
     public static int Run(string[] args)
     {
         int frames = 600, rounds = 4, warmUp = 60;
+        string? screenshots = null;
         for (int i = 1; i + 1 < args.Length; i += 2)
         {
+            if (args[i] == "--screenshots")
+            {
+                screenshots = args[i + 1];
+                continue;
+            }
             int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             switch (args[i])
             {
@@ -67,7 +74,7 @@ internal static class GroundRun
         Raylib.SetTargetFPS(0);
         try
         {
-            Measure(frames, Math.Max(1, rounds), warmUp);
+            Measure(frames, Math.Max(1, rounds), warmUp, screenshots);
             return RenderBenchmark.ExitSuccess;
         }
         finally
@@ -76,7 +83,7 @@ internal static class GroundRun
         }
     }
 
-    private static void Measure(int frames, int rounds, int warmUp)
+    private static void Measure(int frames, int rounds, int warmUp, string? screenshots)
     {
         var runtime = new Runtime();
         TownGround.Build(runtime);
@@ -137,6 +144,21 @@ internal static class GroundRun
                     cpu[p, way] += (process.TotalProcessorTime - before).TotalMilliseconds;
                     vertices[p, way] = stats.vertices;
                 }
+            }
+        }
+
+        if (screenshots is not null)
+        {
+            Directory.CreateDirectory(screenshots);
+            under.SetActive(false);
+            for (int p = 0; p < Places.Length; p++)
+            {
+                eye.position = Places[p].focus + offset;
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, box);
+                Rlgl.DrawRenderBatchActive();
+                Screenshot.Save(Path.Combine(screenshots, Places[p].name.Replace(' ', '-') + ".png"));
+                Raylib.EndDrawing();
             }
         }
 
