@@ -37,6 +37,16 @@ internal sealed class RendererPlacement
     /// <summary>The faces of a plain cube the eye saw at the last look (see <see cref="CubeOctants"/>), -1 for any other mesh.</summary>
     public int octant = -1;
 
+    /// <summary>Faces of a plain cube that its neighbours cover (see <see cref="CoveredFaces"/>), as <see cref="CubeOctants.Face"/> bits.</summary>
+    public int covered;
+
+    /// <summary>Covers a neighbour's face or has one covered: its place against its parent was kept then.</summary>
+    public bool neighboured { get; private set; }
+
+    private Transform? _standParent;
+    private Vector3 _standPosition, _standScale;
+    private Quaternion _standTurn;
+
     /// <summary>Where this renderer's instances sit in its figure's entries.</summary>
     public int opaqueStart, opaqueCount, clearStart, clearCount;
 
@@ -84,6 +94,35 @@ internal sealed class RendererPlacement
         if (inverseAxisLengths.Y > 0f) slack = System.Math.Min(slack, distance.Y);
         if (inverseAxisLengths.Z > 0f) slack = System.Math.Min(slack, distance.Z);
         return CubeOctants.Octant(side);
+    }
+
+    /// <summary>Forgets any neighbour, before the faces covered are worked out again.</summary>
+    public void Unneighbour()
+    {
+        covered = 0;
+        neighboured = false;
+        _standParent = null;
+    }
+
+    /// <summary>Marks this renderer as one whose faces depend on a neighbour and keeps where it stands against its parent.</summary>
+    public void Neighbour()
+    {
+        if (neighboured) return;
+        neighboured = true;
+        Transform transform = renderer.transform;
+        _standParent = transform.parent;
+        _standPosition = transform.localPosition;
+        _standTurn = transform.localRotation;
+        _standScale = transform.localScale;
+    }
+
+    /// <summary>Whether a renderer with a neighbour moved against its parent, or left it, since the faces covered were worked out.</summary>
+    public bool MovedAgainstParent()
+    {
+        if (!neighboured) return false;
+        Transform transform = renderer.transform;
+        return !ReferenceEquals(transform.parent, _standParent) || transform.localPosition != _standPosition
+            || transform.localRotation != _standTurn || transform.localScale != _standScale;
     }
 
     private static float Inverse(float length) => length > 0f ? 1f / length : 0f;

@@ -31,6 +31,7 @@ internal sealed class WorldDrawList
     private readonly List<RendererPlacement> _previous = new();
     private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly CoveredFaces _covered = new();
     private RenderRegistry? _registry;
     private long _rebuild;
     private long _frame;
@@ -185,7 +186,7 @@ internal sealed class WorldDrawList
     private void Rebuild(FigureGroup group)
     {
         Rebuilt++;
-        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes);
+        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes, _covered);
         // A renderer that left the tree still listed went to another root, which may be new to the list.
         for (int i = 0; i < _previous.Count; i++)
         {
@@ -287,7 +288,10 @@ internal sealed class WorldDrawList
                 Culled++;
                 continue;
             }
-            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) Opaque.Add(group.keys[k], group.instances[k]);
+            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++)
+            {
+                if (!ReferenceEquals(group.keys[k].mesh, CubeOctants.None)) Opaque.Add(group.keys[k], group.instances[k]);
+            }
             for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
             {
                 Transparent.Add(group.clearKeys[k], group.clearInstances[k], Depth(group.clearCentres[k]));
