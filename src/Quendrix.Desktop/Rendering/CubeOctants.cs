@@ -44,13 +44,16 @@ internal static class CubeOctants
         Face(0, (octant & 1) != 0) | Face(1, (octant & 2) != 0) | Face(2, (octant & 4) != 0);
 
     /// <summary>Whether <paramref name="mesh"/> is one of the cut cubes.</summary>
-    public static bool IsFaces(Mesh mesh)
+    public static bool IsFaces(Mesh mesh) => OctantOf(mesh) >= 0;
+
+    /// <summary>The octant whose faces <paramref name="mesh"/> is, -1 for any other mesh.</summary>
+    public static int OctantOf(Mesh mesh)
     {
         for (int i = 0; i < Meshes.Length; i++)
         {
-            if (ReferenceEquals(Meshes[i], mesh)) return true;
+            if (ReferenceEquals(Meshes[i], mesh)) return i;
         }
-        return false;
+        return -1;
     }
 
     public static int Octant(Vector3 side) => (side.X >= 0f ? 1 : 0) | (side.Y >= 0f ? 2 : 0) | (side.Z >= 0f ? 4 : 0);

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world, each
-/// vertex with its cube's colour, drawn in one call per 65,536 vertices. Software OpenGL runs its whole vertex
+/// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world on
+/// seven corners a cube (see <see cref="CubeCorners"/>), each vertex with its cube's colour, drawn in one call per
+/// 65,536 vertices. Software OpenGL runs its whole vertex
 /// pipeline once per instance of an instanced call, which costs about two microseconds a cube; placing a cube's
 /// dozen vertices here costs a few dozen nanoseconds.
 /// </summary>
@@ -17,7 +18,7 @@ internal sealed unsafe class PlacedCubes : IDisposable
     private readonly BufferRing _vertexBuffers = new(indices: false);
     private readonly BufferRing _indexBuffers = new(indices: true);
     // Room for 2,048 cut cubes from the start, about a megabyte: a town's view seldom holds more.
-    private PlacedVertex[] _vertices = new PlacedVertex[2048 * 12];
+    private PlacedVertex[] _vertices = new PlacedVertex[2048 * 7];
     private ushort[] _indices = new ushort[2048 * 18];
     // Where each chunk's indices and vertices end; the next chunk starts there.
     private int[] _chunkIndexEnds = new int[4];
@@ -41,6 +42,8 @@ internal sealed unsafe class PlacedCubes : IDisposable
     // Each cube's far side along the view and where it is in the batches, sorted nearest first.
     private float[] _depths = new float[2048];
     private long[] _order = new long[2048];
+    // The corners of each batch's faces, by batch.
+    private CubeCorners?[] _corners = new CubeCorners?[64];
 
     /// <summary>
     /// Places the instances of every batch of cut cubes, those whose far side is nearest to the eye first, so that
@@ -57,7 +60,10 @@ internal sealed unsafe class PlacedCubes : IDisposable
         int n = 0;
         for (int b = 0; b < batches.Count; b++)
         {
+            if (_corners.Length <= b) Array.Resize(ref _corners, System.Math.Max(b + 1, _corners.Length * 2));
+            _corners[b] = null;
             if (!IsCube(batches.Key(b))) continue;
+            _corners[b] = CubeCorners.Of(CubeOctants.OctantOf(batches.Key(b).mesh));
             InstanceList list = batches.Instances(b);
             Matrix4x4[] items = list.Items;
             if (_depths.Length < n + list.Count)
@@ -83,9 +89,9 @@ internal sealed unsafe class PlacedCubes : IDisposable
         for (int k = 0; k < n; k++)
         {
             int b = (int)(_order[k] >> 32), i = (int)(_order[k] & 0xffffffff);
-            Quendrix.Engine.Rendering.Mesh faces = batches.Key(b).mesh;
-            Vector3[] positions = faces.vertices, normals = faces.normals;
-            int[] triangles = faces.triangles;
+            CubeCorners corners = _corners[b]!;
+            Vector3[] positions = corners.positions, normals = corners.normals;
+            int[] triangles = corners.triangles;
             if (_vertexCount - chunkStart + positions.Length > MaxVertices)
             {
                 EndChunk();
@@ -175,12 +181,13 @@ internal sealed unsafe class PlacedCubes : IDisposable
             Vector3 n = normals[v] * inverse;
             _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), x * n.X + y * n.Y + z * n.Z, color);
         }
-        // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace).
+        // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace), keeping its last corner,
+        // whose colour it is drawn in.
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            _indices[_indexCount + t] = (ushort)(chunkBase + triangles[t]);
-            _indices[_indexCount + t + 1] = (ushort)(chunkBase + triangles[t + 2]);
-            _indices[_indexCount + t + 2] = (ushort)(chunkBase + triangles[t + 1]);
+            _indices[_indexCount + t] = (ushort)(chunkBase + triangles[t + 1]);
+            _indices[_indexCount + t + 1] = (ushort)(chunkBase + triangles[t]);
+            _indices[_indexCount + t + 2] = (ushort)(chunkBase + triangles[t + 2]);
         }
         _vertexCount += positions.Length;
         _indexCount += triangles.Length;
