@@ -22,12 +22,13 @@ internal sealed class CoveredFaces
     private const float Aligned = 1f / 256f;
     private const float LineCells = 64f;
 
-    private readonly Dictionary<(Transform parent, Vector3 scale, Quaternion turn), int> _kinds = new();
-    private RendererPlacement[] _cubes = new RendererPlacement[64];
-    private Vector3[] _grid = new Vector3[64];
-    private int[] _kind = new int[64];
-    private long[] _keys = new long[64];
-    private int[] _order = new int[64];
+    private readonly Dictionary<(Transform parent, Vector3 scale, Quaternion turn), int> _kinds = new(16);
+    // Room for a figure's pixels from the start, so that building one in play allocates nothing.
+    private RendererPlacement[] _cubes = new RendererPlacement[256];
+    private Vector3[] _grid = new Vector3[256];
+    private int[] _kind = new int[256];
+    private long[] _keys = new long[256];
+    private int[] _order = new int[256];
 
     /// <summary>Sets <see cref="RendererPlacement.covered"/> of every member, and whether it takes part, from where the members stand now.</summary>
     public void Find(List<RendererPlacement> members)

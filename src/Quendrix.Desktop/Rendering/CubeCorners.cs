@@ -14,15 +14,24 @@ internal sealed class CubeCorners
 {
     private static readonly CubeCorners[] Octants = Build();
 
-    private CubeCorners(Vector3[] positions, Vector3[] normals, int[] triangles)
+    private CubeCorners(Vector3[] positions, Vector3[] normals, int[] triangles, int[] faceOf)
     {
         this.positions = positions;
         this.normals = normals;
         this.triangles = triangles;
+        this.faceOf = faceOf;
+        // Each face's own corner ends its triangles and carries its normal, one of ±x, ±y, ±z.
+        toward = normals[triangles[2]] + normals[triangles[8]] + normals[triangles[14]];
     }
 
     public Vector3[] positions { get; }
     public Vector3[] normals { get; }
+
+    /// <summary>The face whose normal each corner carries: 0 the cube's x face, 1 its y face, 2 its z face.</summary>
+    public int[] faceOf { get; }
+
+    /// <summary>The side of each axis the faces look to, 1 or -1: the three face normals are these along the axes.</summary>
+    public Vector3 toward { get; }
 
     /// <summary>Six triangles, two a face, each ending on its face's own corner.</summary>
     public int[] triangles { get; }
@@ -68,7 +77,13 @@ internal sealed class CubeCorners
             int[] split = [nearest, a, own, b, nearest, own];
             split.CopyTo(triangles, face * 6);
         }
-        return new CubeCorners(positions.ToArray(), normals.ToArray(), triangles);
+        var faceOf = new int[7];
+        for (int corner = 0; corner < 7; corner++)
+        {
+            Vector3 n = normals[corner];
+            faceOf[corner] = MathF.Abs(n.X) > 0.5f ? 0 : MathF.Abs(n.Y) > 0.5f ? 1 : 2;
+        }
+        return new CubeCorners(positions.ToArray(), normals.ToArray(), triangles, faceOf);
     }
 
     private static int Corner(List<Vector3> positions, List<Vector3> normals, Vector3 position, Vector3 normal)

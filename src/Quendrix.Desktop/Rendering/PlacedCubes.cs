@@ -14,6 +14,8 @@ internal sealed unsafe class PlacedCubes : IDisposable
 {
     private const int FloatType = 0x1406;
     private const int MaxVertices = 65536;
+    private const int CornersPerCube = 7;
+    private const int IndicesPerCube = 18;
 
     private readonly BufferRing _vertexBuffers = new(indices: false);
     private readonly BufferRing _indexBuffers = new(indices: true);
@@ -85,20 +87,17 @@ internal sealed unsafe class PlacedCubes : IDisposable
             }
         }
         Array.Sort(_depths, _order, 0, n);
+        Reserve(n * CornersPerCube, n * IndicesPerCube);
         int chunkStart = 0;
         for (int k = 0; k < n; k++)
         {
             int b = (int)(_order[k] >> 32), i = (int)(_order[k] & 0xffffffff);
-            CubeCorners corners = _corners[b]!;
-            Vector3[] positions = corners.positions, normals = corners.normals;
-            int[] triangles = corners.triangles;
-            if (_vertexCount - chunkStart + positions.Length > MaxVertices)
+            if (_vertexCount - chunkStart + CornersPerCube > MaxVertices)
             {
                 EndChunk();
                 chunkStart = _vertexCount;
             }
-            Reserve(positions.Length, triangles.Length);
-            Put(batches.Instances(b).Items[i], positions, normals, triangles, _vertexCount - chunkStart);
+            Put(batches.Instances(b).Items[i], _corners[b]!, _vertexCount - chunkStart);
             Cubes++;
         }
         if (_indexCount > (_chunks > 0 ? _chunkIndexEnds[_chunks - 1] : 0)) EndChunk();
@@ -167,19 +166,25 @@ internal sealed unsafe class PlacedCubes : IDisposable
     }
 
     // The instance is raylib's transposed matrix of the renderer's world matrix in OpenGL space, its colour in the
-    // bottom row (see WorldDrawList.Pack); the normal goes through the inverse transpose as the instanced shader does it.
-    private void Put(in Matrix4x4 instance, Vector3[] positions, Vector3[] normals, int[] triangles, int chunkBase)
+    // bottom row (see WorldDrawList.Pack); a face's normal goes through the inverse transpose as the instanced shader
+    // does it, which for the normal of one axis is that axis over its squared length.
+    private void Put(in Matrix4x4 instance, CubeCorners corners, int chunkBase)
     {
+        Vector3[] positions = corners.positions;
+        int[] triangles = corners.triangles, faceOf = corners.faceOf;
         Matrix4x4 world = Matrix4x4.Transpose(instance);
         var color = new Vector4(instance.M41, instance.M42, instance.M43, instance.M44);
         var x = new Vector3(world.M11, world.M12, world.M13);
         var y = new Vector3(world.M21, world.M22, world.M23);
         var z = new Vector3(world.M31, world.M32, world.M33);
-        Vector3 inverse = new Vector3(Inverse(x.LengthSquared()), Inverse(y.LengthSquared()), Inverse(z.LengthSquared()));
+        Vector3 toward = corners.toward;
+        Span<Vector3> faces = stackalloc Vector3[3];
+        faces[0] = x * (toward.X * Inverse(x.LengthSquared()));
+        faces[1] = y * (toward.Y * Inverse(y.LengthSquared()));
+        faces[2] = z * (toward.Z * Inverse(z.LengthSquared()));
         for (int v = 0; v < positions.Length; v++)
         {
-            Vector3 n = normals[v] * inverse;
-            _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), x * n.X + y * n.Y + z * n.Z, color);
+            _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), faces[faceOf[v]], color);
         }
         // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace), keeping its last corner,
         // whose colour it is drawn in.

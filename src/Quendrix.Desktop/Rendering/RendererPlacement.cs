@@ -69,12 +69,13 @@ internal sealed class RendererPlacement
         _version = transform.version;
         mesh = drawn;
         _meshVersion = drawn.version;
-        mirrored = world.GetDeterminant() < 0f;
-        placed = GlSpace.ToRaylib(GlSpace.Model(world));
         origin = world.Translation;
         axisX = new Vector3(world.M11, world.M12, world.M13);
         axisY = new Vector3(world.M21, world.M22, world.M23);
         axisZ = new Vector3(world.M31, world.M32, world.M33);
+        // A world matrix has no projection: its determinant is that of its three axes.
+        mirrored = Vector3.Dot(axisX, Vector3.Cross(axisY, axisZ)) < 0f;
+        placed = Placed(world);
         inverseAxisLengths = new Vector3(Inverse(axisX.Length()), Inverse(axisY.Length()), Inverse(axisZ.Length()));
         Vector3 localHalf = (drawn.boundsMax - drawn.boundsMin) * 0.5f;
         centre = Vector3.Transform((drawn.boundsMin + drawn.boundsMax) * 0.5f, world);
@@ -124,6 +125,14 @@ internal sealed class RendererPlacement
         return !ReferenceEquals(transform.parent, _standParent) || transform.localPosition != _standPosition
             || transform.localRotation != _standTurn || transform.localScale != _standScale;
     }
+
+    // GlSpace.ToRaylib(GlSpace.Model(world)) without the matrix product: mirroring z negates the z column, the
+    // transpose turns it into the z row.
+    private static Matrix4x4 Placed(in Matrix4x4 world) => new(
+        world.M11, world.M21, world.M31, world.M41,
+        world.M12, world.M22, world.M32, world.M42,
+        -world.M13, -world.M23, -world.M33, -world.M43,
+        world.M14, world.M24, world.M34, world.M44);
 
     private static float Inverse(float length) => length > 0f ? 1f / length : 0f;
 }
