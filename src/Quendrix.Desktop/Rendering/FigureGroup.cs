@@ -62,17 +62,26 @@ internal sealed class FigureGroup
     /// <summary>Something under the root moved since the last build or follow.</summary>
     public bool moved => _builtVersion != root!.subtreeVersion;
 
-    /// <summary>The renderers, their meshes or materials changed: more than motion.</summary>
-    public bool NeedsRebuild()
+    /// <summary>
+    /// The renderers or their meshes changed: more than motion, and its box may have grown. Renderers joined or
+    /// left the tree, one took another mesh or material, or a mesh changed in place.
+    /// </summary>
+    public bool ShapeChanged()
     {
         if (stale || _builtContent != root!.contentVersion) return true;
-        for (int i = 0; i < _materials.Count; i++)
-        {
-            if (_materials[i].version != _materialVersions[i]) return true;
-        }
         for (int i = 0; i < _meshes.Count; i++)
         {
             if (_meshes[i].version != _meshVersions[i]) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shared material changed in place: only how the tree looks, not where it is.</summary>
+    public bool MaterialsChanged()
+    {
+        for (int i = 0; i < _materials.Count; i++)
+        {
+            if (_materials[i].version != _materialVersions[i]) return true;
         }
         return false;
     }

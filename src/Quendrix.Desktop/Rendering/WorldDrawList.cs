@@ -70,7 +70,9 @@ internal sealed class WorldDrawList
             FigureGroup group = _order[i];
             group.outOfView = false;
             if (Retired(group)) continue;
-            if (group.NeedsRebuild())
+            // Materials changed in place are looked at only for the groups in view (see AddGroup): most of a big
+            // town's roots are out of it, and a root's box does not depend on them.
+            if (group.ShapeChanged())
             {
                 Rebuild(group);
                 continue;
@@ -241,6 +243,11 @@ internal sealed class WorldDrawList
     {
         if (group.drawable == 0) return;
         Containment where = group.outOfView ? Containment.Outside : _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
+        if (where != Containment.Outside && group.MaterialsChanged())
+        {
+            Rebuild(group);
+            if (group.drawable == 0) return;
+        }
         if (where == Containment.Outside)
         {
             Culled += group.drawable;
