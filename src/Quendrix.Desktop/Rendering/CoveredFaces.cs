@@ -65,7 +65,7 @@ internal sealed class CoveredFaces
     }
 
     /// <summary>A plain cube drawn opaque: what it covers cannot be seen through it.</summary>
-    public static bool IsOpaqueCube(Renderer renderer)
+    private static bool IsOpaqueCube(Renderer renderer)
     {
         if (renderer is not MeshRenderer { mesh: { } mesh } || !ReferenceEquals(mesh, Primitives.Cube)) return false;
         if (renderer.materialCount == 0) return false;

@@ -8,7 +8,8 @@ namespace Quendrix.Desktop.Rendering;
 /// corners a face: the corner nearest the eye, three on the edges between faces, and one of each face's own,
 /// which is the last corner of both of that face's triangles and carries its normal. Drawn with the colour of a
 /// triangle's last corner over all of it (flat), each face comes out lit exactly as with corners of its own, for
-/// seven vertices a cube instead of twelve; under software OpenGL the vertices are what a frame pays for.
+/// seven vertices a cube to place, upload and shade instead of twelve. The six triangles stay, and software OpenGL
+/// pays for those too.
 /// </summary>
 internal sealed class CubeCorners
 {
