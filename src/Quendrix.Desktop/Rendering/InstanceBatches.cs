@@ -44,6 +44,12 @@ internal sealed class InstanceBatches
         list.Expect();
     }
 
+    /// <summary>Makes room for one more plain cube, which may be seen from any side: one more instance in the batch of every cut.</summary>
+    public void ReserveCube()
+    {
+        for (int octant = 0; octant < 8; octant++) Reserve(new DrawKey(CubeOctants.Faces(octant), 0, false));
+    }
+
     private InstanceList Batch(in DrawKey key)
     {
         // Scenes list their renderers in runs of one mesh, so the last batch is the likely one.
