@@ -17,7 +17,7 @@ internal sealed class InstanceBatches
     private readonly Dictionary<DrawKey, InstanceList> _lists = new();
     private readonly List<DrawKey> _usedKeys = new();
     private readonly List<InstanceList> _usedLists = new();
-    private readonly Stack<InstanceList> _free = new();
+    private readonly Stack<InstanceList> _free = new(KeptFreeLists);
     private DrawKey _lastKey;
     private InstanceList? _last;
     private long _frame;

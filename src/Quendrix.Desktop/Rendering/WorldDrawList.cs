@@ -168,6 +168,8 @@ internal sealed class WorldDrawList
             RendererPlacement.For(renderer);
             FigureGroup group = GroupOf(renderer.transform.root);
             group.Reserve();
+            // A rebuild sets the group's members before it aside.
+            _previous.EnsureCapacity(group.members.Capacity);
             int seeThrough = SeeThroughParts(renderer);
             if (seeThrough > 0)
             {
