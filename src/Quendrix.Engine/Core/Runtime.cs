@@ -404,6 +404,7 @@ public sealed class Runtime
         foreach (SceneObject node in subtree)
         {
             node.destroyed = true;
+            node.FreeSceneRoom();
             foreach (Component c in node.components)
             {
                 if (c.destroyed) continue;

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private bool _activeSelf = true;
     private Scene? _scene;
+    private Scene? _madeFor;
     internal bool live;
     internal bool destroyQueued;
     internal bool destroyed;
@@ -18,6 +19,8 @@ public sealed class SceneObject
         this.runtime = runtime;
         this.name = name;
         transform = new Transform(this);
+        _madeFor = runtime.sceneForNewObjects;
+        _madeFor.MakeRoom();
         if (parent is not null)
         {
             transform.AttachTo(parent, false);
@@ -261,6 +264,12 @@ public sealed class SceneObject
     }
 
     internal void SetScene(Scene scene) => _scene = scene;
+
+    internal void FreeSceneRoom()
+    {
+        _madeFor?.FreeRoom();
+        _madeFor = null;
+    }
 
     public override string ToString() => name;
 }
