@@ -21,6 +21,7 @@ public sealed class SceneObject
         transform = new Transform(this);
         _madeFor = runtime.sceneForNewObjects;
         _madeFor.MakeRoom();
+        runtime.MakeRoom(this);
         if (parent is not null)
         {
             transform.AttachTo(parent, false);
@@ -241,7 +242,7 @@ public sealed class SceneObject
             // Stopped here rather than at the next timed phase, so that hiding and showing again before
             // then does not let a routine run on.
             runtime.routines.StopAll(c);
-            if (c.created && c.enabled) runtime.Call(c, static x => x.OnDisabled());
+            if (c.created && c.enabled) runtime.Call(c, runtime.onDisabledHook);
         }
     }
 
@@ -267,8 +268,10 @@ public sealed class SceneObject
 
     internal void FreeSceneRoom()
     {
-        _madeFor?.FreeRoom();
+        if (_madeFor is null) return;
+        _madeFor.FreeRoom();
         _madeFor = null;
+        runtime.FreeRoom(this);
     }
 
     public override string ToString() => name;
