@@ -236,7 +236,7 @@ public sealed class Runtime
 
     internal void QueueDestroy(Component target)
     {
-        if (target.destroyed || _componentDestroyQueue.Contains(target)) return;
+        if (target.destroyed || _componentDestroyQueue.ContainsSame(target)) return;
         _componentDestroyQueue.Add(target);
     }
 
@@ -450,7 +450,7 @@ public sealed class Runtime
         target.destroyed = true;
         if (target.created) Call(target, onDestroyedHook);
         FreeRoom(target);
-        target.gameObject.components.Remove(target);
+        target.gameObject.components.RemoveSame(target);
         _listsNeedCompaction = true;
     }
 

@@ -156,7 +156,7 @@ public sealed class SceneObject
     public void SurviveSceneChanges()
     {
         if (transform.parent is not null || destroyed) return;
-        _scene?.roots.Remove(this);
+        _scene?.roots.RemoveSame(this);
         _scene = runtime.persistentScene;
         _scene.roots.Add(this);
         RefreshLiveness();
@@ -178,7 +178,7 @@ public sealed class SceneObject
         // A node moved to the root stays in the scene it was in (a scene being built, the survivors), not
         // whichever scene happens to be active.
         Scene? home = RootScene();
-        if (transform.parent is null) _scene?.roots.Remove(this);
+        if (transform.parent is null) _scene?.roots.RemoveSame(this);
         transform.AttachTo(newParent, worldPositionStays);
         if (newParent is null)
         {
@@ -257,10 +257,10 @@ public sealed class SceneObject
         if (transform.parent is not null)
         {
             transform.NoteContentChange();
-            transform.parent.children.Remove(transform);
+            transform.parent.children.RemoveSame(transform);
             transform.parent = null;
         }
-        _scene?.roots.Remove(this);
+        _scene?.roots.RemoveSame(this);
         _scene = null;
     }
 

@@ -55,10 +55,10 @@ public sealed class CanvasLayout
 
     internal void Register(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (!_canvases.ContainsSame(canvas)) _canvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.RemoveSame(canvas);
 
     /// <summary>Screen canvases in drawing order (lowest sort order first, ties in registration order).</summary>
     public IReadOnlyList<Canvas> SortedCanvases()

@@ -110,7 +110,7 @@ public sealed class CleanerScript : Component
         if (figure is null) return;
         if (obj.GetComponent<ResourceWhole>() is not null) return;
         _touching[figure] = _touching.GetValueOrDefault(figure) + 1;
-        if (!pixelValues.Contains(figure)) pixelValues.Add(figure);
+        if (!pixelValues.ContainsSame(figure)) pixelValues.Add(figure);
     }
 
     protected override void OnContactLeft(Collider other)
@@ -125,7 +125,7 @@ public sealed class CleanerScript : Component
             return;
         }
         _touching.Remove(figure);
-        pixelValues.Remove(figure);
+        pixelValues.RemoveSame(figure);
     }
 
     /// <summary>Re-aims the fullness at the stock; with <paramref name="bounce"/> it swells past it first.</summary>
@@ -260,7 +260,7 @@ public sealed class CleanerScript : Component
     internal void Forget(PixelValues figure)
     {
         _touching.Remove(figure);
-        pixelValues.Remove(figure);
+        pixelValues.RemoveSame(figure);
     }
 
     private Material? GiveOwnMaterial(MeshRenderer mr)
