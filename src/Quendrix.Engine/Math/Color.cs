@@ -9,6 +9,12 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    // Channel by channel as the generated comparison does (NaN equal to NaN), without asking the runtime for the
+    // default comparer of float, which it makes at its first use: a material's first change of colour in play.
+    public bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = System.Math.Clamp(t, 0f, 1f);
