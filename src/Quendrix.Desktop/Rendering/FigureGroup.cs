@@ -62,17 +62,26 @@ internal sealed class FigureGroup
     /// <summary>Something under the root moved since the last build or follow.</summary>
     public bool moved => _builtVersion != root!.subtreeVersion;
 
-    /// <summary>The renderers, their meshes or materials changed: more than motion.</summary>
-    public bool NeedsRebuild()
+    /// <summary>
+    /// The renderers or their meshes changed: more than motion, and its box may have grown. Renderers joined or
+    /// left the tree, one took another mesh or material, or a mesh changed in place.
+    /// </summary>
+    public bool ShapeChanged()
     {
         if (stale || _builtContent != root!.contentVersion) return true;
-        for (int i = 0; i < _materials.Count; i++)
-        {
-            if (_materials[i].version != _materialVersions[i]) return true;
-        }
         for (int i = 0; i < _meshes.Count; i++)
         {
             if (_meshes[i].version != _meshVersions[i]) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shared material changed in place: only how the tree looks, not where it is.</summary>
+    public bool MaterialsChanged()
+    {
+        for (int i = 0; i < _materials.Count; i++)
+        {
+            if (_materials[i].version != _materialVersions[i]) return true;
         }
         return false;
     }
@@ -95,11 +104,12 @@ internal sealed class FigureGroup
     /// Finds the tree's renderers again and derives what they draw as seen from <paramref name="eye"/>. The
     /// members before are left in <paramref name="previous"/>; those not marked with <paramref name="rebuild"/> left the tree.
     /// </summary>
-    public void Rebuild(long rebuild, Vector3 eye, List<RendererPlacement> previous, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes)
+    public void Rebuild(long rebuild, Vector3 eye, List<RendererPlacement> previous, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes, CoveredFaces covered)
     {
         previous.AddRange(members);
         members.Clear();
         Find(root!, rebuild);
+        covered.Find(members);
         ClearDependencies();
         _opaqueCount = 0;
         _clearCount = 0;
@@ -130,8 +140,9 @@ internal sealed class FigureGroup
 
     /// <summary>
     /// Places again the renderers that moved, keeping their colours, and refits the boxes and cube faces of the
-    /// chunks they are in. False, with nothing changed that matters, when a renderer turned mirrored or back: then
-    /// its draw keys change and the group must be built again.
+    /// chunks they are in. False, with nothing changed that matters, when a renderer turned mirrored or back, or
+    /// one whose faces a neighbour covers moved against its parent: then its draw keys change and the group must
+    /// be built again.
     /// </summary>
     public bool Follow(Vector3 eye)
     {
@@ -145,7 +156,7 @@ internal sealed class FigureGroup
                 if (!p.drawable) continue;
                 bool mirrored = p.mirrored;
                 if (!p.Update(p.renderer.transform, p.mesh!)) continue;
-                if (p.mirrored != mirrored) return false;
+                if (p.mirrored != mirrored || p.MovedAgainstParent()) return false;
                 for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) instances[k] = Recoloured(p.placed, instances[k]);
                 for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
                 {
@@ -215,7 +226,7 @@ internal sealed class FigureGroup
             slack = System.Math.Min(slack, free);
             if (octant == p.octant) continue;
             p.octant = octant;
-            Mesh faces = CubeOctants.Faces(octant);
+            Mesh faces = CubeOctants.Faces(octant, p.covered);
             for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) keys[k] = keys[k] with { mesh = faces };
             for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++) clearKeys[k] = clearKeys[k] with { mesh = faces };
             changed = true;
@@ -333,7 +344,7 @@ internal sealed class FigureGroup
             {
                 p.octant = p.CubeOctant(eye, out float free);
                 slack = System.Math.Min(slack, free);
-                drawn = CubeOctants.Faces(p.octant);
+                drawn = CubeOctants.Faces(p.octant, p.covered);
             }
             int parts = System.Math.Min(mesh!.subMeshCount, renderer.materialCount);
             for (int m = 0; m < parts; m++)
@@ -372,7 +383,9 @@ internal sealed class FigureGroup
         int slot = chunk.opaqueStart;
         for (int i = chunk.opaqueStart; i < chunk.opaqueEnd; i++)
         {
-            if (runs > 0 && keys[i] == runKeys[slot + runs - 1])
+            // A cube with every seen face covered draws nothing and ends the run it stood in.
+            if (ReferenceEquals(keys[i].mesh, CubeOctants.None)) continue;
+            if (runs > 0 && keys[i] == runKeys[slot + runs - 1] && runFrom[slot + runs - 1] + runLength[slot + runs - 1] == i)
             {
                 runLength[slot + runs - 1]++;
                 continue;

@@ -31,6 +31,7 @@ internal sealed class WorldDrawList
     private readonly List<RendererPlacement> _previous = new();
     private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly CoveredFaces _covered = new();
     private RenderRegistry? _registry;
     private int _clearRoom, _particleRoom;
     private long _rebuild;
@@ -70,7 +71,9 @@ internal sealed class WorldDrawList
             FigureGroup group = _order[i];
             group.outOfView = false;
             if (Retired(group)) continue;
-            if (group.NeedsRebuild())
+            // Materials changed in place are looked at only for the groups in view (see AddGroup): most of a big
+            // town's roots are out of it, and a root's box does not depend on them.
+            if (group.ShapeChanged())
             {
                 Rebuild(group);
                 continue;
@@ -240,7 +243,7 @@ internal sealed class WorldDrawList
     private void Rebuild(FigureGroup group)
     {
         Rebuilt++;
-        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes);
+        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes, _covered);
         // A renderer that left the tree still listed went to another root, which may be new to the list.
         for (int i = 0; i < _previous.Count; i++)
         {
@@ -295,6 +298,11 @@ internal sealed class WorldDrawList
     {
         if (group.drawable == 0) return;
         Containment where = group.outOfView ? Containment.Outside : _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
+        if (where != Containment.Outside && group.MaterialsChanged())
+        {
+            Rebuild(group);
+            if (group.drawable == 0) return;
+        }
         if (where == Containment.Outside)
         {
             Culled += group.drawable;
@@ -342,7 +350,10 @@ internal sealed class WorldDrawList
                 Culled++;
                 continue;
             }
-            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) Opaque.Add(group.keys[k], group.instances[k]);
+            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++)
+            {
+                if (!ReferenceEquals(group.keys[k].mesh, CubeOctants.None)) Opaque.Add(group.keys[k], group.instances[k]);
+            }
             for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
             {
                 Transparent.Add(group.clearKeys[k], group.clearInstances[k], Depth(group.clearCentres[k]));
