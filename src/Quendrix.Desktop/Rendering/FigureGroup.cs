@@ -16,14 +16,14 @@ internal sealed class FigureGroup
     private const int ChunkSize = 32;
 
     // A tree draws a few meshes in a few materials: room for them is made as its renderers are made (see Reserve),
-    // not in the frame it is first built. A piece in flight draws one: its group is kept small, as the list holds
-    // many of them in reserve.
-    private const int TreeDependencies = 8;
+    // one of each per renderer up to this many, not in the frame it is first built. A piece in flight draws one: its
+    // group is kept small, as the list holds many of them in reserve, but ready for it.
+    private const int MostDependencies = 32;
     private readonly List<Material> _materials = new(1);
     private readonly List<int> _materialVersions = new(1);
     private readonly List<Mesh> _meshes = new(1);
     private readonly List<int> _meshVersions = new(1);
-    private readonly List<FigureChunk> _chunks = new(1);
+    private readonly List<FigureChunk> _chunks = new(1) { new FigureChunk() };
     private int _builtVersion, _builtContent, _builtShape;
     private Matrix4x4 _placedFromRoot;
     private bool _rootInvertible;
@@ -31,7 +31,7 @@ internal sealed class FigureGroup
     private Mesh? _lastMesh;
 
     public Transform? root;
-    public List<RendererPlacement> members { get; } = new();
+    public List<RendererPlacement> members { get; } = new(1);
     public int chunkCount { get; private set; }
     public Vector3 min, max;
     public int drawable;
@@ -49,7 +49,7 @@ internal sealed class FigureGroup
     public int[] runFrom = new int[1];
     public int[] runLength = new int[1];
     private int _opaqueCount;
-    private int _reserved;
+    private int _reserved, _clearReserved;
 
     // See-through instances, sorted by depth with everything else's each frame.
     public DrawKey[] clearKeys = [];
@@ -241,15 +241,26 @@ internal sealed class FigureGroup
     {
         _reserved++;
         members.EnsureCapacity(_reserved);
-        if (_reserved == 2)
+        if (_reserved <= MostDependencies)
         {
-            _materials.EnsureCapacity(TreeDependencies);
-            _materialVersions.EnsureCapacity(TreeDependencies);
-            _meshes.EnsureCapacity(TreeDependencies);
-            _meshVersions.EnsureCapacity(TreeDependencies);
+            _materials.EnsureCapacity(_reserved);
+            _materialVersions.EnsureCapacity(_reserved);
+            _meshes.EnsureCapacity(_reserved);
+            _meshVersions.EnsureCapacity(_reserved);
         }
         if (keys.Length < _reserved) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, System.Math.Max(_reserved, keys.Length * 2));
         while (_chunks.Count * ChunkSize < _reserved) _chunks.Add(new FigureChunk());
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more see-through instances before they are first found.</summary>
+    public void ReserveClear(int count)
+    {
+        _clearReserved += count;
+        if (clearKeys.Length >= _clearReserved) return;
+        int size = System.Math.Max(_clearReserved, clearKeys.Length * 2);
+        Array.Resize(ref clearKeys, size);
+        Array.Resize(ref clearInstances, size);
+        Array.Resize(ref clearCentres, size);
     }
 
     /// <summary>Draws nothing from now on, until it is built again.</summary>
@@ -273,6 +284,7 @@ internal sealed class FigureGroup
         chunkCount = 0;
         drawable = 0;
         _reserved = 0;
+        _clearReserved = 0;
         root = null;
         stale = true;
     }
