@@ -84,7 +84,7 @@ internal static class UiRun
             Raylib.ClearBackground(new Color(40, 40, 44, 255));
             stats.Reset();
             long start = Stopwatch.GetTimestamp();
-            painter.BeginFrame();
+            painter.BeginFrame(runtime.canvases);
             runtime.canvases.Layout();
             Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
             ui.Draw(runtime, box, stats);
