@@ -47,6 +47,13 @@ internal sealed unsafe class InstanceStream : IDisposable
         fixed (Matrix4x4* first = _staging) _buffers.Fill(first, bytes);
     }
 
+    /// <summary>Sends the first <paramref name="count"/> of <paramref name="transposed"/>, each instance transposed as <see cref="Upload(InstanceBatches)"/> sends it.</summary>
+    public void Upload(Matrix4x4[] transposed, int count)
+    {
+        if (count == 0) return;
+        fixed (Matrix4x4* first = transposed) _buffers.Fill(first, count * InstanceSize);
+    }
+
     /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on with the shader already enabled.</summary>
     public void Draw(in Raylib_cs.Mesh mesh, int first, int count, uint transformLocation)
     {

@@ -27,6 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PlacedCubes _cubes = new();
     private readonly WorldCanvasRenderer _canvases;
     private readonly SilhouettePass _silhouettes = new();
+    private readonly SeeThroughRuns _seeThrough = new();
     private long _frame;
     private Vector3 _eye, _ahead;
 
@@ -68,6 +69,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _silhouettes.Dispose();
+        _seeThrough.Dispose();
         _stream.Dispose();
         _cubes.Dispose();
         _placedShader.Dispose();
@@ -88,20 +90,35 @@ internal sealed class WorldRenderer : IDisposable
         IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
         if (transparent.Count == 0 && canvases.Count == 0) return;
         transparent.SortBackToFront();
+        SeeThroughRuns runs = _seeThrough;
+        runs.Gather(transparent, canvases);
         Rlgl.DisableDepthMask();
-        int cursor = 0, next = 0;
-        while (true)
+        bool shading = false;
+        uint location = _shader.TransformLocation;
+        for (int i = 0; i < runs.Count; i++)
         {
-            float canvasDepth = next < canvases.Count ? canvases[next].depth : float.NegativeInfinity;
-            int n = transparent.NextRun(ref cursor, out DrawKey key, canvasDepth);
-            if (n > 0)
+            int canvas = runs.CanvasAt(i);
+            if (canvas >= 0)
             {
-                DrawInstances(key, transparent.Run, n, stats);
+                if (shading) LitShader.End();
+                shading = false;
+                _canvases.Draw(canvases[canvas].canvas, stats);
                 continue;
             }
-            if (next == canvases.Count) break;
-            _canvases.Draw(canvases[next++].canvas, stats);
+            DrawKey key = runs.Key(i);
+            GpuMesh mesh = _meshes.Get(key.mesh, _frame);
+            if (key.subMesh >= mesh.PartCount) continue;
+            GpuMeshPart part = mesh.Part(key.subMesh);
+            if (part.IsEmpty) continue;
+            if (!shading) _shader.Begin();
+            shading = true;
+            // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.
+            if (key.mirrored) Rlgl.DisableBackfaceCulling();
+            runs.Stream.Draw(part.Mesh, runs.First(i), runs.Length(i), location);
+            if (key.mirrored) Rlgl.EnableBackfaceCulling();
+            stats.CountDraw(runs.Length(i), part.UsedVertexCount);
         }
+        if (shading) LitShader.End();
         Rlgl.EnableDepthMask();
     }
 
@@ -149,22 +166,5 @@ internal sealed class WorldRenderer : IDisposable
             stats.CountDraw(instances.Count, part.UsedVertexCount);
         }
         LitShader.End();
-    }
-
-    // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.
-    private unsafe void DrawInstances(in DrawKey key, Matrix4x4[] transforms, int count, RenderStats stats)
-    {
-        if (count == 0) return;
-        GpuMesh mesh = _meshes.Get(key.mesh, _frame);
-        if (key.subMesh >= mesh.PartCount) return;
-        GpuMeshPart part = mesh.Part(key.subMesh);
-        if (part.IsEmpty) return;
-        if (key.mirrored) Rlgl.DisableBackfaceCulling();
-        fixed (Matrix4x4* first = transforms)
-        {
-            Raylib.DrawMeshInstanced(part.Mesh, _shader.Material, first, count);
-        }
-        if (key.mirrored) Rlgl.EnableBackfaceCulling();
-        stats.CountDraw(count, part.UsedVertexCount);
     }
 }
