@@ -37,7 +37,6 @@ public class SaveWriteBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _encoder.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

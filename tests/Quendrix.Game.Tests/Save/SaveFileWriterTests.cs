@@ -22,11 +22,11 @@ public class SaveFileWriterTests
         var states = new List<Data>();
         foreach (string name in new[] { "played", "fresh", "null-dicts" }) states.Add(SaveFixtures.State(name));
         foreach (string name in new[] { "forty houses, one dictionary null", "5000 flags", "several houses", "distinct equal keys" }) states.Add(LargerStates.Build(name));
-        using var encoder = new SaveEncoder();
+        var encoder = new SaveEncoder();
 
         foreach (Data state in states.Concat(states))
         {
-            Assert.Equal(SaveFileWriter.ToBytes(state), encoder.Encode(state).ToArray());
+            Assert.Equal(new SaveEncoder().Encode(state).ToArray(), encoder.Encode(state).ToArray());
         }
         Assert.Equal(SaveFixtures.Bytes("played"), encoder.Encode(states[0]).ToArray());
     }
@@ -143,6 +143,27 @@ public class SaveFileWriterTests
         SerializationRecordId buildKey = decoded.Pairs("buildValues")[0].GetSerializationRecord("key")!.Id;
         SerializationRecordId placedKey = decoded.Pairs("furniture")[0].GetSerializationRecord("key")!.Id;
         Assert.Equal(sameObject, buildKey.Equals(placedKey));
+    }
+
+    public static TheoryData<string> Keys => new(
+        "",
+        new string('a', 127),
+        new string('a', 128),
+        "Straße",
+        new string('ü', 64),
+        new string('b', 300),
+        "a\uD800b");
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_key_is_stored_as_its_utf8_byte_count_and_bytes(string key)
+    {
+        // Ids: the root 1, the library 2, the dictionary 3, the comparer 4, the pair array 5, the pair -6, the key 7.
+        byte[] tail = new ExpectedNrbf().String(7, key).Bool(true).End().ToArray();
+
+        byte[] file = SaveFileWriter.ToBytes(new Data { furniture = new() { [key] = true } });
+
+        Assert.Equal(tail, file[^tail.Length..]);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace StandardAssets;
 /// The encoding code is compiled fully optimised at its first call, which <see cref="SaveWarmUp"/> makes on the
 /// save writer's thread: a save in play then never runs unoptimised code nor hits a recompilation.
 /// </remarks>
-internal sealed class SaveEncoder : IDisposable
+internal sealed class SaveEncoder
 {
     /// <summary>Room for the save of a large town, so the buffers seldom grow in play.</summary>
     public const int ExpectedBytes = 16 * 1024;
@@ -19,14 +19,20 @@ internal sealed class SaveEncoder : IDisposable
     /// <summary>Room for the objects and strings of a large town's save.</summary>
     public const int ExpectedObjects = 256;
 
-    private readonly MemoryStream _buffer = new(ExpectedBytes);
     private readonly NrbfRecordWriter _records;
     private readonly SaveGraphWriter _graph;
 
     public SaveEncoder()
+        : this(ExpectedBytes, ExpectedObjects)
     {
-        _records = new NrbfRecordWriter(_buffer);
-        _graph = new SaveGraphWriter(_records);
+    }
+
+    /// <param name="expectedBytes">The buffer's first size; it doubles when a file needs more.</param>
+    /// <param name="expectedObjects">How many objects a file may hold before the tables grow.</param>
+    public SaveEncoder(int expectedBytes, int expectedObjects)
+    {
+        _records = new NrbfRecordWriter(expectedBytes);
+        _graph = new SaveGraphWriter(_records, expectedObjects);
     }
 
     /// <summary>The file's bytes; valid until the next call.</summary>
@@ -35,14 +41,8 @@ internal sealed class SaveEncoder : IDisposable
     public ReadOnlySpan<byte> Encode(Data data)
     {
         SaveFileWriter.RequireWritable(data);
-        _buffer.SetLength(0);
+        _records.Clear();
         _graph.Write(data);
-        return _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
-    }
-
-    public void Dispose()
-    {
-        _records.Dispose();
-        _buffer.Dispose();
+        return _records.Written;
     }
 }

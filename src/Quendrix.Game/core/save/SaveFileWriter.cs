@@ -6,23 +6,22 @@ namespace StandardAssets;
 /// </summary>
 public static class SaveFileWriter
 {
+    // One per thread that writes files this way, kept from file to file like the game's own: its tables let go of
+    // each file's objects once it is written, and its buffer keeps only the bytes of the largest file so far.
+    [ThreadStatic]
+    private static SaveEncoder? t_encoder;
+
     /// <exception cref="NotSupportedException">A dictionary uses a comparer other than the default one, which the format cannot name.</exception>
     public static void Write(Stream stream, Data data)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        RequireWritable(data);
-
-        using var records = new NrbfRecordWriter(stream);
-        new SaveGraphWriter(records).Write(data);
+        stream.Write(ThreadEncoder().Encode(data));
     }
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
-    public static byte[] ToBytes(Data data)
-    {
-        using var buffer = new MemoryStream();
-        Write(buffer, data);
-        return buffer.ToArray();
-    }
+    public static byte[] ToBytes(Data data) => ThreadEncoder().Encode(data).ToArray();
+
+    private static SaveEncoder ThreadEncoder() => t_encoder ??= new SaveEncoder(expectedBytes: 2048, expectedObjects: 16);
 
     /// <inheritdoc cref="Write(Stream, Data)"/>
     internal static void RequireWritable(Data data)

@@ -13,15 +13,20 @@ internal sealed class SaveGraphWriter
     private const int NotWritten = 0;
 
     private readonly NrbfRecordWriter _records;
-    private readonly ObjectIdAllocator _ids = new();
-    private readonly Queue<PendingObject> _pending = new(SaveEncoder.ExpectedObjects);
+    private readonly ObjectIdAllocator _ids;
+    private PendingObject[] _pending;
+    private int _pendingStart;
+    private int _pendingEnd;
     private int _buildPairClassId = NotWritten;
     private int _furniturePairClassId = NotWritten;
     private int _flagListClassId = NotWritten;
 
-    public SaveGraphWriter(NrbfRecordWriter records)
+    /// <param name="expectedObjects">How many objects a file may hold before the tables grow.</param>
+    public SaveGraphWriter(NrbfRecordWriter records, int expectedObjects)
     {
         _records = records;
+        _ids = new ObjectIdAllocator(expectedObjects);
+        _pending = new PendingObject[Math.Max(4, expectedObjects)];
     }
 
     /// <summary>Writes one whole file; the same walker can write the next one.</summary>
@@ -44,7 +49,9 @@ internal sealed class SaveGraphWriter
     private void Clear()
     {
         _ids.Clear();
-        _pending.Clear();
+        Array.Clear(_pending, 0, _pendingEnd);
+        _pendingStart = 0;
+        _pendingEnd = 0;
         _buildPairClassId = NotWritten;
         _furniturePairClassId = NotWritten;
         _flagListClassId = NotWritten;
@@ -53,11 +60,8 @@ internal sealed class SaveGraphWriter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteGraph(Data data)
     {
-        int rootId = _ids.Lookup(data, out _);
-        _records.Header(rootId);
-        int libraryId = _ids.NextLibrary();
-        _records.Library(libraryId, SaveTypeNames.Library);
-        _records.Class(rootId, SaveShapes.Root, libraryId);
+        _ids.Start(data);
+        _records.Encoded(SaveShapes.Opening);
         _records.Boolean(data.privacyPolicyAccepted);
         _records.Int32(data.currentLevel);
         _records.Int32(data.allLevels);
@@ -68,41 +72,42 @@ internal sealed class SaveGraphWriter
         _records.Boolean(data.hapticOn);
         _records.Boolean(data.firstStart);
 
-        while (_pending.TryDequeue(out PendingObject next))
+        while (_pendingStart < _pendingEnd)
         {
-            WritePending(next);
+            WritePending(_pending[_pendingStart++]);
         }
 
         _records.End();
     }
 
+    // The kind was set with the object, so the casts need no check.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePending(PendingObject pending)
     {
         switch (pending.Kind)
         {
             case PendingKind.BuildValues:
-                var buildValues = (Dictionary<string, List<bool>>)pending.Target;
+                var buildValues = Unsafe.As<Dictionary<string, List<bool>>>(pending.Target);
                 WriteDictionary(pending, buildValues, LiveCollections.Version(buildValues), SaveShapes.BuildValuesNeverFilled, SaveShapes.BuildValuesFilled, PendingKind.BuildPairs);
                 break;
             case PendingKind.Furniture:
-                var furniture = (Dictionary<string, bool>)pending.Target;
+                var furniture = Unsafe.As<Dictionary<string, bool>>(pending.Target);
                 WriteDictionary(pending, furniture, LiveCollections.Version(furniture), SaveShapes.FurnitureNeverFilled, SaveShapes.FurnitureFilled, PendingKind.FurniturePairs);
                 break;
             case PendingKind.Comparer:
                 _records.Class(pending.Id, SaveShapes.Comparer);
                 break;
             case PendingKind.BuildPairs:
-                WriteBuildPairs(pending.Id, (Dictionary<string, List<bool>>)pending.Target);
+                WriteBuildPairs(pending.Id, Unsafe.As<Dictionary<string, List<bool>>>(pending.Target));
                 break;
             case PendingKind.FurniturePairs:
-                WriteFurniturePairs(pending.Id, (Dictionary<string, bool>)pending.Target);
+                WriteFurniturePairs(pending.Id, Unsafe.As<Dictionary<string, bool>>(pending.Target));
                 break;
             case PendingKind.FlagList:
-                WriteFlagList(pending.Id, (List<bool>)pending.Target);
+                WriteFlagList(pending.Id, Unsafe.As<List<bool>>(pending.Target));
                 break;
             case PendingKind.Flags:
-                _records.BooleanArray(pending.Id, (bool[])pending.Target);
+                _records.BooleanArray(pending.Id, Unsafe.As<bool[]>(pending.Target));
                 break;
             default:
                 throw new InvalidOperationException($"Unknown pending object kind {pending.Kind}.");
@@ -121,7 +126,7 @@ internal sealed class SaveGraphWriter
         if (hashSize != 0)
         {
             int pairsId = _ids.NextUnshared();
-            _pending.Enqueue(new PendingObject(dictionary, pairsId, pairsKind));
+            Enqueue(new PendingObject(dictionary, pairsId, pairsKind));
             _records.Reference(pairsId);
         }
     }
@@ -129,7 +134,7 @@ internal sealed class SaveGraphWriter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBuildPairs(int id, Dictionary<string, List<bool>> buildValues)
     {
-        _records.ClassArray(id, buildValues.Count, SaveTypeNames.BuildPair);
+        _records.ClassArray(id, buildValues.Count, SaveShapes.BuildPairElement);
         foreach ((string key, List<bool> flags) in buildValues)
         {
             ClassOrReference(_ids.NextValueType(), SaveShapes.BuildPair, ref _buildPairClassId);
@@ -141,7 +146,7 @@ internal sealed class SaveGraphWriter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteFurniturePairs(int id, Dictionary<string, bool> furniture)
     {
-        _records.ClassArray(id, furniture.Count, SaveTypeNames.FurniturePair);
+        _records.ClassArray(id, furniture.Count, SaveShapes.FurniturePairElement);
         foreach ((string key, bool placed) in furniture)
         {
             ClassOrReference(_ids.NextValueType(), SaveShapes.FurniturePair, ref _furniturePairClassId);
@@ -199,9 +204,16 @@ internal sealed class SaveGraphWriter
         int id = _ids.Lookup(target, out bool isNew);
         if (isNew)
         {
-            _pending.Enqueue(new PendingObject(target, id, kind));
+            Enqueue(new PendingObject(target, id, kind));
         }
 
         _records.Reference(id);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Enqueue(PendingObject pending)
+    {
+        if (_pendingEnd == _pending.Length) Array.Resize(ref _pending, 2 * _pending.Length);
+        _pending[_pendingEnd++] = pending;
     }
 }

@@ -38,6 +38,25 @@ internal static class SaveShapes
         ShapeMember.Int32("_size"),
         ShapeMember.Int32("_version"));
 
+    /// <summary>The element class names of the two pair arrays, as the array records store them.</summary>
+    public static readonly byte[] BuildPairElement = NrbfRecordWriter.LengthPrefixed(SaveTypeNames.BuildPair);
+    public static readonly byte[] FurniturePairElement = NrbfRecordWriter.LengthPrefixed(SaveTypeNames.FurniturePair);
+
+    /// <summary>
+    /// What every file opens with, the same in all of them: the stream header, the game's library and the
+    /// root's class record, up to the root's values.
+    /// </summary>
+    public static readonly byte[] Opening = EncodeOpening();
+
+    private static byte[] EncodeOpening()
+    {
+        var records = new NrbfRecordWriter(1024);
+        records.Header(ObjectIdAllocator.RootId);
+        records.Library(ObjectIdAllocator.LibraryId, SaveTypeNames.Library);
+        records.Class(ObjectIdAllocator.RootId, Root, ObjectIdAllocator.LibraryId);
+        return records.Written.ToArray();
+    }
+
     private static ClassShape NeverFilledDictionary(string typeName) => ClassShape.ForSystemType(
         typeName,
         ShapeMember.Int32("Version"),

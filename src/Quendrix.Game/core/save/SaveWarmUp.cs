@@ -22,15 +22,16 @@ internal static class SaveWarmUp
     {
         foreach (MethodBase method in gameThreadMethods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
 
-        // Every path of the encoder: keys met twice, a class met a second time, an empty and a never-filled
-        // dictionary, missing dictionaries. What it writes is thrown away.
+        // Every path of the encoder: keys met twice, a key not in ASCII, a class met a second time, an empty and a
+        // never-filled dictionary, missing dictionaries, and in the first round buffers and tables too small for the
+        // file. What it writes is thrown away.
         const string shared = "warm-up";
-        using var encoder = new SaveEncoder();
+        var encoder = new SaveEncoder(expectedBytes: 1, expectedObjects: 1);
         var filled = new Data
         {
             currentLevel = 1,
-            buildValues = new Dictionary<string, List<bool>> { [shared] = [true, false], ["second"] = [] },
-            furniture = new Dictionary<string, bool> { [shared] = true, ["second"] = false },
+            buildValues = new Dictionary<string, List<bool>> { [shared] = [true, false], ["Straße"] = [] },
+            furniture = new Dictionary<string, bool> { [shared] = true, ["Straße"] = false },
         };
         var emptied = new Data { buildValues = new Dictionary<string, List<bool>>(), furniture = new Dictionary<string, bool>(1) };
         var missing = new Data();
