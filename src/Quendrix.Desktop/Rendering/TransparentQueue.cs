@@ -13,6 +13,18 @@ internal sealed class TransparentQueue
 
     public int Count { get; private set; }
 
+    /// <summary>Makes room for <paramref name="count"/> instances in all, ahead of the frames that add them.</summary>
+    public void Reserve(int count)
+    {
+        if (count <= _keys.Length) return;
+        int size = System.Math.Max(count, _keys.Length * 2);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _draws, size);
+        Array.Resize(ref _transforms, size);
+        Array.Resize(ref _run, size);
+    }
+
     public void Add(in DrawKey key, in Matrix4x4 transform, float viewDepth)
     {
         if (Count == _keys.Length)

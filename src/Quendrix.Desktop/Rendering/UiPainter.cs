@@ -22,15 +22,22 @@ internal sealed class UiPainter : IDisposable
     private readonly UiFonts _fonts;
     private readonly GpuCache<Quendrix.Engine.Rendering.Texture, GpuTexture> _textures = new(static picture => new GpuTexture(picture), keep: 512);
     private readonly Dictionary<UIText, PreparedText> _texts = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<PreparedText> _spareTexts = new();
+    private int _textsMade;
     private readonly Vector2[] _fan = new Vector2[RoundedRectangle.MaxPoints];
     private long _frame;
 
     public UiPainter(UiFonts fonts) => _fonts = fonts;
 
-    public void BeginFrame()
+    /// <param name="ui">Its count of texts: a layout is made for each as the UI is built, not when a panel first shows it.</param>
+    public void BeginFrame(CanvasLayout ui)
     {
         _frame++;
         if (_frame % SweepInterval == 0) Sweep();
+        int texts = ui.textRoom;
+        if (_textsMade >= texts) return;
+        _texts.EnsureCapacity(texts);
+        for (; _textsMade < texts; _textsMade++) _spareTexts.Push(new PreparedText());
     }
 
     /// <param name="area">The element's rectangle in the drawing frame, y down.</param>
@@ -171,7 +178,7 @@ internal sealed class UiPainter : IDisposable
         if (content.Length == 0) return;
         if (!_texts.TryGetValue(text, out PreparedText? prepared))
         {
-            prepared = new PreparedText();
+            prepared = _spareTexts.Count > 0 ? _spareTexts.Pop() : new PreparedText();
             _texts.Add(text, prepared);
         }
         prepared.LastUsedFrame = _frame;
@@ -209,6 +216,13 @@ internal sealed class UiPainter : IDisposable
     private void Sweep()
     {
         _textures.DropUnused(_frame);
-        UnusedEntries.Trim(_texts, KeptTexts, _frame, SweepInterval);
+        // The layouts of texts that are gone serve new ones.
+        foreach (KeyValuePair<UIText, PreparedText> entry in _texts)
+        {
+            if (entry.Key.isAlive) continue;
+            _spareTexts.Push(entry.Value);
+            _texts.Remove(entry.Key);
+        }
+        UnusedEntries.Trim(_texts, KeptTexts, _frame, SweepInterval, _spareTexts, KeptTexts);
     }
 }

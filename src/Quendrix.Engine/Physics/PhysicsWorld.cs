@@ -159,7 +159,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     internal void FreeRoom(Collider c) => _colliderRoom--;
 
-    internal void MakeRoom(RigidBody body) => _bodyList.Reserve(++_bodyRoom);
+    internal void MakeRoom(RigidBody body)
+    {
+        _bodyList.Reserve(++_bodyRoom);
+        _solver.Reserve(_bodyRoom);
+    }
 
     internal void FreeRoom(RigidBody body) => _bodyRoom--;
 
