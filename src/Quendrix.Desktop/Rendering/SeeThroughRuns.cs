@@ -11,6 +11,9 @@ namespace Quendrix.Desktop.Rendering;
 /// </summary>
 internal sealed class SeeThroughRuns : IDisposable
 {
+    // World canvases come and go with the UI; room for a few more than there are keeps their steps from growing the lists.
+    private const int SpareSteps = 8;
+
     private DrawKey[] _keys = new DrawKey[16];
     private int[] _first = new int[16];
     private int[] _lengths = new int[16];
@@ -31,6 +34,20 @@ internal sealed class SeeThroughRuns : IDisposable
     public int First(int step) => _first[step];
 
     public int Length(int step) => _lengths[step];
+
+    /// <summary>
+    /// Room as <paramref name="transparent"/> has it, which the draw list makes in the frames that build see-through
+    /// renderers; called every frame, whatever it draws, so a steady frame grows nothing here either.
+    /// </summary>
+    public void Reserve(TransparentQueue transparent, int canvases)
+    {
+        if (_staging.Length < transparent.Capacity) _staging = new Matrix4x4[transparent.Capacity];
+        int steps = transparent.Capacity + canvases;
+        if (_keys.Length >= steps) return;
+        Array.Resize(ref _keys, steps + SpareSteps);
+        Array.Resize(ref _first, steps + SpareSteps);
+        Array.Resize(ref _lengths, steps + SpareSteps);
+    }
 
     /// <summary>Cuts <paramref name="transparent"/>, sorted back to front, into runs around <paramref name="canvases"/> and sends their instances.</summary>
     public void Gather(TransparentQueue transparent, IReadOnlyList<WorldCanvasItem> canvases)

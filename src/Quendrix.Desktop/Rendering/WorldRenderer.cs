@@ -88,6 +88,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         TransparentQueue transparent = _list.Transparent;
         IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
+        _seeThrough.Reserve(transparent, canvases.Count);
         if (transparent.Count == 0 && canvases.Count == 0) return;
         transparent.SortBackToFront();
         SeeThroughRuns runs = _seeThrough;
