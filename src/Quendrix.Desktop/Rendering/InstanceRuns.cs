@@ -21,6 +21,15 @@ internal sealed unsafe class InstanceRuns : IDisposable
 
     public void Clear() => Count = 0;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> instances, as the draw list makes it in the frames that build see-through
+    /// renderers; asked every frame, so a steady frame grows nothing here.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (_staging.Length < count) Array.Resize(ref _staging, count);
+    }
+
     /// <summary>Stages a transform in raylib's convention and returns its place in the buffer.</summary>
     public int Add(in Matrix4x4 transform)
     {

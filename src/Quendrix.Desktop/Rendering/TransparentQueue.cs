@@ -13,6 +13,9 @@ internal sealed class TransparentQueue
 
     public int Count { get; private set; }
 
+    /// <summary>Instances there is room for without growing.</summary>
+    public int Capacity => _keys.Length;
+
     /// <summary>Makes room for <paramref name="count"/> instances in all, ahead of the frames that add them.</summary>
     public void Reserve(int count)
     {

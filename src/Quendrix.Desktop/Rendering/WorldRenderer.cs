@@ -83,11 +83,13 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < met.Count; i++) _meshes.Get(met[i], _frame);
     }
 
-    // See-through instances and world canvases together, from the farthest to the nearest.
+    // See-through instances and world canvases together, from the farthest to the nearest. The shader stays on from one
+    // run to the next and is switched off only for a canvas: a town of many figures draws hundreds of short runs.
     private void DrawSeeThrough(RenderStats stats)
     {
         TransparentQueue transparent = _list.Transparent;
         IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
+        _seeThrough.Reserve(transparent.Capacity);
         if (transparent.Count == 0 && canvases.Count == 0) return;
         transparent.SortBackToFront();
         // Every run is a stretch of the sorted instances, so they are sent once, in that order.
@@ -96,6 +98,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < sorted.Length; i++) _seeThrough.Add(sorted[i]);
         _seeThrough.Upload();
         Rlgl.DisableDepthMask();
+        bool shading = false;
         int cursor = 0, next = 0;
         while (true)
         {
@@ -104,9 +107,11 @@ internal sealed class WorldRenderer : IDisposable
             int n = transparent.NextRun(ref cursor, out DrawKey key, canvasDepth);
             if (n > 0)
             {
-                DrawInstances(key, first, n, stats);
+                DrawInstances(key, first, n, ref shading, stats);
                 continue;
             }
+            if (shading) LitShader.End();
+            shading = false;
             if (next == canvases.Count) break;
             _canvases.Draw(canvases[next++].canvas, stats);
         }
@@ -160,16 +165,16 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.
-    private void DrawInstances(in DrawKey key, int first, int count, RenderStats stats)
+    private void DrawInstances(in DrawKey key, int first, int count, ref bool shading, RenderStats stats)
     {
         GpuMesh mesh = _meshes.Get(key.mesh, _frame);
         if (key.subMesh >= mesh.PartCount) return;
         GpuMeshPart part = mesh.Part(key.subMesh);
         if (part.IsEmpty) return;
+        if (!shading) _shader.Begin();
+        shading = true;
         if (key.mirrored) Rlgl.DisableBackfaceCulling();
-        _shader.Begin();
         _seeThrough.Draw(part.Mesh, first, count, _shader.TransformLocation);
-        LitShader.End();
         if (key.mirrored) Rlgl.EnableBackfaceCulling();
         stats.CountDraw(count, part.UsedVertexCount);
     }

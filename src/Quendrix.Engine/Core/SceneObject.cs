@@ -14,6 +14,9 @@ public sealed class SceneObject
     internal bool destroyed;
     internal readonly List<Component> components = new();
 
+    /// <summary>Rigid bodies of this object in a physics world now, so a volume finds its body without looking through every component above it.</summary>
+    internal int registeredBodies;
+
     public SceneObject(Runtime runtime, string name, Transform? parent = null)
     {
         this.runtime = runtime;
