@@ -88,7 +88,7 @@ internal static class BesideGameRun
         ["--data-dir", Directory.CreateTempSubdirectory("quendrix-beside-").FullName, "--stats", "--uncapped", "--frames", Text(frames)];
 
     // A virtual display under load now and then turns a new window away; such a run is tried again, twice at most.
-    private static string LastLine(string program, string[] arguments)
+    internal static string LastLine(string program, string[] arguments)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -118,7 +118,7 @@ internal static class BesideGameRun
         return lines[^1];
     }
 
-    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+    internal static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -16,14 +16,14 @@ internal sealed class FigureGroup
     private const int ChunkSize = 32;
 
     // A tree draws a few meshes in a few materials: room for them is made as its renderers are made (see Reserve),
-    // not in the frame it is first built. A piece in flight draws one: its group is kept small, as the list holds
-    // many of them in reserve.
-    private const int TreeDependencies = 8;
+    // one of each per renderer up to this many, not in the frame it is first built. A piece in flight draws one: its
+    // group is kept small, as the list holds many of them in reserve, but ready for it.
+    private const int MostDependencies = 32;
     private readonly List<Material> _materials = new(1);
     private readonly List<int> _materialVersions = new(1);
     private readonly List<Mesh> _meshes = new(1);
     private readonly List<int> _meshVersions = new(1);
-    private readonly List<FigureChunk> _chunks = new(1);
+    private readonly List<FigureChunk> _chunks = new(1) { new FigureChunk() };
     private int _builtVersion, _builtContent, _builtShape;
     private Matrix4x4 _placedFromRoot;
     private bool _rootInvertible;
@@ -31,7 +31,7 @@ internal sealed class FigureGroup
     private Mesh? _lastMesh;
 
     public Transform? root;
-    public List<RendererPlacement> members { get; } = new();
+    public List<RendererPlacement> members { get; } = new(1);
     public int chunkCount { get; private set; }
     public Vector3 min, max;
     public int drawable;
@@ -49,7 +49,7 @@ internal sealed class FigureGroup
     public int[] runFrom = new int[1];
     public int[] runLength = new int[1];
     private int _opaqueCount;
-    private int _reserved;
+    private int _reserved, _clearReserved;
 
     // See-through instances, sorted by depth with everything else's each frame.
     public DrawKey[] clearKeys = [];
@@ -62,17 +62,26 @@ internal sealed class FigureGroup
     /// <summary>Something under the root moved since the last build or follow.</summary>
     public bool moved => _builtVersion != root!.subtreeVersion;
 
-    /// <summary>The renderers, their meshes or materials changed: more than motion.</summary>
-    public bool NeedsRebuild()
+    /// <summary>
+    /// The renderers or their meshes changed: more than motion, and its box may have grown. Renderers joined or
+    /// left the tree, one took another mesh or material, or a mesh changed in place.
+    /// </summary>
+    public bool ShapeChanged()
     {
         if (stale || _builtContent != root!.contentVersion) return true;
-        for (int i = 0; i < _materials.Count; i++)
-        {
-            if (_materials[i].version != _materialVersions[i]) return true;
-        }
         for (int i = 0; i < _meshes.Count; i++)
         {
             if (_meshes[i].version != _meshVersions[i]) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shared material changed in place: only how the tree looks, not where it is.</summary>
+    public bool MaterialsChanged()
+    {
+        for (int i = 0; i < _materials.Count; i++)
+        {
+            if (_materials[i].version != _materialVersions[i]) return true;
         }
         return false;
     }
@@ -95,11 +104,12 @@ internal sealed class FigureGroup
     /// Finds the tree's renderers again and derives what they draw as seen from <paramref name="eye"/>. The
     /// members before are left in <paramref name="previous"/>; those not marked with <paramref name="rebuild"/> left the tree.
     /// </summary>
-    public void Rebuild(long rebuild, Vector3 eye, List<RendererPlacement> previous, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes)
+    public void Rebuild(long rebuild, Vector3 eye, List<RendererPlacement> previous, HashSet<Material> seenMaterials, HashSet<Mesh> seenMeshes, CoveredFaces covered)
     {
         previous.AddRange(members);
         members.Clear();
         Find(root!, rebuild);
+        covered.Find(members);
         ClearDependencies();
         _opaqueCount = 0;
         _clearCount = 0;
@@ -130,8 +140,9 @@ internal sealed class FigureGroup
 
     /// <summary>
     /// Places again the renderers that moved, keeping their colours, and refits the boxes and cube faces of the
-    /// chunks they are in. False, with nothing changed that matters, when a renderer turned mirrored or back: then
-    /// its draw keys change and the group must be built again.
+    /// chunks they are in. False, with nothing changed that matters, when a renderer turned mirrored or back, or
+    /// one whose faces a neighbour covers moved against its parent: then its draw keys change and the group must
+    /// be built again.
     /// </summary>
     public bool Follow(Vector3 eye)
     {
@@ -145,7 +156,7 @@ internal sealed class FigureGroup
                 if (!p.drawable) continue;
                 bool mirrored = p.mirrored;
                 if (!p.Update(p.renderer.transform, p.mesh!)) continue;
-                if (p.mirrored != mirrored) return false;
+                if (p.mirrored != mirrored || p.MovedAgainstParent()) return false;
                 for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) instances[k] = Recoloured(p.placed, instances[k]);
                 for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
                 {
@@ -215,7 +226,7 @@ internal sealed class FigureGroup
             slack = System.Math.Min(slack, free);
             if (octant == p.octant) continue;
             p.octant = octant;
-            Mesh faces = CubeOctants.Faces(octant);
+            Mesh faces = CubeOctants.Faces(octant, p.covered);
             for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) keys[k] = keys[k] with { mesh = faces };
             for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++) clearKeys[k] = clearKeys[k] with { mesh = faces };
             changed = true;
@@ -230,15 +241,26 @@ internal sealed class FigureGroup
     {
         _reserved++;
         members.EnsureCapacity(_reserved);
-        if (_reserved == 2)
+        if (_reserved <= MostDependencies)
         {
-            _materials.EnsureCapacity(TreeDependencies);
-            _materialVersions.EnsureCapacity(TreeDependencies);
-            _meshes.EnsureCapacity(TreeDependencies);
-            _meshVersions.EnsureCapacity(TreeDependencies);
+            _materials.EnsureCapacity(_reserved);
+            _materialVersions.EnsureCapacity(_reserved);
+            _meshes.EnsureCapacity(_reserved);
+            _meshVersions.EnsureCapacity(_reserved);
         }
         if (keys.Length < _reserved) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, System.Math.Max(_reserved, keys.Length * 2));
         while (_chunks.Count * ChunkSize < _reserved) _chunks.Add(new FigureChunk());
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more see-through instances before they are first found.</summary>
+    public void ReserveClear(int count)
+    {
+        _clearReserved += count;
+        if (clearKeys.Length >= _clearReserved) return;
+        int size = System.Math.Max(_clearReserved, clearKeys.Length * 2);
+        Array.Resize(ref clearKeys, size);
+        Array.Resize(ref clearInstances, size);
+        Array.Resize(ref clearCentres, size);
     }
 
     /// <summary>Draws nothing from now on, until it is built again.</summary>
@@ -262,6 +284,7 @@ internal sealed class FigureGroup
         chunkCount = 0;
         drawable = 0;
         _reserved = 0;
+        _clearReserved = 0;
         root = null;
         stale = true;
     }
@@ -321,7 +344,7 @@ internal sealed class FigureGroup
             {
                 p.octant = p.CubeOctant(eye, out float free);
                 slack = System.Math.Min(slack, free);
-                drawn = CubeOctants.Faces(p.octant);
+                drawn = CubeOctants.Faces(p.octant, p.covered);
             }
             int parts = System.Math.Min(mesh!.subMeshCount, renderer.materialCount);
             for (int m = 0; m < parts; m++)
@@ -360,7 +383,9 @@ internal sealed class FigureGroup
         int slot = chunk.opaqueStart;
         for (int i = chunk.opaqueStart; i < chunk.opaqueEnd; i++)
         {
-            if (runs > 0 && keys[i] == runKeys[slot + runs - 1])
+            // A cube with every seen face covered draws nothing and ends the run it stood in.
+            if (ReferenceEquals(keys[i].mesh, CubeOctants.None)) continue;
+            if (runs > 0 && keys[i] == runKeys[slot + runs - 1] && runFrom[slot + runs - 1] + runLength[slot + runs - 1] == i)
             {
                 runLength[slot + runs - 1]++;
                 continue;

@@ -35,7 +35,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         RenderStats stats = RenderRegistry.For(runtime).stats;
         stats.Reset();
-        _painter.BeginFrame();
+        _painter.BeginFrame(runtime.canvases);
         runtime.canvases.Layout();
         Camera? camera = RenderRegistry.For(runtime).mainCamera;
         Color background = camera is null ? NoCamera : Opaque(camera.background);

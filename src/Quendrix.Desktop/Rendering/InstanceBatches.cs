@@ -17,7 +17,7 @@ internal sealed class InstanceBatches
     private readonly Dictionary<DrawKey, InstanceList> _lists = new();
     private readonly List<DrawKey> _usedKeys = new();
     private readonly List<InstanceList> _usedLists = new();
-    private readonly Stack<InstanceList> _free = new();
+    private readonly Stack<InstanceList> _free = new(KeptFreeLists);
     private DrawKey _lastKey;
     private InstanceList? _last;
     private long _frame;
@@ -42,6 +42,12 @@ internal sealed class InstanceBatches
             _lists.Add(key, list);
         }
         list.Expect();
+    }
+
+    /// <summary>Makes room for one more plain cube, which may be seen from any side: one more instance in the batch of every cut.</summary>
+    public void ReserveCube()
+    {
+        for (int octant = 0; octant < 8; octant++) Reserve(new DrawKey(CubeOctants.Faces(octant), 0, false));
     }
 
     private InstanceList Batch(in DrawKey key)

@@ -38,8 +38,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // Only flat faces come this way (the placed cubes), whose vertices share their face's normal: lit at the
-    // vertices they come out exactly as lit at every pixel, and the software rasteriser shades each pixel with a copy.
+    // Only flat faces come this way (the placed cubes), each triangle in the colour lit at its last vertex, which
+    // carries its face's normal: lit there it comes out exactly as lit at every pixel, and the software rasteriser
+    // shades each pixel with a copy. Corners shared by several faces need no normal of their own.
     private const string WorldVertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -49,7 +50,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             float unlit = step(1.5, vertexColor.a);
@@ -62,7 +63,7 @@ internal sealed class LitShader : IDisposable
 
     private const string FlatFragmentSource = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {

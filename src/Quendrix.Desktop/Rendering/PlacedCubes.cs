@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
-/// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world, each
-/// vertex with its cube's colour, drawn in one call per 65,536 vertices. Software OpenGL runs its whole vertex
+/// The frame's opaque cut cubes (see <see cref="CubeOctants"/>) as plain triangles already placed in the world on
+/// seven corners a cube (see <see cref="CubeCorners"/>), each vertex with its cube's colour, drawn in one call per
+/// 65,536 vertices. Software OpenGL runs its whole vertex
 /// pipeline once per instance of an instanced call, which costs about two microseconds a cube; placing a cube's
 /// dozen vertices here costs a few dozen nanoseconds.
 /// </summary>
@@ -13,11 +14,13 @@ internal sealed unsafe class PlacedCubes : IDisposable
 {
     private const int FloatType = 0x1406;
     private const int MaxVertices = 65536;
+    private const int CornersPerCube = 7;
+    private const int IndicesPerCube = 18;
 
     private readonly BufferRing _vertexBuffers = new(indices: false);
     private readonly BufferRing _indexBuffers = new(indices: true);
     // Room for 2,048 cut cubes from the start, about a megabyte: a town's view seldom holds more.
-    private PlacedVertex[] _vertices = new PlacedVertex[2048 * 12];
+    private PlacedVertex[] _vertices = new PlacedVertex[2048 * 7];
     private ushort[] _indices = new ushort[2048 * 18];
     // Where each chunk's indices and vertices end; the next chunk starts there.
     private int[] _chunkIndexEnds = new int[4];
@@ -41,6 +44,8 @@ internal sealed unsafe class PlacedCubes : IDisposable
     // Each cube's far side along the view and where it is in the batches, sorted nearest first.
     private float[] _depths = new float[2048];
     private long[] _order = new long[2048];
+    // The corners of each batch's faces, by batch.
+    private CubeCorners?[] _corners = new CubeCorners?[64];
 
     /// <summary>
     /// Places the instances of every batch of cut cubes, those whose far side is nearest to the eye first, so that
@@ -57,7 +62,10 @@ internal sealed unsafe class PlacedCubes : IDisposable
         int n = 0;
         for (int b = 0; b < batches.Count; b++)
         {
+            if (_corners.Length <= b) Array.Resize(ref _corners, System.Math.Max(b + 1, _corners.Length * 2));
+            _corners[b] = null;
             if (!IsCube(batches.Key(b))) continue;
+            _corners[b] = CubeCorners.Of(CubeOctants.OctantOf(batches.Key(b).mesh));
             InstanceList list = batches.Instances(b);
             Matrix4x4[] items = list.Items;
             if (_depths.Length < n + list.Count)
@@ -79,20 +87,17 @@ internal sealed unsafe class PlacedCubes : IDisposable
             }
         }
         Array.Sort(_depths, _order, 0, n);
+        Reserve(n * CornersPerCube, n * IndicesPerCube);
         int chunkStart = 0;
         for (int k = 0; k < n; k++)
         {
             int b = (int)(_order[k] >> 32), i = (int)(_order[k] & 0xffffffff);
-            Quendrix.Engine.Rendering.Mesh faces = batches.Key(b).mesh;
-            Vector3[] positions = faces.vertices, normals = faces.normals;
-            int[] triangles = faces.triangles;
-            if (_vertexCount - chunkStart + positions.Length > MaxVertices)
+            if (_vertexCount - chunkStart + CornersPerCube > MaxVertices)
             {
                 EndChunk();
                 chunkStart = _vertexCount;
             }
-            Reserve(positions.Length, triangles.Length);
-            Put(batches.Instances(b).Items[i], positions, normals, triangles, _vertexCount - chunkStart);
+            Put(batches.Instances(b).Items[i], _corners[b]!, _vertexCount - chunkStart);
             Cubes++;
         }
         if (_indexCount > (_chunks > 0 ? _chunkIndexEnds[_chunks - 1] : 0)) EndChunk();
@@ -161,26 +166,33 @@ internal sealed unsafe class PlacedCubes : IDisposable
     }
 
     // The instance is raylib's transposed matrix of the renderer's world matrix in OpenGL space, its colour in the
-    // bottom row (see WorldDrawList.Pack); the normal goes through the inverse transpose as the instanced shader does it.
-    private void Put(in Matrix4x4 instance, Vector3[] positions, Vector3[] normals, int[] triangles, int chunkBase)
+    // bottom row (see WorldDrawList.Pack); a face's normal goes through the inverse transpose as the instanced shader
+    // does it, which for the normal of one axis is that axis over its squared length.
+    private void Put(in Matrix4x4 instance, CubeCorners corners, int chunkBase)
     {
+        Vector3[] positions = corners.positions;
+        int[] triangles = corners.triangles, faceOf = corners.faceOf;
         Matrix4x4 world = Matrix4x4.Transpose(instance);
         var color = new Vector4(instance.M41, instance.M42, instance.M43, instance.M44);
         var x = new Vector3(world.M11, world.M12, world.M13);
         var y = new Vector3(world.M21, world.M22, world.M23);
         var z = new Vector3(world.M31, world.M32, world.M33);
-        Vector3 inverse = new Vector3(Inverse(x.LengthSquared()), Inverse(y.LengthSquared()), Inverse(z.LengthSquared()));
+        Vector3 toward = corners.toward;
+        Span<Vector3> faces = stackalloc Vector3[3];
+        faces[0] = x * (toward.X * Inverse(x.LengthSquared()));
+        faces[1] = y * (toward.Y * Inverse(y.LengthSquared()));
+        faces[2] = z * (toward.Z * Inverse(z.LengthSquared()));
         for (int v = 0; v < positions.Length; v++)
         {
-            Vector3 n = normals[v] * inverse;
-            _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), x * n.X + y * n.Y + z * n.Z, color);
+            _vertices[_vertexCount + v] = new PlacedVertex(Vector3.Transform(positions[v], world), faces[faceOf[v]], color);
         }
-        // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace).
+        // Placed in OpenGL's mirrored space, every triangle turns round (see GlSpace), keeping its last corner,
+        // whose colour it is drawn in.
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
-            _indices[_indexCount + t] = (ushort)(chunkBase + triangles[t]);
-            _indices[_indexCount + t + 1] = (ushort)(chunkBase + triangles[t + 2]);
-            _indices[_indexCount + t + 2] = (ushort)(chunkBase + triangles[t + 1]);
+            _indices[_indexCount + t] = (ushort)(chunkBase + triangles[t + 1]);
+            _indices[_indexCount + t + 1] = (ushort)(chunkBase + triangles[t]);
+            _indices[_indexCount + t + 2] = (ushort)(chunkBase + triangles[t + 2]);
         }
         _vertexCount += positions.Length;
         _indexCount += triangles.Length;

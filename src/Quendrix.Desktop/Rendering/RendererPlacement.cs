@@ -37,6 +37,16 @@ internal sealed class RendererPlacement
     /// <summary>The faces of a plain cube the eye saw at the last look (see <see cref="CubeOctants"/>), -1 for any other mesh.</summary>
     public int octant = -1;
 
+    /// <summary>Faces of a plain cube that its neighbours cover (see <see cref="CoveredFaces"/>), as <see cref="CubeOctants.Face"/> bits.</summary>
+    public int covered;
+
+    /// <summary>Covers a neighbour's face or has one covered: its place against its parent was kept then.</summary>
+    public bool neighboured { get; private set; }
+
+    private Transform? _standParent;
+    private Vector3 _standPosition, _standScale;
+    private Quaternion _standTurn;
+
     /// <summary>Where this renderer's instances sit in its figure's entries.</summary>
     public int opaqueStart, opaqueCount, clearStart, clearCount;
 
@@ -59,12 +69,13 @@ internal sealed class RendererPlacement
         _version = transform.version;
         mesh = drawn;
         _meshVersion = drawn.version;
-        mirrored = world.GetDeterminant() < 0f;
-        placed = GlSpace.ToRaylib(GlSpace.Model(world));
         origin = world.Translation;
         axisX = new Vector3(world.M11, world.M12, world.M13);
         axisY = new Vector3(world.M21, world.M22, world.M23);
         axisZ = new Vector3(world.M31, world.M32, world.M33);
+        // A world matrix has no projection: its determinant is that of its three axes.
+        mirrored = Vector3.Dot(axisX, Vector3.Cross(axisY, axisZ)) < 0f;
+        placed = Placed(world);
         inverseAxisLengths = new Vector3(Inverse(axisX.Length()), Inverse(axisY.Length()), Inverse(axisZ.Length()));
         Vector3 localHalf = (drawn.boundsMax - drawn.boundsMin) * 0.5f;
         centre = Vector3.Transform((drawn.boundsMin + drawn.boundsMax) * 0.5f, world);
@@ -85,6 +96,43 @@ internal sealed class RendererPlacement
         if (inverseAxisLengths.Z > 0f) slack = System.Math.Min(slack, distance.Z);
         return CubeOctants.Octant(side);
     }
+
+    /// <summary>Forgets any neighbour, before the faces covered are worked out again.</summary>
+    public void Unneighbour()
+    {
+        covered = 0;
+        neighboured = false;
+        _standParent = null;
+    }
+
+    /// <summary>Marks this renderer as one whose faces depend on a neighbour and keeps where it stands against its parent.</summary>
+    public void Neighbour()
+    {
+        if (neighboured) return;
+        neighboured = true;
+        Transform transform = renderer.transform;
+        _standParent = transform.parent;
+        _standPosition = transform.localPosition;
+        _standTurn = transform.localRotation;
+        _standScale = transform.localScale;
+    }
+
+    /// <summary>Whether a renderer with a neighbour moved against its parent, or left it, since the faces covered were worked out.</summary>
+    public bool MovedAgainstParent()
+    {
+        if (!neighboured) return false;
+        Transform transform = renderer.transform;
+        return !ReferenceEquals(transform.parent, _standParent) || transform.localPosition != _standPosition
+            || transform.localRotation != _standTurn || transform.localScale != _standScale;
+    }
+
+    // GlSpace.ToRaylib(GlSpace.Model(world)) without the matrix product: mirroring z negates the z column, the
+    // transpose turns it into the z row.
+    private static Matrix4x4 Placed(in Matrix4x4 world) => new(
+        world.M11, world.M21, world.M31, world.M41,
+        world.M12, world.M22, world.M32, world.M42,
+        -world.M13, -world.M23, -world.M33, -world.M43,
+        world.M14, world.M24, world.M34, world.M44);
 
     private static float Inverse(float length) => length > 0f ? 1f / length : 0f;
 }

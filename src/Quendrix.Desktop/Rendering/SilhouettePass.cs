@@ -20,9 +20,10 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private const uint DepthLessOrEqual = 0x0203;
     private const uint DepthGreater = 0x0204;
 
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<SkinnedMeshRenderer> _skinned = new();
+    private readonly List<Renderer> _renderers = new();
     private readonly List<Run> _runs = new();
+    private readonly List<PartDraw> _draws = new();
+    private readonly InstanceRuns _instances = new();
     private SilhouetteShader? _shader;
     private delegate* unmanaged<uint, void> _depthFunc;
     private bool _looked;
@@ -31,30 +32,37 @@ internal sealed unsafe class SilhouettePass : IDisposable
     {
         List<ShowThrough> marked = registry.showThrough;
         if (marked.Count == 0 || !Ready()) return;
+        // Every target's parts first, so that their instances go over in one buffer before the first draw.
+        _instances.Clear();
+        _draws.Clear();
+        for (int m = 0; m < marked.Count; m++) Gather(marked[m], meshes, frame);
+        if (_draws.Count == 0) return;
+        _instances.Upload();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _depthFunc(DepthGreater);
-        for (int m = 0; m < marked.Count; m++)
+        _shader!.Begin();
+        ShowThrough? current = null;
+        for (int i = 0; i < _draws.Count; i++)
         {
-            ShowThrough target = marked[m];
-            Gather(target, meshes, frame);
-            _shader!.Set(target.color, target.clearance);
-            for (int i = 0; i < _runs.Count; i++)
+            PartDraw draw = _draws[i];
+            if (!ReferenceEquals(draw.target, current))
             {
-                Run run = _runs[i];
-                if (run.count == 0) continue;
-                fixed (Matrix4x4* first = run.transforms)
-                {
-                    Raylib.DrawMeshInstanced(run.part.Mesh, _shader.Material, first, run.count);
-                }
-                run.count = 0;
+                current = draw.target;
+                _shader.Set(current.color, current.clearance);
             }
+            _instances.Draw(draw.part.Mesh, draw.first, draw.count, _shader.TransformLocation);
         }
+        LitShader.End();
         _depthFunc(DepthLessOrEqual);
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => _shader?.Dispose();
+    public void Dispose()
+    {
+        _instances.Dispose();
+        _shader?.Dispose();
+    }
 
     private bool Ready()
     {
@@ -71,19 +79,25 @@ internal sealed unsafe class SilhouettePass : IDisposable
 
     private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
     {
+        for (int i = 0; i < _runs.Count; i++) _runs[i].count = 0;
+        // One walk of the tree; the plain renderers' parts are gathered before the skinned ones'.
         _renderers.Clear();
         target.gameObject.GetComponentsInChildren(_renderers);
         for (int i = 0; i < _renderers.Count; i++)
         {
-            MeshRenderer renderer = _renderers[i];
-            if (renderer.inRegistry && renderer.mesh is { } mesh && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is MeshRenderer { inRegistry: true, mesh: { } mesh } renderer && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
-        _skinned.Clear();
-        target.gameObject.GetComponentsInChildren(_skinned);
-        for (int i = 0; i < _skinned.Count; i++)
+        for (int i = 0; i < _renderers.Count; i++)
         {
-            SkinnedMeshRenderer renderer = _skinned[i];
-            if (renderer.inRegistry && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is SkinnedMeshRenderer { inRegistry: true } renderer && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+        }
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            Run run = _runs[i];
+            if (run.count == 0) continue;
+            int first = _instances.Count;
+            for (int k = 0; k < run.count; k++) _instances.Add(run.transforms[k]);
+            _draws.Add(new PartDraw(target, run.part, first, run.count));
         }
     }
 
@@ -108,6 +122,8 @@ internal sealed unsafe class SilhouettePass : IDisposable
         _runs.Add(run);
         return run;
     }
+
+    private readonly record struct PartDraw(ShowThrough target, GpuMeshPart part, int first, int count);
 
     private sealed class Run(GpuMeshPart part)
     {

@@ -50,6 +50,17 @@ internal sealed class SilhouetteShader : IDisposable
 
     public Material Material;
 
+    /// <summary>The first of the four attribute locations of the instance transform's columns.</summary>
+    public unsafe uint TransformLocation => (uint)Material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+
+    /// <summary>Binds the shader for draws outside raylib's own calls, with the view and projection raylib holds now.</summary>
+    public unsafe void Begin()
+    {
+        Rlgl.EnableShader(Material.Shader.Id);
+        Rlgl.SetUniformMatrix(Material.Shader.Locs[(int)ShaderLocationIndex.MatrixView], Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(Material.Shader.Locs[(int)ShaderLocationIndex.MatrixProjection], Rlgl.GetMatrixProjection());
+    }
+
     public void Set(Quendrix.Engine.Math.Color color, float clearance)
     {
         Raylib.SetShaderValue(Material.Shader, _tint, new System.Numerics.Vector4(color.r, color.g, color.b, color.a), ShaderUniformDataType.Vec4);

@@ -11,7 +11,7 @@ internal sealed class TextLayout
 {
     private const int MaxShrinkSteps = 12;
 
-    private readonly List<(int start, int length, float width)> _lines = new();
+    private readonly List<(int start, int length, float width)> _lines = new(4);
 
     /// <summary>Font size in pixels after shrinking.</summary>
     public float Size { get; private set; }

@@ -9,9 +9,24 @@ internal sealed class TransparentQueue
     private int[] _order = new int[16];
     private DrawKey[] _draws = new DrawKey[16];
     private Matrix4x4[] _transforms = new Matrix4x4[16];
-    private Matrix4x4[] _run = new Matrix4x4[16];
+    private Matrix4x4[] _sorted = new Matrix4x4[16];
 
     public int Count { get; private set; }
+
+    /// <summary>Instances there is room for without growing.</summary>
+    public int Capacity => _keys.Length;
+
+    /// <summary>Makes room for <paramref name="count"/> instances in all, ahead of the frames that add them.</summary>
+    public void Reserve(int count)
+    {
+        if (count <= _keys.Length) return;
+        int size = System.Math.Max(count, _keys.Length * 2);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _draws, size);
+        Array.Resize(ref _transforms, size);
+        Array.Resize(ref _sorted, size);
+    }
 
     public void Add(in DrawKey key, in Matrix4x4 transform, float viewDepth)
     {
@@ -30,15 +45,21 @@ internal sealed class TransparentQueue
         Count++;
     }
 
-    /// <summary>The instances of the last run handed out by <see cref="NextRun"/>.</summary>
-    public Matrix4x4[] Run => _run;
+    /// <summary>The transforms from the farthest to the nearest, as <see cref="SortBackToFront"/> left them.</summary>
+    public ReadOnlySpan<Matrix4x4> Sorted => _sorted.AsSpan(0, Count);
 
-    public void SortBackToFront() => Array.Sort(_keys, _order, 0, Count);
+    public void SortBackToFront()
+    {
+        Array.Sort(_keys, _order, 0, Count);
+        if (_sorted.Length < Count) _sorted = new Matrix4x4[_keys.Length];
+        for (int i = 0; i < Count; i++) _sorted[i] = _transforms[_order[i]];
+    }
 
     /// <summary>
-    /// Copies the next run of sorted instances that share a draw key into <see cref="Run"/> and returns its
-    /// length (0 at the end); drawing each run as one instanced call keeps the back-to-front order. The run stops
-    /// before the first instance nearer than <paramref name="notNearerThan"/>, where something else is to be drawn.
+    /// Moves <paramref name="position"/> past the next run of sorted instances that share a draw key and returns its
+    /// length (0 at the end): the run is that stretch of <see cref="Sorted"/>, and drawing each run as one instanced
+    /// call keeps the back-to-front order. The run stops before the first instance nearer than
+    /// <paramref name="notNearerThan"/>, where something else is to be drawn.
     /// </summary>
     public int NextRun(ref int position, out DrawKey key, float notNearerThan = float.NegativeInfinity)
     {
@@ -50,8 +71,7 @@ internal sealed class TransparentQueue
         int length = 0;
         while (position < Count && _draws[_order[position]] == key && _keys[position] <= limit)
         {
-            if (length == _run.Length) Array.Resize(ref _run, _run.Length * 2);
-            _run[length++] = _transforms[_order[position]];
+            length++;
             position++;
         }
         return length;

@@ -22,15 +22,27 @@ internal sealed class UiPainter : IDisposable
     private readonly UiFonts _fonts;
     private readonly GpuCache<Quendrix.Engine.Rendering.Texture, GpuTexture> _textures = new(static picture => new GpuTexture(picture), keep: 512);
     private readonly Dictionary<UIText, PreparedText> _texts = new(ReferenceEqualityComparer.Instance);
-    private readonly Vector2[] _fan = new Vector2[RoundedRectangle.MaxPoints];
+    private readonly Stack<PreparedText> _spareTexts = new();
+    private int _textsMade;
+    private readonly Vector2[] _quads = new Vector2[RoundedRectangle.MaxPoints];
     private long _frame;
+    private Texture2D _shapes;
+    private Vector2 _shapesSpot;
 
     public UiPainter(UiFonts fonts) => _fonts = fonts;
 
-    public void BeginFrame()
+    /// <param name="ui">Its count of texts: a layout is made for each as the UI is built, not when a panel first shows it.</param>
+    public void BeginFrame(CanvasLayout ui)
     {
         _frame++;
+        _shapes = Raylib.GetShapesTexture();
+        Rectangle spot = Raylib.GetShapesTextureRectangle();
+        _shapesSpot = new Vector2(spot.X / _shapes.Width, spot.Y / _shapes.Height);
         if (_frame % SweepInterval == 0) Sweep();
+        int texts = ui.textRoom;
+        if (_textsMade >= texts) return;
+        _texts.EnsureCapacity(texts);
+        for (; _textsMade < texts; _textsMade++) _spareTexts.Push(new PreparedText());
     }
 
     /// <param name="area">The element's rectangle in the drawing frame, y down.</param>
@@ -93,7 +105,7 @@ internal sealed class UiPainter : IDisposable
         }
 
         CornerRadii r = image.corners;
-        int count = r.isZero ? 0 : RoundedRectangle.Fan(_fan, cut.X, cut.Y, cut.Width, cut.Height,
+        int count = r.isZero ? 0 : RoundedRectangle.Quads(_quads, cut.X, cut.Y, cut.Width, cut.Height,
             r.topLeft * unitsToFrame, r.topRight * unitsToFrame, r.bottomRight * unitsToFrame, r.bottomLeft * unitsToFrame);
         if (image.picture is { } picture)
         {
@@ -103,11 +115,11 @@ internal sealed class UiPainter : IDisposable
                 ? new Rectangle(0, h * (1f - fill), w, h * fill)
                 : new Rectangle(0, 0, w * fill, h);
             if (count == 0) Raylib.DrawTexturePro(texture, source, cut, Vector2.Zero, 0f, color);
-            else TexturedFan(texture, source, cut, count, color);
+            else TexturedQuads(texture, source, cut, count, color);
             return;
         }
         if (count == 0) Raylib.DrawRectangleRec(cut, color);
-        else Raylib.DrawTriangleFan(_fan, count, color);
+        else FlatQuads(count, color);
     }
 
     private void DrawRawImage(UIRawImage raw, Rectangle area, RaylibColor color)
@@ -125,32 +137,37 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, color);
     }
 
-    // The rounded outline of a picture: the fan's triangles with texture coordinates interpolated over the area.
-    // Drawn as quads with a repeated corner, as raylib draws its own fans: a change of drawing mode would drop the
-    // texture of the batch's current draw.
-    private void TexturedFan(Texture2D texture, Rectangle source, Rectangle area, int count, RaylibColor color)
+    // Sent as quads, as raylib sends its own shapes: a change of drawing mode would split the batch's current draw.
+    private void FlatQuads(int count, RaylibColor color)
     {
-        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(_shapes.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Every point samples the shapes texture at one spot, as raylib's shapes do at their first point.
+        RlglVertices.TexCoord2f(_shapesSpot.X, _shapesSpot.Y);
+        for (int i = 0; i < count; i++) RlglVertices.Vertex2f(_quads[i].X, _quads[i].Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // A rounded picture: its outline's quads with texture coordinates interpolated over the area.
+    private void TexturedQuads(Texture2D texture, Rectangle source, Rectangle area, int count, RaylibColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(count);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 1; i < count - 1; i++)
+        for (int i = 0; i < count; i++)
         {
-            Corner(_fan[0]);
-            Corner(_fan[i]);
-            Corner(_fan[i + 1]);
-            Corner(_fan[i + 1]);
+            Vector2 p = _quads[i];
+            float u = (source.X + (p.X - area.X) / area.Width * source.Width) / texture.Width;
+            float v = (source.Y + (p.Y - area.Y) / area.Height * source.Height) / texture.Height;
+            RlglVertices.TexCoord2f(u, v);
+            RlglVertices.Vertex2f(p.X, p.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        void Corner(Vector2 p)
-        {
-            float u = (source.X + (p.X - area.X) / area.Width * source.Width) / texture.Width;
-            float v = (source.Y + (p.Y - area.Y) / area.Height * source.Height) / texture.Height;
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
     }
 
     // The largest rectangle of the picture's aspect centred in the area.
@@ -171,7 +188,7 @@ internal sealed class UiPainter : IDisposable
         if (content.Length == 0) return;
         if (!_texts.TryGetValue(text, out PreparedText? prepared))
         {
-            prepared = new PreparedText();
+            prepared = _spareTexts.Count > 0 ? _spareTexts.Pop() : new PreparedText();
             _texts.Add(text, prepared);
         }
         prepared.LastUsedFrame = _frame;
@@ -209,6 +226,13 @@ internal sealed class UiPainter : IDisposable
     private void Sweep()
     {
         _textures.DropUnused(_frame);
-        UnusedEntries.Trim(_texts, KeptTexts, _frame, SweepInterval);
+        // The layouts of texts that are gone serve new ones.
+        foreach (KeyValuePair<UIText, PreparedText> entry in _texts)
+        {
+            if (entry.Key.isAlive) continue;
+            _spareTexts.Push(entry.Value);
+            _texts.Remove(entry.Key);
+        }
+        UnusedEntries.Trim(_texts, KeptTexts, _frame, SweepInterval, _spareTexts, KeptTexts);
     }
 }

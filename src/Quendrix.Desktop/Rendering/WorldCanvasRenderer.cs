@@ -27,6 +27,8 @@ internal sealed class WorldCanvasRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Matrix4x4 canvasToGl = GlSpace.Model(canvas.transform.localToWorld);
         _graphics.Clear();
+        // Room for every element the UI has, made while it is built rather than when a bigger canvas first shows.
+        _graphics.EnsureCapacity(canvas.runtime.canvases.graphicRoom);
         CanvasLayout.CollectGraphics(canvas, _graphics);
         for (int i = 0; i < _graphics.Count; i++)
         {

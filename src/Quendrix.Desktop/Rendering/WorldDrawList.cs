@@ -31,7 +31,9 @@ internal sealed class WorldDrawList
     private readonly List<RendererPlacement> _previous = new();
     private readonly HashSet<Material> _seenMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> _seenMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly CoveredFaces _covered = new();
     private RenderRegistry? _registry;
+    private int _clearRoom, _particleRoom;
     private long _rebuild;
     private long _frame;
     private Vector3 _eye, _ahead;
@@ -69,7 +71,9 @@ internal sealed class WorldDrawList
             FigureGroup group = _order[i];
             group.outOfView = false;
             if (Retired(group)) continue;
-            if (group.NeedsRebuild())
+            // Materials changed in place are looked at only for the groups in view (see AddGroup): most of a big
+            // town's roots are out of it, and a root's box does not depend on them.
+            if (group.ShapeChanged())
             {
                 Rebuild(group);
                 continue;
@@ -81,6 +85,7 @@ internal sealed class WorldDrawList
         DropEmptyGroups();
         for (int i = 0; i < _order.Count; i++) AddGroup(_order[i]);
         List<ParticleEmitter> emitters = registry.emitters;
+        ParticleRoom(emitters);
         for (int i = 0; i < emitters.Count; i++) AddParticles(emitters[i]);
         IReadOnlyList<Canvas> canvases = ui.WorldCanvases();
         for (int i = 0; i < canvases.Count; i++) AddCanvas(canvases[i]);
@@ -118,6 +123,10 @@ internal sealed class WorldDrawList
         for (int i = 0; i < _order.Count; i++) Release(_order[i]);
         _order.Clear();
         _registry = registry;
+        // The cut cubes are drawn one by one when see-through (a figure's body, fading particles): their copies are
+        // made with the first scene, not in the frame that first shows one from a new side.
+        for (int octant = 0; octant < 8; octant++) MetMeshes.Add(CubeOctants.Faces(octant));
+        MetMeshes.Add(Primitives.Cube);
         MakeSpares(registry);
         registry.TakeAdded();
         registry.TakeJoined();
@@ -132,6 +141,9 @@ internal sealed class WorldDrawList
     {
         int wanted = System.Math.Max(SpareGroups, (registry.renderers.Count + registry.skinnedRenderers.Count) / RenderersPerSpareGroup);
         for (; _groupsMade < wanted; _groupsMade++) _spare.Push(new FigureGroup());
+        // Every group made may be listed at once.
+        _order.EnsureCapacity(_groupsMade);
+        _groups.EnsureCapacity(_groupsMade);
     }
 
     private void Join(Renderer renderer)
@@ -157,14 +169,60 @@ internal sealed class WorldDrawList
             Renderer renderer = added[i];
             if (!renderer.isAlive) continue;
             RendererPlacement.For(renderer);
-            GroupOf(renderer.transform.root).Reserve();
+            FigureGroup group = GroupOf(renderer.transform.root);
+            group.Reserve();
+            // A rebuild sets the group's members before it aside.
+            _previous.EnsureCapacity(group.members.Capacity);
+            int seeThrough = SeeThroughParts(renderer);
+            if (seeThrough > 0)
+            {
+                group.ReserveClear(seeThrough);
+                _clearRoom += seeThrough;
+            }
             Mesh? mesh = renderer is SkinnedMeshRenderer skinned ? skinned.sharedMesh : (renderer as MeshRenderer)?.mesh;
-            // A plain cube is drawn as the faces the eye sees, a few meshes every scene has.
-            if (mesh is null || ReferenceEquals(mesh, Primitives.Cube)) continue;
+            if (mesh is null) continue;
+            // A plain cube is drawn as the faces the eye sees, from any side: room in each of those batches.
+            if (ReferenceEquals(mesh, Primitives.Cube))
+            {
+                Opaque.ReserveCube();
+                continue;
+            }
             if (!ReferenceEquals(mesh, last)) MetMeshes.Add(mesh);
             last = mesh;
-            for (int m = 0; m < mesh.subMeshCount; m++) Opaque.Reserve(new DrawKey(mesh, m, false));
+            ReserveBatches(mesh);
+            // The copy a skinned renderer draws once its shape moves is made now, not in the frame it first bends.
+            if ((renderer as SkinnedMeshRenderer)?.PrepareDeformed() is Mesh deformed)
+            {
+                MetMeshes.Add(deformed);
+                ReserveBatches(deformed);
+            }
         }
+    }
+
+    private void ReserveBatches(Mesh mesh)
+    {
+        for (int m = 0; m < mesh.subMeshCount; m++) Opaque.Reserve(new DrawKey(mesh, m, false));
+    }
+
+    // Parts whose material is see-through as the renderer is made (a figure's body); one turned so later finds no room.
+    private static int SeeThroughParts(Renderer renderer)
+    {
+        int parts = 0;
+        for (int m = 0; m < renderer.materialCount; m++)
+        {
+            if (renderer.GetSharedMaterial(m) is { transparent: true }) parts++;
+        }
+        return parts;
+    }
+
+    // Emitters hold at most their maximum of particles, each drawn opaque as a cut cube or see-through; room for the
+    // most they ever held together, made in the frame that enabled them.
+    private void ParticleRoom(List<ParticleEmitter> emitters)
+    {
+        int most = 0;
+        for (int i = 0; i < emitters.Count; i++) most += System.Math.Max(0, emitters[i].maxParticles);
+        for (; _particleRoom < most; _particleRoom++) Opaque.ReserveCube();
+        Transparent.Reserve(_clearRoom + _particleRoom);
     }
 
     private FigureGroup GroupOf(Transform root)
@@ -185,7 +243,7 @@ internal sealed class WorldDrawList
     private void Rebuild(FigureGroup group)
     {
         Rebuilt++;
-        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes);
+        group.Rebuild(++_rebuild, _eye, _previous, _seenMaterials, _seenMeshes, _covered);
         // A renderer that left the tree still listed went to another root, which may be new to the list.
         for (int i = 0; i < _previous.Count; i++)
         {
@@ -240,6 +298,11 @@ internal sealed class WorldDrawList
     {
         if (group.drawable == 0) return;
         Containment where = group.outOfView ? Containment.Outside : _frustum.Classify((group.min + group.max) * 0.5f, (group.max - group.min) * 0.5f);
+        if (where != Containment.Outside && group.MaterialsChanged())
+        {
+            Rebuild(group);
+            if (group.drawable == 0) return;
+        }
         if (where == Containment.Outside)
         {
             Culled += group.drawable;
@@ -287,7 +350,10 @@ internal sealed class WorldDrawList
                 Culled++;
                 continue;
             }
-            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) Opaque.Add(group.keys[k], group.instances[k]);
+            for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++)
+            {
+                if (!ReferenceEquals(group.keys[k].mesh, CubeOctants.None)) Opaque.Add(group.keys[k], group.instances[k]);
+            }
             for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
             {
                 Transparent.Add(group.clearKeys[k], group.clearInstances[k], Depth(group.clearCentres[k]));

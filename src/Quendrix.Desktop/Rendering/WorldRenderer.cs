@@ -27,6 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly PlacedCubes _cubes = new();
     private readonly WorldCanvasRenderer _canvases;
     private readonly SilhouettePass _silhouettes = new();
+    private readonly InstanceRuns _seeThrough = new();
     private long _frame;
     private Vector3 _eye, _ahead;
 
@@ -68,6 +69,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _silhouettes.Dispose();
+        _seeThrough.Dispose();
         _stream.Dispose();
         _cubes.Dispose();
         _placedShader.Dispose();
@@ -81,24 +83,35 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < met.Count; i++) _meshes.Get(met[i], _frame);
     }
 
-    // See-through instances and world canvases together, from the farthest to the nearest.
+    // See-through instances and world canvases together, from the farthest to the nearest. The shader stays on from one
+    // run to the next and is switched off only for a canvas: a town of many figures draws hundreds of short runs.
     private void DrawSeeThrough(RenderStats stats)
     {
         TransparentQueue transparent = _list.Transparent;
         IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
+        _seeThrough.Reserve(transparent.Capacity);
         if (transparent.Count == 0 && canvases.Count == 0) return;
         transparent.SortBackToFront();
+        // Every run is a stretch of the sorted instances, so they are sent once, in that order.
+        _seeThrough.Clear();
+        ReadOnlySpan<Matrix4x4> sorted = transparent.Sorted;
+        for (int i = 0; i < sorted.Length; i++) _seeThrough.Add(sorted[i]);
+        _seeThrough.Upload();
         Rlgl.DisableDepthMask();
+        bool shading = false;
         int cursor = 0, next = 0;
         while (true)
         {
             float canvasDepth = next < canvases.Count ? canvases[next].depth : float.NegativeInfinity;
+            int first = cursor;
             int n = transparent.NextRun(ref cursor, out DrawKey key, canvasDepth);
             if (n > 0)
             {
-                DrawInstances(key, transparent.Run, n, stats);
+                DrawInstances(key, first, n, ref shading, stats);
                 continue;
             }
+            if (shading) LitShader.End();
+            shading = false;
             if (next == canvases.Count) break;
             _canvases.Draw(canvases[next++].canvas, stats);
         }
@@ -152,18 +165,16 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     // A negative scale mirrors the mesh once more, which turns its faces inside out; such meshes are drawn two-sided.
-    private unsafe void DrawInstances(in DrawKey key, Matrix4x4[] transforms, int count, RenderStats stats)
+    private void DrawInstances(in DrawKey key, int first, int count, ref bool shading, RenderStats stats)
     {
-        if (count == 0) return;
         GpuMesh mesh = _meshes.Get(key.mesh, _frame);
         if (key.subMesh >= mesh.PartCount) return;
         GpuMeshPart part = mesh.Part(key.subMesh);
         if (part.IsEmpty) return;
+        if (!shading) _shader.Begin();
+        shading = true;
         if (key.mirrored) Rlgl.DisableBackfaceCulling();
-        fixed (Matrix4x4* first = transforms)
-        {
-            Raylib.DrawMeshInstanced(part.Mesh, _shader.Material, first, count);
-        }
+        _seeThrough.Draw(part.Mesh, first, count, _shader.TransformLocation);
         if (key.mirrored) Rlgl.EnableBackfaceCulling();
         stats.CountDraw(count, part.UsedVertexCount);
     }

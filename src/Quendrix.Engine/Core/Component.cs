@@ -38,12 +38,12 @@ public abstract class Component
             if (!created || !gameObject.activeInHierarchy) return;
             if (value)
             {
-                runtime.Call(this, static x => x.OnEnabled());
+                runtime.Call(this, runtime.onEnabledHook);
                 runtime.QueueStart(this);
             }
             else
             {
-                runtime.Call(this, static x => x.OnDisabled());
+                runtime.Call(this, runtime.onDisabledHook);
             }
         }
     }

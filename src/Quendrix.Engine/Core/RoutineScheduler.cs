@@ -10,6 +10,9 @@ public sealed class RoutineScheduler
     private readonly Runtime _runtime;
     private readonly List<Routine> _running = new();
 
+    // Made with the scheduler: a lambda's delegate would be made the first time a routine ends, in play.
+    private readonly Predicate<Routine> _ended = static r => !r.isRunning;
+
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
     public int count => _running.Count;
@@ -58,7 +61,7 @@ public sealed class RoutineScheduler
             if (!IsDue(routine)) continue;
             Advance(routine);
         }
-        _running.RemoveAll(static r => !r.isRunning);
+        _running.RemoveAll(_ended);
     }
 
     private static void End(Routine routine)

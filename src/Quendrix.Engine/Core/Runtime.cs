@@ -40,6 +40,7 @@ public sealed class Runtime
     private readonly List<Component> _lateHooks = new();
     private readonly List<Component> _physicsHooks = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private int _objectRoom;
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<SceneObject> _scratch = new();
@@ -52,6 +53,15 @@ public sealed class Runtime
     // Components that exist with each kind of hook, live or not. The hook lists are grown to them as components are
     // added, while scenes and figures are built, so that a part built hidden starts in play without growing them.
     private int _frameRoom, _lateRoom, _physicsRoom, _startRoom;
+
+    // Delegates made with the runtime rather than by lambdas at their first call: a hook first called in play (a
+    // component switched back on, one destroyed) would otherwise make its delegate in a frame of play.
+    internal readonly Action<Component> onCreatedHook = static c => c.OnCreated();
+    internal readonly Action<Component> onEnabledHook = static c => c.OnEnabled();
+    internal readonly Action<Component> onStartedHook = static c => c.OnStarted();
+    internal readonly Action<Component> onDisabledHook = static c => c.OnDisabled();
+    internal readonly Action<Component> onDestroyedHook = static c => c.OnDestroyed();
+    private readonly Predicate<Component> _isDestroyed = static c => c.destroyed;
 
     public Runtime(SceneCatalog? scenes = null, PlatformServices? platform = null)
     {
@@ -177,11 +187,11 @@ public sealed class Runtime
         {
             c.created = true;
             c.creationSequence = _nextSequence++;
-            Call(c, static x => x.OnCreated());
+            Call(c, onCreatedHook);
             if (c.destroyed || !c.gameObject.live) return;
         }
         if (!c.enabled) return;
-        Call(c, static x => x.OnEnabled());
+        Call(c, onEnabledHook);
         QueueStart(c);
     }
 
@@ -212,6 +222,11 @@ public sealed class Runtime
         _pendingStarts.Add(c);
     }
 
+    // Any object may be destroyed in one frame (the pieces of a felled tree): room for them all, made as they are made.
+    internal void MakeRoom(SceneObject made) => _destroyQueue.EnsureCapacity(++_objectRoom);
+
+    internal void FreeRoom(SceneObject gone) => _objectRoom--;
+
     internal void QueueDestroy(SceneObject target)
     {
         if (target.destroyQueued || target.destroyed) return;
@@ -221,7 +236,7 @@ public sealed class Runtime
 
     internal void QueueDestroy(Component target)
     {
-        if (target.destroyed || _componentDestroyQueue.Contains(target)) return;
+        if (target.destroyed || _componentDestroyQueue.ContainsSame(target)) return;
         _componentDestroyQueue.Add(target);
     }
 
@@ -237,7 +252,7 @@ public sealed class Runtime
             if ((c.hooks & Hooks.Frame) != 0) InsertInOrder(_frameHooks, c);
             if ((c.hooks & Hooks.LateFrame) != 0) InsertInOrder(_lateHooks, c);
             if ((c.hooks & Hooks.PhysicsStep) != 0) InsertInOrder(_physicsHooks, c);
-            if ((c.hooks & Hooks.Started) != 0) Call(c, static x => x.OnStarted());
+            if ((c.hooks & Hooks.Started) != 0) Call(c, onStartedHook);
         }
         int kept = 0;
         for (int i = 0; i < _pendingStarts.Count; i++)
@@ -404,11 +419,12 @@ public sealed class Runtime
         foreach (SceneObject node in subtree)
         {
             node.destroyed = true;
+            node.FreeSceneRoom();
             foreach (Component c in node.components)
             {
                 if (c.destroyed) continue;
                 c.destroyed = true;
-                if (c.created) Call(c, static x => x.OnDestroyed());
+                if (c.created) Call(c, onDestroyedHook);
                 FreeRoom(c);
             }
         }
@@ -429,14 +445,14 @@ public sealed class Runtime
     private void DestroyNow(Component target)
     {
         if (target.destroyed) return;
-        if (target.created && target.enabled && target.gameObject.live) Call(target, static x => x.OnDisabled());
+        if (target.created && target.enabled && target.gameObject.live) Call(target, onDisabledHook);
         routines.StopAll(target);
         target.destroyed = true;
-        if (target.created) Call(target, static x => x.OnDestroyed());
+        if (target.created) Call(target, onDestroyedHook);
         FreeRoom(target);
-        target.gameObject.components.Remove(target);
+        target.gameObject.components.RemoveSame(target);
         _listsNeedCompaction = true;
     }
 
-    private static void Compact(List<Component> list) => list.RemoveAll(static c => c.destroyed);
+    private void Compact(List<Component> list) => list.RemoveAll(_isDestroyed);
 }

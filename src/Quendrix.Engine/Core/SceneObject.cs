@@ -8,16 +8,23 @@ public sealed class SceneObject
 {
     private bool _activeSelf = true;
     private Scene? _scene;
+    private Scene? _madeFor;
     internal bool live;
     internal bool destroyQueued;
     internal bool destroyed;
     internal readonly List<Component> components = new();
+
+    /// <summary>Rigid bodies of this object in a physics world now, so a volume finds its body without looking through every component above it.</summary>
+    internal int registeredBodies;
 
     public SceneObject(Runtime runtime, string name, Transform? parent = null)
     {
         this.runtime = runtime;
         this.name = name;
         transform = new Transform(this);
+        _madeFor = runtime.sceneForNewObjects;
+        _madeFor.MakeRoom();
+        runtime.MakeRoom(this);
         if (parent is not null)
         {
             transform.AttachTo(parent, false);
@@ -152,7 +159,7 @@ public sealed class SceneObject
     public void SurviveSceneChanges()
     {
         if (transform.parent is not null || destroyed) return;
-        _scene?.roots.Remove(this);
+        _scene?.roots.RemoveSame(this);
         _scene = runtime.persistentScene;
         _scene.roots.Add(this);
         RefreshLiveness();
@@ -174,7 +181,7 @@ public sealed class SceneObject
         // A node moved to the root stays in the scene it was in (a scene being built, the survivors), not
         // whichever scene happens to be active.
         Scene? home = RootScene();
-        if (transform.parent is null) _scene?.roots.Remove(this);
+        if (transform.parent is null) _scene?.roots.RemoveSame(this);
         transform.AttachTo(newParent, worldPositionStays);
         if (newParent is null)
         {
@@ -238,7 +245,7 @@ public sealed class SceneObject
             // Stopped here rather than at the next timed phase, so that hiding and showing again before
             // then does not let a routine run on.
             runtime.routines.StopAll(c);
-            if (c.created && c.enabled) runtime.Call(c, static x => x.OnDisabled());
+            if (c.created && c.enabled) runtime.Call(c, runtime.onDisabledHook);
         }
     }
 
@@ -253,14 +260,22 @@ public sealed class SceneObject
         if (transform.parent is not null)
         {
             transform.NoteContentChange();
-            transform.parent.children.Remove(transform);
+            transform.parent.children.RemoveSame(transform);
             transform.parent = null;
         }
-        _scene?.roots.Remove(this);
+        _scene?.roots.RemoveSame(this);
         _scene = null;
     }
 
     internal void SetScene(Scene scene) => _scene = scene;
+
+    internal void FreeSceneRoom()
+    {
+        if (_madeFor is null) return;
+        _madeFor.FreeRoom();
+        _madeFor = null;
+        runtime.FreeRoom(this);
+    }
 
     public override string ToString() => name;
 }

@@ -23,6 +23,9 @@ public sealed class TimedCalls
     private readonly Runtime _runtime;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+
+    // Made with the calls: a lambda's delegate would be made the first time two calls fall due together, in play.
+    private readonly Comparison<Entry> _byDue = static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order);
     private int _nextDue;
     private long _order;
 
@@ -112,7 +115,7 @@ public sealed class TimedCalls
         }
         _entries.RemoveRange(kept, _entries.Count - kept);
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
+        _due.Sort(_byDue);
         _nextDue = 0;
         try
         {

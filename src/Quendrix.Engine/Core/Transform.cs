@@ -169,12 +169,12 @@ public sealed class Transform
 
     public void LookAt(Vector3 worldTarget) => rotation = MathUtil.LookRotation(worldTarget - position);
 
-    public int GetSiblingIndex() => parent is null ? gameObject.scene?.roots.IndexOf(gameObject) ?? 0 : parent.children.IndexOf(this);
+    public int GetSiblingIndex() => parent is null ? gameObject.scene?.roots.IndexOfSame(gameObject) ?? 0 : parent.children.IndexOfSame(this);
 
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
-        parent.children.Remove(this);
+        parent.children.RemoveSame(this);
         parent.children.Insert(System.Math.Clamp(index, 0, parent.children.Count), this);
     }
 
@@ -210,7 +210,7 @@ public sealed class Transform
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
         NoteContentChange();
-        parent?.children.Remove(this);
+        parent?.children.RemoveSame(this);
         parent = newParent;
         newParent?.children.Add(this);
         if (worldPositionStays)

@@ -9,6 +9,13 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    // Channel by channel as the generated comparison does (NaN equal to NaN), without asking the runtime for the
+    // default comparer of float, which it makes at its first use: a material's first change of colour in play.
+    public bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+
+    // The same in every run, as the generated one was.
+    public override int GetHashCode() => ((r.GetHashCode() * -1521134295 + g.GetHashCode()) * -1521134295 + b.GetHashCode()) * -1521134295 + a.GetHashCode();
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = System.Math.Clamp(t, 0f, 1f);

@@ -158,7 +158,7 @@ public sealed class NavigationGrid : IRuntimeSystem
 
     internal void Add(NavAgent agent) => _agents.Add(agent);
 
-    internal void Remove(NavAgent agent) => _agents.Remove(agent);
+    internal void Remove(NavAgent agent) => _agents.RemoveSame(agent);
 
     internal void Add(NavObstacle obstacle)
     {
@@ -168,8 +168,8 @@ public sealed class NavigationGrid : IRuntimeSystem
 
     internal void Remove(NavObstacle obstacle)
     {
-        _obstacles.Remove(obstacle);
-        if (!_uncarved.Remove(obstacle) && isBaked && obstacle.carved) _cells.Uncarve(obstacle.carvedFootprint);
+        _obstacles.RemoveSame(obstacle);
+        if (!_uncarved.RemoveSame(obstacle) && isBaked && obstacle.carved) _cells.Uncarve(obstacle.carvedFootprint);
         obstacle.carved = false;
     }
 

@@ -9,12 +9,40 @@ namespace Quendrix.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Reshaped();
+        }
+    }
 
-    public float radius { get; set; } = 0.5f;
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Reshaped();
+        }
+    }
 
-    public float height { get; set; } = 2f;
+    public float height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            Reshaped();
+        }
+    }
 
     internal override void Measure(ref WorldShape s)
     {

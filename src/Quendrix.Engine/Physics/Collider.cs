@@ -29,6 +29,10 @@ public abstract class Collider : Component, IWorldMember
     internal RigidBody? body;
     internal WorldShape shape;
 
+    // The transform's version when the shape was last measured: a volume that has not moved since keeps its shape.
+    private int _measuredVersion;
+    private bool _measured;
+
     public bool isTrigger
     {
         get => _isTrigger;
@@ -62,10 +66,24 @@ public abstract class Collider : Component, IWorldMember
     /// <summary>Computes the world-space volume from the transform and the component's fields.</summary>
     internal abstract void Measure(ref WorldShape s);
 
+    /// <summary>Brings <see cref="shape"/> up to date with the transform and the fields.</summary>
+    internal void MeasureShape()
+    {
+        int version = transform.version;
+        if (_measured && version == _measuredVersion) return;
+        Measure(ref shape);
+        _measuredVersion = version;
+        _measured = true;
+    }
+
+    /// <summary>A field the shape is measured from changed.</summary>
+    protected void Reshaped() => _measured = false;
+
     internal RigidBody? FindBody()
     {
         for (Transform? t = transform; t is not null; t = t.parent)
         {
+            if (t.gameObject.registeredBodies == 0) continue;
             List<Component> list = t.gameObject.components;
             for (int i = 0; i < list.Count; i++)
             {

@@ -23,8 +23,22 @@ internal sealed class ContactSolver
 
     public readonly List<ContactPoint> contacts = new();
     public readonly List<Manifold> manifolds = new();
-    private Dictionary<ContactKey, CarriedImpulse> _carried = new();
-    private Dictionary<ContactKey, CarriedImpulse> _carrying = new();
+    // Given the key's comparer as they are made, not at the first contact in play (see TriggerContacts).
+    private Dictionary<ContactKey, CarriedImpulse> _carried = new(EqualityComparer<ContactKey>.Default);
+    private Dictionary<ContactKey, CarriedImpulse> _carrying = new(EqualityComparer<ContactKey>.Default);
+
+    // A box resting on a face touches with its four corners, more while it tips over or lies on another.
+    private const int PointsPerBody = 8;
+
+    /// <summary>Room for the contacts of <paramref name="bodies"/> bodies all lying on something at once, made as they are made.</summary>
+    public void Reserve(int bodies)
+    {
+        int points = bodies * PointsPerBody;
+        contacts.EnsureCapacity(points);
+        manifolds.EnsureCapacity(2 * bodies);
+        _carried.EnsureCapacity(points);
+        _carrying.EnsureCapacity(points);
+    }
 
     public void Clear()
     {

@@ -10,6 +10,9 @@ namespace Quendrix.Engine.Physics;
 internal sealed class CreationOrderList<T> where T : Component, IWorldMember
 {
     private readonly List<T> _arrivals = new();
+
+    // Made with the list: a lambda's delegate would be made at the first departure, in play.
+    private readonly Predicate<T> _leaves = static m => Leaves(m);
     private bool _departures;
 
     public List<T> items { get; } = new();
@@ -35,7 +38,7 @@ internal sealed class CreationOrderList<T> where T : Component, IWorldMember
         if (_departures)
         {
             _departures = false;
-            items.RemoveAll(static m => Leaves(m));
+            items.RemoveAll(_leaves);
         }
         foreach (T member in _arrivals)
         {

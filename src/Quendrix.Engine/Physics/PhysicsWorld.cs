@@ -98,7 +98,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         foreach (Collider c in colliders)
         {
             c.body = c.FindBody();
-            c.Measure(ref c.shape);
+            c.MeasureShape();
             if (c.body is not null && !c.isTrigger) c.body.IncludeVolume(c.shape);
         }
         foreach (RigidBody body in bodies) body.PrepareSolve(step, ContactMargin);
@@ -110,7 +110,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         foreach (RigidBody body in bodies) body.EndStep();
         foreach (Collider c in colliders)
         {
-            if (c.body is not null && c.body.moved) c.Measure(ref c.shape);
+            if (c.body is not null && c.body.moved) c.MeasureShape();
         }
 
         FindTriggerContacts();
@@ -133,12 +133,14 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     internal void Register(RigidBody body)
     {
+        if (!body.registered) body.gameObject.registeredBodies++;
         body.registered = true;
         _bodyList.Arrive(body);
     }
 
     internal void Unregister(RigidBody body)
     {
+        if (body.registered) body.gameObject.registeredBodies--;
         body.registered = false;
         _bodyList.Depart();
     }
@@ -157,7 +159,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     internal void FreeRoom(Collider c) => _colliderRoom--;
 
-    internal void MakeRoom(RigidBody body) => _bodyList.Reserve(++_bodyRoom);
+    internal void MakeRoom(RigidBody body)
+    {
+        _bodyList.Reserve(++_bodyRoom);
+        _solver.Reserve(_bodyRoom);
+    }
 
     internal void FreeRoom(RigidBody body) => _bodyRoom--;
 

@@ -5,10 +5,29 @@ namespace Quendrix.Engine.Physics;
 /// <summary>A ball; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    public float radius { get; set; } = 0.5f;
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Reshaped();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Reshaped();
+        }
+    }
 
     internal override void Measure(ref WorldShape s)
     {

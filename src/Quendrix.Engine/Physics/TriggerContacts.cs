@@ -11,8 +11,10 @@ internal sealed class TriggerContacts
 {
     private List<TriggerPair> _previous = new();
     private List<TriggerPair> _current = new();
-    private HashSet<PairKey> _previousKeys = new();
-    private HashSet<PairKey> _currentKeys = new();
+    // Given the key's comparer as they are made: a set asks for it only once it holds something, and the runtime
+    // makes a value type's default comparer at its first use, which would be the second step of the first contact in play.
+    private HashSet<PairKey> _previousKeys = new(EqualityComparer<PairKey>.Default);
+    private HashSet<PairKey> _currentKeys = new(EqualityComparer<PairKey>.Default);
 
     /// <summary>At least one trigger, at least one body, and not two volumes of the same body.</summary>
     public static bool Qualifies(Collider a, Collider b) =>

@@ -115,7 +115,12 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(frame.Translation, rotation);
     }
 
-    protected internal override void OnEnabled() => RenderRegistry.For(runtime).Add(this);
+    // The array is made as the emitter is switched on, while its scene is built, rather than at its first emission in play.
+    protected internal override void OnEnabled()
+    {
+        EnsureCapacity();
+        RenderRegistry.For(runtime).Add(this);
+    }
 
     protected internal override void OnDisabled() => RenderRegistry.For(runtime).Remove(this);
 

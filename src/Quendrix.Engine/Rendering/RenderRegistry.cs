@@ -94,7 +94,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     {
         // Its flag saves searching the list for a renderer never listed.
         if (!r.inRegistry) return;
-        skinnedRenderers.Remove(r);
+        skinnedRenderers.RemoveSame(r);
         Left(r);
     }
 
@@ -126,9 +126,9 @@ public sealed class RenderRegistry : IRuntimeSystem
         r.transform.NoteContentChange();
     }
     internal void Add(ParticleEmitter e) => emitters.Add(e);
-    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Remove(ParticleEmitter e) => emitters.RemoveSame(e);
     internal void Add(Camera c) => cameras.Add(c);
-    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Remove(Camera c) => cameras.RemoveSame(c);
     internal void Add(DirectionalLight l) => lights.Add(l);
-    internal void Remove(DirectionalLight l) => lights.Remove(l);
+    internal void Remove(DirectionalLight l) => lights.RemoveSame(l);
 }

@@ -35,5 +35,5 @@ public sealed class ShowThrough : Component
     }
 
     protected internal override void OnEnabled() => RenderRegistry.For(runtime).showThrough.Add(this);
-    protected internal override void OnDisabled() => RenderRegistry.For(runtime).showThrough.Remove(this);
+    protected internal override void OnDisabled() => RenderRegistry.For(runtime).showThrough.RemoveSame(this);
 }

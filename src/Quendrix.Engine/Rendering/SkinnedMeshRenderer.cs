@@ -83,6 +83,22 @@ public sealed class SkinnedMeshRenderer : Renderer
         return _deformed;
     }
 
+    /// <summary>
+    /// Makes the copy <see cref="MeshToDraw"/> deforms, as the mesh stands now, and returns it (null for a mesh without
+    /// blend shapes): for a host that prepares what it draws while the scene is built, so the first bend in play makes nothing.
+    /// </summary>
+    public Mesh? PrepareDeformed()
+    {
+        Mesh? source = sharedMesh;
+        if (source is null || source.blendShapeCount == 0) return null;
+        if (_deformed is null)
+        {
+            _deformed = new Mesh(source.name + " (deformed)");
+            BakeMesh(_deformed);
+        }
+        return _deformed;
+    }
+
     internal override void OnAdded() => RenderRegistry.For(runtime).MakeRoom(this);
 
     internal override void OnRemoved() => RenderRegistry.For(runtime).FreeRoom(this);

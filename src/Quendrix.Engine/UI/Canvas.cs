@@ -24,6 +24,10 @@ public sealed class Canvas : Component
         }
     }
 
+    internal override void OnAdded() => runtime.canvases.MakeRoom(this);
+
+    internal override void OnRemoved() => runtime.canvases.FreeRoom(this);
+
     protected internal override void OnEnabled() => runtime.canvases.Register(this);
 
     protected internal override void OnDisabled() => runtime.canvases.Unregister(this);

@@ -16,17 +16,49 @@ public sealed class CanvasLayout
     private readonly List<UIGraphic> _drawOrder = new();
     private long _layoutFrame = -1;
 
+    // Canvases and elements that exist, shown or hidden. The lists are grown as they are added to their objects,
+    // while a scene or a panel is built, so that showing a panel for the first time in play never grows them.
+    private int _canvasRoom, _graphicRoom, _textRoom;
+
     internal CanvasLayout(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>UI elements that exist, shown or hidden, for a host that keeps something per element and makes it while the UI is built.</summary>
+    public int graphicRoom => _graphicRoom;
+
+    /// <summary>Texts that exist, shown or hidden (see <see cref="graphicRoom"/>).</summary>
+    public int textRoom => _textRoom;
+
+    internal void MakeRoom(Canvas canvas)
+    {
+        _canvasRoom++;
+        _canvases.EnsureCapacity(_canvasRoom);
+        _sorted.EnsureCapacity(_canvasRoom);
+        _world.EnsureCapacity(_canvasRoom);
+    }
+
+    internal void FreeRoom(Canvas canvas) => _canvasRoom--;
+
+    internal void MakeRoom(UIGraphic graphic)
+    {
+        _drawOrder.EnsureCapacity(++_graphicRoom);
+        if (graphic is UIText) _textRoom++;
+    }
+
+    internal void FreeRoom(UIGraphic graphic)
+    {
+        _graphicRoom--;
+        if (graphic is UIText) _textRoom--;
+    }
 
     /// <summary>Enabled screen canvases in drawing order, as of the last <see cref="Layout"/> or <see cref="SortedCanvases"/>.</summary>
     public IReadOnlyList<Canvas> screenCanvases => _sorted;
 
     internal void Register(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (!_canvases.ContainsSame(canvas)) _canvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.RemoveSame(canvas);
 
     /// <summary>Screen canvases in drawing order (lowest sort order first, ties in registration order).</summary>
     public IReadOnlyList<Canvas> SortedCanvases()

@@ -17,5 +17,11 @@ public abstract class UIGraphic : Component
     /// <summary>Colour with the alpha of enclosing opacity groups applied.</summary>
     public Color effectiveColor => color.WithAlpha(color.a * OpacityGroup.AlphaFor(gameObject));
 
-    internal override void OnAdded() => rect = GetComponent<UIRect>() ?? gameObject.AddComponent(new UIRect());
+    internal override void OnAdded()
+    {
+        rect = GetComponent<UIRect>() ?? gameObject.AddComponent(new UIRect());
+        runtime.canvases.MakeRoom(this);
+    }
+
+    internal override void OnRemoved() => runtime.canvases.FreeRoom(this);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quendrix.Engine.Core;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using StandardAssets;
@@ -70,7 +71,7 @@ internal sealed class FurnishErrand : Errand
                     return true;
                 }
                 // In the middle and still nothing offered: there is nothing to buy here any more.
-                if (InHouseScript.inHouse.Contains(_interior) && Ground.Distance(_door.centre, me) < Walker.Arrived) return false;
+                if (InHouseScript.inHouse.ContainsSame(_interior) && Ground.Distance(_door.centre, me) < Walker.Arrived) return false;
                 Approach(play, _door.centre);
                 play.walker.Straight(me, _door.centre);
                 return true;

@@ -31,6 +31,9 @@ public sealed class CleanerScript : Component
     /// <summary>Pixels in flight the nozzle's lists hold before they grow: a few figures' worth, more than fever pulls at once.</summary>
     public const int FlightRoom = 512;
 
+    /// <summary>Figures in reach the nozzle's lists hold before they grow: more than a crowd round the character.</summary>
+    public const int ReachRoom = 64;
+
     public static CleanerScript? scr;
 
     public PlayerScript? player;
@@ -48,7 +51,7 @@ public sealed class CleanerScript : Component
     public float getTime;
 
     /// <summary>Figures in trigger contact with the character, in order of entry.</summary>
-    public readonly List<PixelValues> pixelValues = new();
+    public readonly List<PixelValues> pixelValues = new(ReachRoom);
 
     /// <summary>The nozzle's mesh; its blend shape 0 shows how full it is.</summary>
     public SkinnedMeshRenderer? meshRenderer;
@@ -67,7 +70,7 @@ public sealed class CleanerScript : Component
 
     // The character touches with more than one volume, and each reports its own contacts, so a figure stays in
     // reach until the last of them lets go of it.
-    private readonly Dictionary<PixelValues, int> _touching = new();
+    private readonly Dictionary<PixelValues, int> _touching = new(ReachRoom);
 
     // A tinted pixel needs a material of its own; those of arrived pixels serve the next ones.
     private readonly List<Material?> _flightTints = new(FlightRoom);
@@ -107,7 +110,7 @@ public sealed class CleanerScript : Component
         if (figure is null) return;
         if (obj.GetComponent<ResourceWhole>() is not null) return;
         _touching[figure] = _touching.GetValueOrDefault(figure) + 1;
-        if (!pixelValues.Contains(figure)) pixelValues.Add(figure);
+        if (!pixelValues.ContainsSame(figure)) pixelValues.Add(figure);
     }
 
     protected override void OnContactLeft(Collider other)
@@ -122,7 +125,7 @@ public sealed class CleanerScript : Component
             return;
         }
         _touching.Remove(figure);
-        pixelValues.Remove(figure);
+        pixelValues.RemoveSame(figure);
     }
 
     /// <summary>Re-aims the fullness at the stock; with <paramref name="bounce"/> it swells past it first.</summary>
@@ -257,7 +260,7 @@ public sealed class CleanerScript : Component
     internal void Forget(PixelValues figure)
     {
         _touching.Remove(figure);
-        pixelValues.Remove(figure);
+        pixelValues.RemoveSame(figure);
     }
 
     private Material? GiveOwnMaterial(MeshRenderer mr)

@@ -121,7 +121,7 @@ public sealed class PixelValues : Component
     {
         if (allPixels.Count != 0 || startPixel == 0) return;
         CleanerScript? nozzle = CleanerScript.scr;
-        if (nozzle is not null && nozzle.pixelValues.Contains(this)) return;
+        if (nozzle is not null && nozzle.pixelValues.ContainsSame(this)) return;
         gameObject.SetActive(false);
         Spawner.scr?.Spawn();
     }

@@ -74,6 +74,20 @@ public sealed class KeptFigureTests
         Assert.Equal(1, list.Transparent.Count);
     }
 
+    [Fact]
+    public void A_part_recoloured_while_out_of_view_comes_into_view_in_its_new_colour()
+    {
+        _stage.camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.Equal(0, Figure(_stage.Collect()));
+
+        _head.sharedMaterial!.color = new EngineColor(1, 1, 0);
+        _stage.Collect();
+        _stage.camera.transform.rotation = Quaternion.Identity;
+        WorldDrawList list = _stage.Collect();
+
+        Assert.Equal(new EngineColor(1, 1, 0), ViewStage.Carried(Find(list, HeadAt())).color);
+    }
+
     public static TheoryData<string, Action<KeptFigureTests>, int> Removals => new()
     {
         // name, change, cubes of the figure drawn after it

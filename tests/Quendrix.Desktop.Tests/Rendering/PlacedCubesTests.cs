@@ -29,7 +29,8 @@ public sealed class PlacedCubesTests
 
         Assert.Equal(1, placed.Cubes);
         ReadOnlySpan<PlacedVertex> vertices = placed.Vertices;
-        Assert.Equal(12, vertices.Length);
+        // The three faces towards the eye on the seven corners they span.
+        Assert.Equal(7, vertices.Length);
         Vector3 centre = GlSpace.Mirror(cube.transform.position);
         Vector3 eye = GlSpace.Mirror(stage.camera.transform.position);
         for (int i = 0; i < vertices.Length; i++)
@@ -44,11 +45,11 @@ public sealed class PlacedCubesTests
         for (int t = 0; t < indices.Length; t += 3)
         {
             PlacedVertex a = vertices[indices[t]], b = vertices[indices[t + 1]], c = vertices[indices[t + 2]];
-            // Counter-clockwise seen from outside in OpenGL's right-handed space, and turned towards the eye.
+            // Counter-clockwise seen from outside in OpenGL's right-handed space, turned towards the eye, and lit
+            // (flat) by the normal of its last corner, which must be its face's.
             Vector3 face = Vector3.Cross(b.position - a.position, c.position - a.position);
-            Assert.True(Vector3.Dot(face, a.normal) > 0f, $"{name}: triangle {t / 3} wound against its normal");
             Assert.True(Vector3.Dot(face, eye - a.position) > 0f, $"{name}: triangle {t / 3} faces away from the eye");
-            Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(face), Vector3.Normalize(a.normal)) - 1f) < 1e-4f, $"{name}: normal of triangle {t / 3}");
+            Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(face), Vector3.Normalize(c.normal)) - 1f) < 1e-4f, $"{name}: normal of triangle {t / 3}");
         }
     }
 
@@ -68,15 +69,15 @@ public sealed class PlacedCubesTests
         Assert.Equal(3, placed.Cubes);
         ReadOnlySpan<PlacedVertex> vertices = placed.Vertices;
         Assert.True(Vector3.Distance(vertices[0].position, GlSpace.Mirror(new Vector3(-1, 0, 6))) < 0.5f, $"first {vertices[0].position}");
-        Assert.True(Vector3.Distance(vertices[12].position, GlSpace.Mirror(new Vector3(1, 0, 12))) < 0.5f, $"second {vertices[12].position}");
-        Assert.True(MathF.Abs(vertices[24].position.Y + 3f) < 0.2f, $"third {vertices[24].position}");
+        Assert.True(Vector3.Distance(vertices[7].position, GlSpace.Mirror(new Vector3(1, 0, 12))) < 0.5f, $"second {vertices[7].position}");
+        Assert.True(MathF.Abs(vertices[14].position.Y + 3f) < 0.2f, $"third {vertices[14].position}");
     }
 
     public static TheoryData<int, int, int> Counts => new()
     {
         // cubes, chunks, vertices in the first chunk
-        { 5461, 1, 65532 },
-        { 5462, 2, 65532 },
+        { 9362, 1, 65534 },
+        { 9363, 2, 65534 },
     };
 
     [Theory]
@@ -100,9 +101,9 @@ public sealed class PlacedCubesTests
         Assert.Equal(cubes, placed.Cubes);
         Assert.Equal(chunks, placed.Chunks);
         Assert.Equal(first, placed.ChunkEnd(0));
-        Assert.Equal(cubes * 12, placed.ChunkEnd(chunks - 1));
+        Assert.Equal(cubes * 7, placed.ChunkEnd(chunks - 1));
         ReadOnlySpan<ushort> indices = placed.Indices;
-        int firstChunkIndices = first / 12 * 18;
+        int firstChunkIndices = first / 7 * 18;
         for (int i = 0; i < indices.Length; i++)
         {
             int start = i < firstChunkIndices ? 0 : first;

@@ -48,6 +48,44 @@ public sealed class RenderedFeaturesTests : IDisposable
         Assert.True(png.Count(w - w * 120 / 720, h / 16, w - w * 60 / 720, h * 5 / 32, Yellow) > 50, "the square's shadow, below right of it");
     }
 
+    [NeedsDisplayFact]
+    public void A_hidden_part_shows_through_its_cover_and_a_see_through_cube_blends_over_what_is_behind_it()
+    {
+        var scenes = new SceneCatalog();
+        scenes.Add(0, "Cover", BuildCover);
+        var runtime = new Runtime(scenes);
+        runtime.StartWithScene(0);
+        string shot = Path.Combine(_root, "cover.png");
+
+        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
+
+        Assert.Equal(0, exit);
+        var png = new PngPixels(shot);
+        int w = png.Width, h = png.Height;
+        Assert.True(png.Count(0, h / 4, w / 2, h * 3 / 4, Yellow) > 1000, "the cube behind the green wall, flat in its silhouette's colour");
+        Assert.True(png.Count(0, h / 4, w / 2, h * 3 / 4, Green) > 1000, "the wall round the silhouette");
+        static bool HalfBlue(RaylibColor c) => c.R is > 100 and < 160 && c.G is > 100 and < 160 && c.B > 230;
+        Assert.True(png.Count(w / 2, h / 4, w, h * 3 / 4, HalfBlue) > 1000, "the half see-through blue cube over the white wall");
+    }
+
+    private static void BuildCover(Runtime runtime)
+    {
+        new SceneObject(runtime, "Camera").AddComponent(new Camera { fieldOfView = 60, background = new EngineColor(0.1f, 0.1f, 0.1f) });
+        Block(runtime, new Vector3(-1.5f, 0f, 5f), new Vector3(2f, 3f, 0.2f), new EngineColor(0f, 1f, 0f));
+        MeshRenderer hidden = Block(runtime, new Vector3(-1.5f, 0f, 9f), Vector3.One, new EngineColor(1f, 0f, 0f));
+        hidden.gameObject.AddComponent(new ShowThrough { color = new EngineColor(1f, 1f, 0f), clearance = 1f });
+        Block(runtime, new Vector3(1.5f, 0f, 9f), new Vector3(3f, 3f, 0.2f), new EngineColor(1f, 1f, 1f));
+        Block(runtime, new Vector3(1.5f, 0f, 6f), Vector3.One, new EngineColor(0f, 0f, 1f, 0.5f));
+    }
+
+    private static MeshRenderer Block(Runtime runtime, Vector3 position, Vector3 scale, EngineColor color)
+    {
+        var obj = new SceneObject(runtime, "Block");
+        obj.transform.position = position;
+        obj.transform.localScale = scale;
+        return obj.AddComponent(new MeshRenderer { mesh = Primitives.Cube, sharedMaterial = new Material("Paint", color) { unlit = true } });
+    }
+
     private static void Build(Runtime runtime)
     {
         new SceneObject(runtime, "Camera").AddComponent(new Camera { fieldOfView = 60, background = new EngineColor(0.1f, 0.1f, 0.1f) });

@@ -12,6 +12,13 @@ public sealed class TransparentQueueTests
     // The instance's depth rides in its M11 so the drawn order can be read back.
     private static Matrix4x4 Tagged(float depth) => new() { M11 = depth };
 
+    private static float[] Depths(TransparentQueue queue, int start, int length)
+    {
+        var depths = new float[length];
+        for (int i = 0; i < length; i++) depths[i] = queue.Sorted[start + i].M11;
+        return depths;
+    }
+
     [Fact]
     public void Instances_come_out_from_the_farthest_to_the_nearest_in_runs_of_one_mesh()
     {
@@ -25,9 +32,9 @@ public sealed class TransparentQueueTests
         queue.SortBackToFront();
         var runs = new List<string>();
         int cursor = 0;
-        for (int n = queue.NextRun(ref cursor, out DrawKey key); n > 0; n = queue.NextRun(ref cursor, out key))
+        for (int start = cursor, n = queue.NextRun(ref cursor, out DrawKey key); n > 0; start = cursor, n = queue.NextRun(ref cursor, out key))
         {
-            IEnumerable<float> depths = queue.Run.Take(n).Select(m => m.M11);
+            float[] depths = Depths(queue, start, n);
             runs.Add($"{key.mesh.name}{(key.mirrored ? "*" : "")}:{string.Join(",", depths)}");
         }
 
@@ -43,13 +50,13 @@ public sealed class TransparentQueueTests
         int cursor = 0;
 
         int beforeCanvas = queue.NextRun(ref cursor, out _, notNearerThan: 6f);
-        float[] far = queue.Run.Take(beforeCanvas).Select(m => m.M11).ToArray();
         int nothingFarther = queue.NextRun(ref cursor, out _, notNearerThan: 6f);
+        int canvasAt = cursor;
         int afterCanvas = queue.NextRun(ref cursor, out _);
 
-        Assert.Equal(new[] { 9f, 7f }, far);
+        Assert.Equal(new[] { 9f, 7f }, Depths(queue, 0, beforeCanvas));
         Assert.Equal(0, nothingFarther);
-        Assert.Equal(new[] { 5f, 3f }, queue.Run.Take(afterCanvas).Select(m => m.M11));
+        Assert.Equal(new[] { 5f, 3f }, Depths(queue, canvasAt, afterCanvas));
     }
 
     [Fact]
@@ -66,7 +73,7 @@ public sealed class TransparentQueueTests
 
         Assert.Equal(40, n);
         Assert.Same(Body, key.mesh);
-        Assert.Equal(39f, queue.Run[0].M11);
+        Assert.Equal(39f, queue.Sorted[0].M11);
         Assert.Equal(0, queue.NextRun(ref cursor, out _));
     }
 }

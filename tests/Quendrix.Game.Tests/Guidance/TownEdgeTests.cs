@@ -45,12 +45,12 @@ public sealed class TownEdgeTests
         }
     }
 
-    // A flat block of the ground whose top is at the ground's height.
+    // A flat block of the ground (grass, meadow, pavement or street) whose top is at the ground's height.
     private static bool IsGroundSlab(MeshRenderer r)
     {
         Vector3 size = r.transform.lossyScale;
         float top = r.transform.position.Y + size.Y / 2f;
-        return size.X > 20f && size.Z > 20f && top > -0.1f && top < 0.05f;
+        return size.X >= 1f && size.Z >= 1f && size.Y <= 0.1f && top > -0.1f && top < 0.06f;
     }
 
     // Whether the segment from a to b passes through the block's box.
