@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Quendrix.Desktop.Rendering;
 
@@ -11,8 +10,7 @@ namespace Quendrix.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class InstanceStream : IDisposable
 {
-    private const int FloatType = 0x1406;
-    private static readonly int InstanceSize = sizeof(Matrix4x4);
+    private static readonly int InstanceSize = InstancedDraw.InstanceSize;
 
     private readonly BufferRing _buffers = new(indices: false, smallestBytes: 64 * 1024);
     private int[] _offsets = new int[16];
@@ -48,29 +46,8 @@ internal sealed unsafe class InstanceStream : IDisposable
     }
 
     /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on with the shader already enabled.</summary>
-    public void Draw(in Raylib_cs.Mesh mesh, int first, int count, uint transformLocation)
-    {
-        // Every mesh has a vertex array: the window needs OpenGL 3.3.
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.EnableVertexBuffer(_buffers.Current);
-        int start = first * InstanceSize;
-        for (uint column = 0; column < 4; column++)
-        {
-            uint location = transformLocation + column;
-            Rlgl.SetVertexAttribute(location, 4, FloatType, false, InstanceSize, start + (int)column * 16);
-            Rlgl.EnableVertexAttribute(location);
-            RlglNative.SetVertexAttributeDivisor(location, 1);
-        }
-        if (mesh.Indices != null)
-        {
-            Rlgl.EnableVertexBufferElement(mesh.VboId[6]);
-            RlglNative.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        }
-        else
-        {
-            RlglNative.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
-        }
-    }
+    public void Draw(in Raylib_cs.Mesh mesh, int first, int count, uint transformLocation) =>
+        InstancedDraw.Draw(mesh, _buffers.Current, first, count, transformLocation);
 
     public void Dispose() => _buffers.Dispose();
 }
