@@ -60,14 +60,11 @@ public static class PreferencesFile
     public static bool Write(string folder, Preferences preferences)
     {
         string path = PathIn(folder);
-        string temporary = path + ".tmp";
         try
         {
-            // Whatever is left or put under the temporary name goes first, so the write never goes through it.
-            File.Delete(temporary);
-            using (FileStream stream = FolderFile.CreateNew(temporary))
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            SaveFileStore.Replace(path, stream =>
             {
+                using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 json.WriteStartObject();
                 Number(json, "windowWidth", preferences.windowWidth);
                 Number(json, "windowHeight", preferences.windowHeight);
@@ -77,8 +74,7 @@ public static class PreferencesFile
                 json.WriteNumber("volume", preferences.volume);
                 json.WriteBoolean("highContrast", preferences.highContrast);
                 json.WriteEndObject();
-            }
-            File.Move(temporary, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (WriteRefusal.Is(e) || e is UnauthorizedAccessException)

@@ -39,18 +39,39 @@ public static class SaveFileStore
     public static void WriteAtomic(SaveFilePlace place, ReadOnlySpan<byte> content)
     {
         ArgumentNullException.ThrowIfNull(place);
+        Replace(place, content, fill: null);
+    }
+
+    /// <summary>Puts what <paramref name="fill"/> writes in place of <paramref name="path"/> as <see cref="WriteAtomic(string, Data)"/> does.</summary>
+    /// <inheritdoc cref="WriteAtomic(string, Data)" path="/exception"/>
+    internal static void Replace(string path, Action<Stream> fill) => Replace(SaveFilePlace.Of(path), default, fill);
+
+    // Either writes content through the bare handle, which allocates nothing but the handle, or lets fill write
+    // through a stream over it.
+    private static void Replace(SaveFilePlace place, ReadOnlySpan<byte> content, Action<Stream>? fill)
+    {
         try
         {
             using (SafeFileHandle file = CreateTemporary(place.Temporary))
             {
-                RandomAccess.Write(file, content, 0);
-                RandomAccess.FlushToDisk(file);
+                if (fill is null)
+                {
+                    RandomAccess.Write(file, content, 0);
+                    RandomAccess.FlushToDisk(file);
+                }
+                else
+                {
+                    using var stream = new FileStream(file, FileAccess.Write);
+                    fill(stream);
+                    stream.Flush(flushToDisk: true);
+                }
             }
             File.Move(place.Temporary, place.Target, overwrite: true);
         }
         catch (Exception e)
         {
             DeleteQuietly(place.Temporary);
+            // A file-size limit refuses the write as a full disk does, so it is reported as one.
             if (e is not IOException && WriteRefusal.Is(e)) throw WriteRefusal.AsIOException(e);
             throw;
         }
@@ -113,34 +134,6 @@ public static class SaveFileStore
         {
             return OneLine($"{path}: the file cannot be read: {exception.Message}");
         }
-    }
-
-    private static void Replace(string path, Action<Stream> fill)
-    {
-        SaveFilePlace place = SaveFilePlace.Of(path);
-        string temporary = place.Temporary;
-        try
-        {
-            // Whatever a crash or a stranger left under the temporary name goes first: a pipe or a link there
-            // would make the save block or write through to somewhere else.
-            File.Delete(temporary);
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fill(file);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, place.Target, overwrite: true);
-        }
-        catch (Exception e)
-        {
-            DeleteQuietly(temporary);
-            // A file-size limit refuses the write as a full disk does, so it is reported as one.
-            if (e is not IOException && WriteRefusal.Is(e)) throw WriteRefusal.AsIOException(e);
-            throw;
-        }
-
-        UnixFiles.SyncFolder(place.Folder);
     }
 
     // Created new, so whatever lies under the name (a crash's leftover, a stranger's pipe or link) is never
