@@ -40,4 +40,13 @@ internal static class SceneBlocks
     }
 
     public static SceneObject Group(Transform parent, string name, Vector3 position) => Group(parent.gameObject.runtime, name, position, parent);
+
+    /// <summary>An object of its own under <paramref name="parent"/>, placed and turned, that carries <paramref name="emitter"/>.</summary>
+    public static ParticleEmitter Effect(Transform parent, string name, Vector3 position, Vector3 eulerDegrees, ParticleEmitter emitter)
+    {
+        var obj = new SceneObject(parent.gameObject.runtime, name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localRotation = Quendrix.Engine.Math.MathUtil.Euler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
+        return obj.AddComponent(emitter);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
+using static Quendrix.Game.Scenes.SceneBlocks;
 
 namespace Quendrix.Game.Scenes.Town.Character;
 
@@ -11,10 +12,7 @@ internal static class CharacterEffects
     /// <summary>Puffs that start ahead of the mouth and stream back into it, moving with the nozzle.</summary>
     public static ParticleEmitter Suction(Transform mouth)
     {
-        var obj = new SceneObject(mouth.gameObject.runtime, "SuctionEffect", mouth);
-        obj.transform.localPosition = new Vector3(0f, 0f, 1.1f);
-        obj.transform.localRotation = MathUtil.Euler(0f, 180f, 0f);
-        return obj.AddComponent(new ParticleEmitter
+        return Effect(mouth, "SuctionEffect", new Vector3(0f, 0f, 1.1f), new Vector3(0f, 180f, 0f), new ParticleEmitter
         {
             looping = true,
             duration = 1f,
@@ -35,10 +33,7 @@ internal static class CharacterEffects
     /// <summary>Gold sparkles rising around the character's feet and falling back.</summary>
     public static ParticleEmitter Fever(Transform character)
     {
-        var obj = new SceneObject(character.gameObject.runtime, "FeverEffect", character);
-        obj.transform.localPosition = new Vector3(0f, 0.15f, 0f);
-        obj.transform.localRotation = MathUtil.Euler(-90f, 0f, 0f);
-        return obj.AddComponent(new ParticleEmitter
+        return Effect(character, "FeverEffect", new Vector3(0f, 0.15f, 0f), new Vector3(-90f, 0f, 0f), new ParticleEmitter
         {
             looping = true,
             duration = 1f,

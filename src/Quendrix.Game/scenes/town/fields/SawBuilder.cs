@@ -6,6 +6,7 @@ using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Scenes.Town.Character;
 using static Quendrix.Game.Scenes.Town.Character.CharacterParts;
+using static Quendrix.Game.Scenes.SceneBlocks;
 
 namespace Quendrix.Game.Scenes.Town.Fields;
 
@@ -49,10 +50,7 @@ internal static class SawBuilder
 
     private static ParticleEmitter Sawdust(Transform blade)
     {
-        var obj = new SceneObject(blade.gameObject.runtime, "SawEffect", blade);
-        obj.transform.localPosition = new Vector3(0f, -0.12f, 0.45f);
-        obj.transform.localRotation = MathUtil.Euler(90f, 0f, 0f);
-        return obj.AddComponent(new ParticleEmitter
+        return Effect(blade, "SawEffect", new Vector3(0f, -0.12f, 0.45f), new Vector3(90f, 0f, 0f), new ParticleEmitter
         {
             looping = true,
             duration = 1f,

@@ -59,10 +59,7 @@ internal static class StoneBuilder
     /// <summary>Grit and chips thrown up and out from the stone's face, falling back.</summary>
     private static ParticleEmitter HitEffect(Transform stone)
     {
-        var obj = new SceneObject(stone.gameObject.runtime, "HitEffect", stone);
-        obj.transform.localPosition = new Vector3(0f, 0.9f, 0f);
-        obj.transform.localRotation = MathUtil.Euler(-90f, 0f, 0f);
-        return obj.AddComponent(new ParticleEmitter
+        return Effect(stone, "HitEffect", new Vector3(0f, 0.9f, 0f), new Vector3(-90f, 0f, 0f), new ParticleEmitter
         {
             looping = false,
             duration = 0.1f,
