@@ -139,10 +139,16 @@ public sealed class SaveFileStoreTests : IDisposable
         byte[] content = SaveFixtures.Bytes("played");
         SaveFileStore.WriteAtomic(place, content);
 
+        // The least of several rounds: what the runtime does once (code compiled again, a table grown) lands in one
+        // round, while a path built per save, a stream or its buffer would be in every one of them.
         const int saves = 50;
-        long before = ThreadAllocations.Start();
-        for (int save = 0; save < saves; save++) SaveFileStore.WriteAtomic(place, content);
-        long perSave = ThreadAllocations.Since(before) / saves;
+        long perSave = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = ThreadAllocations.Start();
+            for (int save = 0; save < saves; save++) SaveFileStore.WriteAtomic(place, content);
+            perSave = System.Math.Min(perSave, ThreadAllocations.Since(before) / saves);
+        }
 
         // The handle is 64 bytes; a path built per save, a stream or its buffer would each be more than the rest.
         Assert.InRange(perSave, 0, 96);
