@@ -12,8 +12,8 @@ namespace Quendrix.Desktop.Rendering;
 /// usual: a part drawn mirrored shows its far faces instead, whose outline on the screen is the same.
 /// </summary>
 /// <remarks>
-/// Raylib offers no call for the depth function; its GL loader's pointer is read from the library. A build of
-/// raylib that does not export it draws no silhouettes.
+/// Raylib offers no call for the depth function (see <see cref="GladCalls"/>). A build of raylib that does not
+/// export it draws no silhouettes.
 /// </remarks>
 internal sealed unsafe class SilhouettePass : IDisposable
 {
@@ -25,7 +25,6 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private readonly List<PartDraw> _draws = new();
     private readonly InstanceRuns _instances = new();
     private SilhouetteShader? _shader;
-    private delegate* unmanaged<uint, void> _depthFunc;
     private bool _looked;
 
     public void Draw(RenderRegistry registry, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
@@ -40,7 +39,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
         _instances.Upload();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _depthFunc(DepthGreater);
+        GladCalls.DepthFunc(DepthGreater);
         _shader!.Begin();
         ShowThrough? current = null;
         for (int i = 0; i < _draws.Count; i++)
@@ -54,7 +53,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
             _instances.Draw(draw.part.Mesh, draw.first, draw.count, _shader.TransformLocation);
         }
         LitShader.End();
-        _depthFunc(DepthLessOrEqual);
+        GladCalls.DepthFunc(DepthLessOrEqual);
         Rlgl.EnableDepthMask();
     }
 
@@ -66,15 +65,11 @@ internal sealed unsafe class SilhouettePass : IDisposable
 
     private bool Ready()
     {
-        if (_looked) return _depthFunc != null;
+        if (_looked) return GladCalls.DepthFunc != null;
         _looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library)
-            && NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out IntPtr slot))
-        {
-            _depthFunc = (delegate* unmanaged<uint, void>)*(IntPtr*)slot;
-        }
-        if (_depthFunc != null) _shader = new SilhouetteShader();
-        return _depthFunc != null;
+        GladCalls.Load();
+        if (GladCalls.DepthFunc != null) _shader = new SilhouetteShader();
+        return GladCalls.DepthFunc != null;
     }
 
     private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
