@@ -7,8 +7,9 @@ namespace Quendrix.Desktop.Rendering;
 /// only place its silhouette shows. The silhouette is the target pulled toward the eye by the clearance along each line
 /// of sight, and shows where the stored depth is nearer than that. So a box of the frame's opaque instances cannot
 /// hide anything when it is farther than the target's farthest corner less the clearance; or when it lies under the
-/// lowest the pulled silhouette reaches (the ground under the target's feet); or when it and the target fit in a box
-/// that no line of sight crosses for as long as the clearance (the target's own parts, what it holds and carries).
+/// lowest the pulled silhouette reaches (the ground under the target's feet); or when it lies outside the cone of lines
+/// of sight to the target; or when it and the target fit in a box that no line of sight crosses for as long as the
+/// clearance (the target's own parts, what it holds and carries).
 /// Conservative: true means the silhouette may show, false that it cannot.
 /// </summary>
 internal sealed class SilhouetteCover
@@ -23,6 +24,9 @@ internal sealed class SilhouetteCover
     private Vector3[] _partMin = new Vector3[64], _partMax = new Vector3[64];
     private float[] _partFarthest = new float[64];
     private int _parts;
+    private bool _sorted;
+    // The four planes through the eye that hold the target's box between them, normals pointing out.
+    private readonly Vector3[] _cone = new Vector3[4];
 
     public void Clear()
     {
@@ -57,7 +61,9 @@ internal sealed class SilhouetteCover
         // Within this the shader pulls vertices to a twentieth of their distance rather than by the clearance.
         if (nearest * 0.95f <= clearance) return true;
         float reach = farthest - clearance + Margin;
-        SortParts(eye);
+        // The cone and the parts' order are worked out for the first box that needs them: most are passed before.
+        int cone = 0;
+        _sorted = false;
         // The pulled silhouette's lowest point: its lowest corner pulled the most.
         float lowest = eye.Y > _max.Y ? eye.Y - (eye.Y - _min.Y) * (1f - clearance / farthest) : float.NegativeInfinity;
         for (int b = 0; b < opaque.Count; b++)
@@ -71,9 +77,53 @@ internal sealed class SilhouetteCover
                 Vector3 lo = at - half, hi = at + half;
                 if (Nearest(eye, lo, hi) >= reach) continue;
                 if (hi.Y < lowest - Margin && eye.Y > hi.Y) continue;
+                if (cone == 0) cone = SetCone(eye) ? 1 : -1;
+                if (cone > 0 && OutsideCone(eye, at, half)) continue;
                 if (LongestCrossing(eye, Vector3.Min(lo, _min), Vector3.Max(hi, _max)) <= clearance - Margin) continue;
                 if (MayHidePart(eye, lo, hi, clearance)) return true;
             }
+        }
+        return false;
+    }
+
+    // Every line of sight to the target runs inside the cone from the eye round its box, and so does any cover. The cone
+    // is bounded by four planes through the eye, square to a direction of view at the box; false when the eye is
+    // too close to the box for one.
+    private bool SetCone(Vector3 eye)
+    {
+        Vector3 ahead = Vector3.Normalize((_min + _max) * 0.5f - eye);
+        Vector3 side = Vector3.Cross(Vector3.UnitY, ahead);
+        if (side.LengthSquared() < 1e-6f) side = Vector3.Cross(Vector3.UnitZ, ahead);
+        side = Vector3.Normalize(side);
+        Vector3 up = Vector3.Cross(ahead, side);
+        float left = float.PositiveInfinity, right = float.NegativeInfinity, low = float.PositiveInfinity, high = float.NegativeInfinity;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? _min.X : _max.X, (corner & 2) == 0 ? _min.Y : _max.Y, (corner & 4) == 0 ? _min.Z : _max.Z);
+            Vector3 seen = at - eye;
+            float depth = Vector3.Dot(seen, ahead);
+            if (depth <= 0f) return false;
+            float across = Vector3.Dot(seen, side) / depth, over = Vector3.Dot(seen, up) / depth;
+            left = MathF.Min(left, across);
+            right = MathF.Max(right, across);
+            low = MathF.Min(low, over);
+            high = MathF.Max(high, over);
+        }
+        _cone[0] = side - ahead * right;
+        _cone[1] = ahead * left - side;
+        _cone[2] = up - ahead * high;
+        _cone[3] = ahead * low - up;
+        return true;
+    }
+
+    private bool OutsideCone(Vector3 eye, Vector3 centre, Vector3 half)
+    {
+        Vector3 offset = centre - eye;
+        for (int i = 0; i < _cone.Length; i++)
+        {
+            Vector3 n = _cone[i];
+            float reach = MathF.Abs(n.X) * half.X + MathF.Abs(n.Y) * half.Y + MathF.Abs(n.Z) * half.Z;
+            if (Vector3.Dot(n, offset) - reach > 0f) return true;
         }
         return false;
     }
@@ -83,6 +133,8 @@ internal sealed class SilhouetteCover
     // through both.
     private bool MayHidePart(Vector3 eye, Vector3 lo, Vector3 hi, float clearance)
     {
+        if (!_sorted) SortParts(eye);
+        _sorted = true;
         float near = Nearest(eye, lo, hi);
         for (int p = 0; p < _parts; p++)
         {

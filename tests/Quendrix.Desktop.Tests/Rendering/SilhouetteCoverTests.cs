@@ -57,6 +57,18 @@ public class SilhouetteCoverTests
     }
 
     [Theory]
+    // A lamp post of 3.2 m between the eye and the target hides it; four metres to the side, nearer than the target and
+    // taller than the silhouette's lowest point, it stands outside every line of sight to it.
+    [InlineData(0f, true)]
+    [InlineData(4f, false)]
+    public void Cover_counts_only_on_a_line_of_sight_to_the_target(float x, bool mayHide)
+    {
+        var eye = new Vector3(0f, 12f, -9f);
+        InstanceBatches opaque = Opaque((new Vector3(x, 1.6f, 6f), new Vector3(0.16f, 3.2f, 0.16f)));
+        Assert.Equal(mayHide, Target().MayBeCovered(opaque, eye, 1.8f));
+    }
+
+    [Theory]
     // A figure's head over its feet, seen from above and behind as the town's camera sees the character: no line of
     // sight runs the clearance through both, so its own parts never hide each other; stretched to a body three
     // metres long along the view, its near end may hide its far end.
