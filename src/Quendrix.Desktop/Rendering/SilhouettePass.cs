@@ -90,6 +90,16 @@ internal sealed unsafe class SilhouettePass : IDisposable
         {
             if (_renderers[i] is SkinnedMeshRenderer { inRegistry: true } renderer && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(mesh, meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
+        // Room for the draws as if they were made, so the first frame whose silhouette shows allocates nothing.
+        int runs = 0, instances = 0;
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            if (_runs[i].count == 0) continue;
+            runs++;
+            instances += _runs[i].count;
+        }
+        _draws.EnsureCapacity(_draws.Count + runs);
+        _instances.Reserve(_instances.Count + instances);
         if (!_cover.MayBeCovered(opaque, eye, target.clearance)) return;
         for (int i = 0; i < _runs.Count; i++)
         {
