@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using StandardAssets;
@@ -76,9 +75,7 @@ public sealed class KeepInView : Component
             return;
         }
         Transform view = camera.transform;
-        float depth = Vector3.Dot(transform.position - view.position, view.forward);
-        float unitsPerPixel = 2f * depth * MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f) / screen.height;
-        Vector3 move = (view.right * shift.X + view.up * shift.Y) * unitsPerPixel;
+        Vector3 move = (view.right * shift.X + view.up * shift.Y) * CameraProjection.UnitsPerPixel(camera, screen, transform.position);
         bool fits = move.Length() <= farthest;
         if (fits) transform.position += move;
         Show(fits && !cutBelow);
