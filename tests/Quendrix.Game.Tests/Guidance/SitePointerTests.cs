@@ -204,6 +204,12 @@ public sealed class SitePointerTests
                     Assert.True(arrowShown, $"{where}, neither the sign nor the arrow shows");
                     arrowOnceSignGone++;
                 }
+                if (signShown)
+                {
+                    // Kerbs stand 0.16 m high, the highest of the ground round a site.
+                    float lowest = Lowest(rim);
+                    Assert.True(lowest >= 0.16f, $"{where}, the sign shows with its lower edge {lowest:0.00} m high, sunk into the ground");
+                }
                 if (!arrowShown || !signShown) continue;
                 (Vector2 min, Vector2 max) arrow = Box(pointer.arrow);
                 (Vector2 min, Vector2 max) plate = Projected(rim, fresh.camera, screen);
@@ -255,6 +261,15 @@ public sealed class SitePointerTests
             max = Vector2.Max(max, p);
         }
         return (min, max);
+    }
+
+    private static float Lowest(Quendrix.Engine.UI.UIRect rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float lowest = float.MaxValue;
+        foreach (Vector3 corner in corners) lowest = MathF.Min(lowest, corner.Y);
+        return lowest;
     }
 
     private static (Vector2 min, Vector2 max) Box(Quendrix.Engine.UI.UIRect rect)
