@@ -152,11 +152,11 @@ public sealed class SitePointerTests
             if (!pointer.arrow!.gameObject.activeInHierarchy) continue;
             shown++;
             fresh.runtime.canvases.Layout();
-            (Vector2 min, Vector2 max) arrow = Box(pointer.arrow);
+            (Vector2 min, Vector2 max) arrow = ScreenBoxes.Box(pointer.arrow);
             foreach (Quendrix.Engine.UI.UIRect part in hud)
             {
-                (Vector2 min, Vector2 max) other = Box(part);
-                bool overlap = arrow.min.X < other.max.X && other.min.X < arrow.max.X && arrow.min.Y < other.max.Y && other.min.Y < arrow.max.Y;
+                (Vector2 min, Vector2 max) other = ScreenBoxes.Box(part);
+                bool overlap = ScreenBoxes.Overlap(arrow, other);
                 Assert.False(overlap, $"with the character at {PlayerScript.scr.tr.position} the arrow {arrow} covers {part.gameObject.name} {other}");
             }
         }
@@ -211,9 +211,9 @@ public sealed class SitePointerTests
                     Assert.True(lowest >= 0.16f, $"{where}, the sign shows with its lower edge {lowest:0.00} m high, sunk into the ground");
                 }
                 if (!arrowShown || !signShown) continue;
-                (Vector2 min, Vector2 max) arrow = Box(pointer.arrow);
-                (Vector2 min, Vector2 max) plate = Projected(rim, fresh.camera, screen);
-                bool overlap = arrow.min.X < plate.max.X && plate.min.X < arrow.max.X && arrow.min.Y < plate.max.Y && plate.min.Y < arrow.max.Y;
+                (Vector2 min, Vector2 max) arrow = ScreenBoxes.Box(pointer.arrow);
+                (Vector2 min, Vector2 max) plate = ScreenBoxes.Projected(rim, fresh.camera, screen);
+                bool overlap = ScreenBoxes.Overlap(arrow, plate);
                 Assert.False(overlap, $"{where}, the arrow {arrow} sits on the sign {plate}");
             }
         }
@@ -249,20 +249,6 @@ public sealed class SitePointerTests
         fresh.run.Seconds(1f);
     }
 
-    private static (Vector2 min, Vector2 max) Projected(Quendrix.Engine.UI.UIRect rect, Camera camera, Screen screen)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (Vector3 corner in corners)
-        {
-            CameraProjection.WorldToScreen(camera, screen, corner, out Vector2 p);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
-    }
-
     private static float Lowest(Quendrix.Engine.UI.UIRect rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -270,13 +256,6 @@ public sealed class SitePointerTests
         float lowest = float.MaxValue;
         foreach (Vector3 corner in corners) lowest = MathF.Min(lowest, corner.Y);
         return lowest;
-    }
-
-    private static (Vector2 min, Vector2 max) Box(Quendrix.Engine.UI.UIRect rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]
