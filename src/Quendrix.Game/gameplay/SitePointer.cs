@@ -109,7 +109,7 @@ public sealed class SitePointer : Component
     // The signs are built before the screen's canvases, so their late hooks have placed them by now.
     private bool SignShown(BuildScript site)
     {
-        Look(site);
+        FindParts(site);
         return _sign is { enabled: true, gameObject.activeInHierarchy: true };
     }
 
@@ -117,7 +117,7 @@ public sealed class SitePointer : Component
     // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
     private bool Seen(BuildScript site, Camera camera, float scale)
     {
-        Look(site);
+        FindParts(site);
         if (_box is not BoxCollider box) return false;
         Screen screen = runtime.screen;
         Transform t = site.transform;
@@ -145,7 +145,7 @@ public sealed class SitePointer : Component
     private BoxCollider? _box;
     private Canvas? _sign;
 
-    private void Look(BuildScript site)
+    private void FindParts(BuildScript site)
     {
         if (_lookedAt == site) return;
         _lookedAt = site;
