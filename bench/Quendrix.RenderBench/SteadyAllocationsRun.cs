@@ -17,21 +17,9 @@ internal static class SteadyAllocationsRun
 
     public static int Run(string[] args)
     {
-        string? game = null;
-        int rounds = 2, frames = 3000, figures = 1000;
-        for (int i = 1; i < args.Length; i++)
-        {
-            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value; {Usage}");
-            string value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--game": game = value; break;
-                case "--rounds": rounds = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--frames": frames = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--figures": figures = int.Parse(value, CultureInfo.InvariantCulture); break;
-                default: throw new ArgumentException($"Unknown option {args[i - 1]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--game", "--rounds", "--frames", "--figures"]);
+        string? game = given.Text("--game");
+        int rounds = given.Int("--rounds", 2), frames = given.Int("--frames", 3000), figures = given.Int("--figures", 1000);
         if (game is null) throw new ArgumentException(Usage);
 
         (string name, string[] options)[] towns =
