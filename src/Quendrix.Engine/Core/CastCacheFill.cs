@@ -17,7 +17,7 @@ internal static class CastCacheFill
 
     private static int _filled;
 
-    /// <summary>Once per process; a millisecond or two, on the calling thread.</summary>
+    /// <summary>Once per process, on the calling thread: about 2.5 ms, most of it loading this assembly's types.</summary>
     public static void Fill()
     {
         if (Interlocked.Exchange(ref _filled, 1) != 0) return;
