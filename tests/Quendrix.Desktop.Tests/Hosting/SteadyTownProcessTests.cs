@@ -15,27 +15,28 @@ public sealed class SteadyTownProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    // With the field that shows the town was at work in the measured frames: the saw town's trees broke into logs
-    // at the end of their fall (an animation event), the pickaxe's strikes (another) broke stones.
+    // With the field that shows the town was at work in the measured frames: in the usual and money towns a house was
+    // finished and entered (its buy button shown for the first time), the saw town's trees broke into logs at the end
+    // of their fall (an animation event), the pickaxe's strikes (another) broke stones.
     public static TheoryData<string, string, string> Towns => new()
     {
-        { "usual", "bricks=on", "materialGained" },
+        { "usual", "bricks=on", "housesFinished" },
         { "saw", "saw=on", "piecesCollected" },
         { "pickAxe", "pickAxe=on", "stonesBroken" },
-        { "money", "money=on", "materialGained" },
+        { "money", "money=on", "housesFinished" },
     };
 
     [Theory]
     [MemberData(nameof(Towns))]
-    public void Twenty_two_seconds_of_a_steady_town_allocate_nothing_on_the_game_thread(string town, string townSwitch, string lively)
+    public void A_minute_of_a_steady_town_allocates_nothing_on_the_game_thread(string town, string townSwitch, string lively)
     {
         HostProcessResult run = HostProcess.Run(
-            ["--headless", "--autoplay", "--stats", "--frames", "1500", "--switch", townSwitch, "--data-dir", Path.Combine(_root, town)], NoDisplay);
+            ["--headless", "--autoplay", "--stats", "--frames", "4000", "--switch", townSwitch, "--data-dir", Path.Combine(_root, town)], NoDisplay);
 
         Assert.Equal(0, run.ExitCode);
         using JsonDocument summary = JsonDocument.Parse(run.OutputLines[^1]);
         JsonElement steady = summary.RootElement.GetProperty("stats").GetProperty("steadyTown");
-        Assert.True(steady.GetProperty("frames").GetInt32() > 1300, $"{town}: {steady}");
+        Assert.True(steady.GetProperty("frames").GetInt32() > 3800, $"{town}: {steady}");
         Assert.True(summary.RootElement.GetProperty(lively).GetInt32() > 0, $"{town}: nothing happened in it");
         Assert.True(steady.GetProperty("allocatedBytes").GetInt64() == 0, $"{town}: {steady}");
     }
