@@ -42,11 +42,15 @@ internal static class SteadyAllocationsRun
                 JsonElement stats = summary.RootElement.GetProperty("stats");
                 JsonElement steady = stats.GetProperty("steadyTown");
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1}, {name}: steadyTown {steady.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame over {steady.GetProperty("frames").GetInt32()} frames, " +
+                    $"round {round + 1}, {name}: steadyTown {steady.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame, {Total(steady)} B in all over {steady.GetProperty("frames").GetInt32()} frames, " +
                     $"{steady.GetProperty("gcCollections").GetInt32()} collections; all measured frames {stats.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame; " +
                     $"frame p50 {stats.GetProperty("frameMs").GetProperty("p50").GetDouble():0.00} ms; load {load}"));
             }
         }
         return RenderBenchmark.ExitSuccess;
     }
+
+    // A game from before the total was reported gives only the mean.
+    private static string Total(JsonElement steady) =>
+        steady.TryGetProperty("allocatedBytes", out JsonElement total) ? total.GetInt64().ToString(CultureInfo.InvariantCulture) : "?";
 }

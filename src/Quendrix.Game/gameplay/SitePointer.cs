@@ -98,12 +98,6 @@ public sealed class SitePointer : Component
         return null;
     }
 
-    private static readonly Vector3[] BoxCorners =
-    [
-        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f),
-        new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
-    ];
-
     // Whether the site's sign is in the picture. It marks the site as the arrow would, and it stands where the arrow
     // would go: pulled down below the captions while the site's middle is under them, or in from the side edge.
     // The signs are built before the screen's canvases, so their late hooks have placed them by now.
@@ -123,9 +117,12 @@ public sealed class SitePointer : Component
         Transform t = site.transform;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         bool any = false;
-        for (int i = 0; i < BoxCorners.Length; i++)
+        // The eight corners of the unit box, one per bit pattern: worked out rather than kept in a static array, whose
+        // first reading would make it in a frame of play (the saw and pickaxe towns look at a site only late).
+        for (int i = 0; i < 8; i++)
         {
-            Vector3 world = t.TransformPoint(box.center + BoxCorners[i] * box.size);
+            var corner = new Vector3((i & 1) - 0.5f, ((i >> 2) & 1) - 0.5f, ((i >> 1) & 1) - 0.5f);
+            Vector3 world = t.TransformPoint(box.center + corner * box.size);
             if (!CameraProjection.WorldToScreen(camera, screen, world, out Vector2 p)) continue;
             any = true;
             min = Vector2.Min(min, p);
