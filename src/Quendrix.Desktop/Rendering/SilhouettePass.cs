@@ -27,7 +27,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private readonly InstanceRuns _instances = new();
     private readonly SilhouetteCover _cover = new();
     private SilhouetteShader? _shader;
-    private bool _looked;
+    private bool _looked, _drawn;
 
     /// <param name="opaque">What the opaque draws drew this frame; <paramref name="eye"/> in OpenGL space. A target nothing of it can hide is not drawn.</param>
     public void Draw(RenderRegistry registry, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame, InstanceBatches opaque, Vector3 eye)
@@ -58,6 +58,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
         LitShader.End();
         GladCalls.DepthFunc(DepthLessOrEqual);
         Rlgl.EnableDepthMask();
+        _drawn = true;
     }
 
     public void Dispose()
@@ -100,7 +101,9 @@ internal sealed unsafe class SilhouettePass : IDisposable
         }
         _draws.EnsureCapacity(_draws.Count + runs);
         _instances.Reserve(_instances.Count + instances);
-        if (!_cover.MayBeCovered(opaque, eye, target.clearance)) return;
+        // Drawn the first time whatever covers it, so that the calls the pass makes are bound then, not in the first
+        // frame of play whose silhouette shows.
+        if (_drawn && !_cover.MayBeCovered(opaque, eye, target.clearance)) return;
         for (int i = 0; i < _runs.Count; i++)
         {
             Run run = _runs[i];
