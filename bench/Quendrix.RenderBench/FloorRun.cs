@@ -12,6 +12,8 @@ namespace Quendrix.RenderBench;
 /// the default font, then presenting. Nothing is updated, laid out, collected or sorted. The frame is timed as the
 /// game's <c>--stats</c> times its own: from the start of the frame to the end of presenting. <c>--fps N</c> caps it
 /// as the game caps its own window, for long runs set beside the game's (its memory over an hour, say).
+/// <c>--clear all</c> clears as the game does (<see cref="Quendrix.Desktop.Rendering.GladCalls.ClearBuffers"/>, the
+/// stencil with the depth) instead of raylib's colour and depth, to show what that costs a frame.
 /// </summary>
 internal static class FloorRun
 {
@@ -44,9 +46,15 @@ internal static class FloorRun
 
     public static int Run(string[] args)
     {
-        ModeOptions given = ModeOptions.Parse(args, Usage, ["--cubes", "--glyphs", "--frames", "--fps"]);
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--cubes", "--glyphs", "--frames", "--fps", "--clear"]);
         int cubes = given.Int("--cubes", 180), glyphs = given.Int("--glyphs", 15), frames = given.Int("--frames", 1800), fps = given.Int("--fps", 0);
         int warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
+        bool clearAll = given.Text("--clear") switch
+        {
+            null or "depth" => false,
+            "all" => true,
+            _ => throw new ArgumentException($"--clear takes all or depth; {Usage}"),
+        };
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {
             Console.Error.WriteLine($"The floor needs a display: {problem}");
@@ -62,10 +70,10 @@ internal static class FloorRun
             var times = new double[Math.Max(1, frames - warmUp)];
             // Written through once now: a long run filling fresh pages frame by frame would look like a creep of its own.
             Array.Fill(times, double.NaN);
-            int measured = Draw(cubes, glyphs, frames, warmUp, times);
+            int measured = Draw(cubes, glyphs, frames, warmUp, times, clearAll);
             Array.Sort(times, 0, measured);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"floor\":{{\"cubes\":{cubes},\"glyphs\":{glyphs},\"frames\":{measured},\"frameMs\":{{\"p50\":{Quantile(times, measured, 0.5):0.###},\"p99\":{Quantile(times, measured, 0.99):0.###}}}}}}}"));
+                $"{{\"floor\":{{\"clear\":\"{(clearAll ? "all" : "depth")}\",\"cubes\":{cubes},\"glyphs\":{glyphs},\"frames\":{measured},\"frameMs\":{{\"p50\":{Quantile(times, measured, 0.5):0.###},\"p99\":{Quantile(times, measured, 0.99):0.###}}}}}}}"));
             return RenderBenchmark.ExitSuccess;
         }
         finally
@@ -74,9 +82,9 @@ internal static class FloorRun
         }
     }
 
-    public const string Usage = "floor [--cubes N (default 180)] [--glyphs N (default 15)] [--frames N (default 1800, the first 120 not measured)] [--fps N (default 0: no cap)]";
+    public const string Usage = "floor [--cubes N (default 180)] [--glyphs N (default 15)] [--frames N (default 1800, the first 120 not measured)] [--fps N (default 0: no cap)] [--clear depth|all (default depth: raylib's colour and depth)]";
 
-    private static unsafe int Draw(int cubes, int glyphs, int frames, int warmUp, double[] times)
+    private static unsafe int Draw(int cubes, int glyphs, int frames, int warmUp, double[] times, bool clearAll)
     {
         Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The floor's shader did not build.");
@@ -94,7 +102,9 @@ internal static class FloorRun
             {
                 long start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(150, 200, 235, 255));
+                var sky = new Color(150, 200, 235, 255);
+                if (clearAll) Quendrix.Desktop.Rendering.GladCalls.ClearBuffers(sky);
+                else Raylib.ClearBackground(sky);
                 Raylib.BeginMode3D(camera);
                 fixed (Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(cube, material, first, transforms.Length);
                 Raylib.EndMode3D();

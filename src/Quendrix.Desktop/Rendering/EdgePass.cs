@@ -34,7 +34,7 @@ internal sealed class EdgePass : IDisposable
         framebufferHeight = box.Height;
         if (box.Width <= 0 || box.Height <= 0 || !Fit(box.Width, box.Height)) return false;
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(background);
+        GladCalls.ClearBuffers(background);
         return true;
     }
 

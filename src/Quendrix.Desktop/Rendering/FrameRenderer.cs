@@ -42,7 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         Color background = camera is null ? NoCamera : Opaque(camera.background);
         if (camera is not null && _edges is not null && _edges.Begin(box, background, out Letterbox area, out int areaHeight))
         {
-            Raylib.ClearBackground(Bars);
+            GladCalls.ClearBuffers(Bars);
             _world.Draw(runtime, camera, area, areaHeight);
             _edges.End(box);
         }
@@ -50,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             // The background is the clear colour and the bars are drawn around the box: a rectangle over the whole
             // box would cost a software rasteriser a shaded layer of every pixel under the world.
-            Raylib.ClearBackground(background);
+            GladCalls.ClearBuffers(background);
             DrawBars(box);
             if (camera is not null) _world.Draw(runtime, camera, box, Raylib.GetRenderHeight());
         }

@@ -9,11 +9,12 @@ namespace Quendrix.Desktop.Rendering;
 /// Draws the parts of every <see cref="ShowThrough"/> object that the opaque world hides, flat in its colour, over
 /// what hides them: after the opaque draws, with the depth test turned round (passes behind the stored depth) and
 /// depth writes off. Parts are gathered per sub-mesh and drawn in one instanced call each. Faces are culled as
-/// usual: a part drawn mirrored shows its far faces instead, whose outline on the screen is the same.
+/// usual: a part drawn mirrored shows its far faces instead, whose outline on the screen is the same. A target that
+/// nothing drawn opaque this frame could hide (see <see cref="SilhouetteCover"/>) costs no draw at all.
 /// </summary>
 /// <remarks>
-/// Raylib offers no call for the depth function; its GL loader's pointer is read from the library. A build of
-/// raylib that does not export it draws no silhouettes.
+/// Raylib offers no call for the depth function (see <see cref="GladCalls"/>). A build of raylib that does not
+/// export it draws no silhouettes.
 /// </remarks>
 internal sealed unsafe class SilhouettePass : IDisposable
 {
@@ -24,23 +25,24 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private readonly List<Run> _runs = new();
     private readonly List<PartDraw> _draws = new();
     private readonly InstanceRuns _instances = new();
+    private readonly SilhouetteCover _cover = new();
     private SilhouetteShader? _shader;
-    private delegate* unmanaged<uint, void> _depthFunc;
-    private bool _looked;
+    private bool _looked, _drawn;
 
-    public void Draw(RenderRegistry registry, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
+    /// <param name="opaque">What the opaque draws drew this frame; <paramref name="eye"/> in OpenGL space. A target nothing of it can hide is not drawn.</param>
+    public void Draw(RenderRegistry registry, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame, InstanceBatches opaque, Vector3 eye)
     {
         List<ShowThrough> marked = registry.showThrough;
         if (marked.Count == 0 || !Ready()) return;
         // Every target's parts first, so that their instances go over in one buffer before the first draw.
         _instances.Clear();
         _draws.Clear();
-        for (int m = 0; m < marked.Count; m++) Gather(marked[m], meshes, frame);
+        for (int m = 0; m < marked.Count; m++) Gather(marked[m], meshes, frame, opaque, eye);
         if (_draws.Count == 0) return;
         _instances.Upload();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _depthFunc(DepthGreater);
+        GladCalls.DepthFunc(DepthGreater);
         _shader!.Begin();
         ShowThrough? current = null;
         for (int i = 0; i < _draws.Count; i++)
@@ -54,8 +56,9 @@ internal sealed unsafe class SilhouettePass : IDisposable
             _instances.Draw(draw.part.Mesh, draw.first, draw.count, _shader.TransformLocation);
         }
         LitShader.End();
-        _depthFunc(DepthLessOrEqual);
+        GladCalls.DepthFunc(DepthLessOrEqual);
         Rlgl.EnableDepthMask();
+        _drawn = true;
     }
 
     public void Dispose()
@@ -66,31 +69,41 @@ internal sealed unsafe class SilhouettePass : IDisposable
 
     private bool Ready()
     {
-        if (_looked) return _depthFunc != null;
+        if (_looked) return GladCalls.DepthFunc != null;
         _looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library)
-            && NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out IntPtr slot))
-        {
-            _depthFunc = (delegate* unmanaged<uint, void>)*(IntPtr*)slot;
-        }
-        if (_depthFunc != null) _shader = new SilhouetteShader();
-        return _depthFunc != null;
+        GladCalls.Load();
+        if (GladCalls.DepthFunc != null) _shader = new SilhouetteShader();
+        return GladCalls.DepthFunc != null;
     }
 
-    private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame)
+    private void Gather(ShowThrough target, GpuCache<Quendrix.Engine.Rendering.Mesh, GpuMesh> meshes, long frame, InstanceBatches opaque, Vector3 eye)
     {
         for (int i = 0; i < _runs.Count; i++) _runs[i].count = 0;
+        _cover.Clear();
         // One walk of the tree; the plain renderers' parts are gathered before the skinned ones'.
         _renderers.Clear();
         target.gameObject.GetComponentsInChildren(_renderers);
         for (int i = 0; i < _renderers.Count; i++)
         {
-            if (_renderers[i] is MeshRenderer { inRegistry: true, mesh: { } mesh } renderer && target.Shows(renderer.transform)) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is MeshRenderer { inRegistry: true, mesh: { } mesh } renderer && target.Shows(renderer.transform)) Add(mesh, meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
         for (int i = 0; i < _renderers.Count; i++)
         {
-            if (_renderers[i] is SkinnedMeshRenderer { inRegistry: true } renderer && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(meshes.Get(mesh, frame), renderer.transform.localToWorld);
+            if (_renderers[i] is SkinnedMeshRenderer { inRegistry: true } renderer && target.Shows(renderer.transform) && renderer.MeshToDraw() is { } mesh) Add(mesh, meshes.Get(mesh, frame), renderer.transform.localToWorld);
         }
+        // Room for the draws as if they were made, so the first frame whose silhouette shows allocates nothing.
+        int runs = 0, instances = 0;
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            if (_runs[i].count == 0) continue;
+            runs++;
+            instances += _runs[i].count;
+        }
+        _draws.EnsureCapacity(_draws.Count + runs);
+        _instances.Reserve(_instances.Count + instances);
+        // Drawn the first time whatever covers it, so that the calls the pass makes are bound then, not in the first
+        // frame of play whose silhouette shows.
+        if (_drawn && !_cover.MayBeCovered(opaque, eye, target.clearance)) return;
         for (int i = 0; i < _runs.Count; i++)
         {
             Run run = _runs[i];
@@ -101,9 +114,10 @@ internal sealed unsafe class SilhouettePass : IDisposable
         }
     }
 
-    private void Add(GpuMesh mesh, in Matrix4x4 localToWorld)
+    private void Add(Quendrix.Engine.Rendering.Mesh source, GpuMesh mesh, in Matrix4x4 localToWorld)
     {
         Matrix4x4 instance = GlSpace.ToRaylib(GlSpace.Model(localToWorld));
+        _cover.Add(source, instance);
         for (int p = 0; p < mesh.PartCount; p++)
         {
             GpuMeshPart part = mesh.Part(p);

@@ -56,7 +56,7 @@ internal sealed class WorldRenderer : IDisposable
         SetLight(registry, runtime.platform.lighting.ambientColor);
 
         DrawOpaque(stats);
-        _silhouettes.Draw(registry, _meshes, _frame);
+        _silhouettes.Draw(registry, _meshes, _frame, _list.Opaque, _eye);
         DrawSeeThrough(stats);
 
         Rlgl.DisableDepthTest();
