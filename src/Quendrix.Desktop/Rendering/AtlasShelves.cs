@@ -2,7 +2,8 @@ namespace Quendrix.Desktop.Rendering;
 
 /// <summary>
 /// Places rectangles in a square texture row by row: each goes to the right of the last one in the current row, or
-/// starts a new row under the tallest of it. Nothing is given back on its own; <see cref="Clear"/> empties it all.
+/// starts a new row under the tallest of it; one that fits nowhere leaves the rows as they were. Nothing is given back
+/// on its own; <see cref="Clear"/> empties it all.
 /// </summary>
 internal sealed class AtlasShelves
 {
@@ -16,18 +17,14 @@ internal sealed class AtlasShelves
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width > Size || height > Size) return false;
-        if (_x + width > Size)
-        {
-            _y += _rowHeight;
-            _x = 0;
-            _rowHeight = 0;
-        }
-        if (_y + height > Size) return false;
-        x = _x;
-        y = _y;
-        _x += width;
-        _rowHeight = System.Math.Max(_rowHeight, height);
+        bool newRow = _x + width > Size;
+        int rowX = newRow ? 0 : _x, rowY = newRow ? _y + _rowHeight : _y;
+        if (width > Size || rowY + height > Size) return false;
+        x = rowX;
+        y = rowY;
+        _x = rowX + width;
+        _y = rowY;
+        _rowHeight = newRow ? height : System.Math.Max(_rowHeight, height);
         return true;
     }
 

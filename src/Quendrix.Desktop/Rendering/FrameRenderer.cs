@@ -32,6 +32,9 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(_painter, shapeMasks && !smoothEdges);
     }
 
+    /// <summary>The screen UI's kept shapes, when it keeps them (for measuring and tests).</summary>
+    public ShapeMasks? ShapeMasks => _ui.Masks;
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, Letterbox box)
     {
