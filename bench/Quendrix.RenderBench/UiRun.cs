@@ -28,20 +28,15 @@ internal static class UiRun
 
     public static int Run(string[] args)
     {
-        string scene = "town";
-        int frames = 1800, warmUp = 900;
-        bool masks = true;
-        for (int i = 1; i + 1 < args.Length; i += 2)
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--scene", "--frames", "--warmup", "--masks"]);
+        string scene = given.Text("--scene") ?? "town";
+        int frames = given.Int("--frames", 1800), warmUp = given.Int("--warmup", 900);
+        bool masks = given.Text("--masks") switch
         {
-            switch (args[i])
-            {
-                case "--scene": scene = args[i + 1]; break;
-                case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--warmup": warmUp = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--masks": masks = args[i + 1] == "on" ? true : args[i + 1] == "off" ? false : throw new ArgumentException($"--masks takes on or off; {Usage}"); break;
-                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
-            }
-        }
+            null or "on" => true,
+            "off" => false,
+            _ => throw new ArgumentException($"--masks takes on or off; {Usage}"),
+        };
         if (scene is not ("town" or "gallery")) throw new ArgumentException($"Unknown scene {scene}; {Usage}");
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {

@@ -30,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
         _painter = new UiPainter(_fonts);
         _world = new WorldRenderer(_painter);
         _ui = new UiRenderer(_painter, shapeMasks && !smoothEdges);
+        LateNativeCalls.Bind();
     }
 
     /// <summary>The screen UI's kept shapes, when it keeps them (for measuring and tests).</summary>
