@@ -22,14 +22,19 @@ internal sealed class FrameRenderer : IDisposable
     private readonly EdgePass? _edges;
 
     /// <param name="smoothEdges">The world reaches the screen through <see cref="EdgePass"/>.</param>
-    public FrameRenderer(bool smoothEdges = false)
+    /// <param name="shapeMasks">Draw settled rounded UI shapes from their kept coverage (<see cref="ShapeMasks"/>): not
+    /// for a multisampled window, and not beside the edge pass, which leaves the screen's viewport to raylib.</param>
+    public FrameRenderer(bool smoothEdges = false, bool shapeMasks = false)
     {
         _edges = smoothEdges ? new EdgePass() : null;
         _painter = new UiPainter(_fonts);
         _world = new WorldRenderer(_painter);
-        _ui = new UiRenderer(_painter);
+        _ui = new UiRenderer(_painter, shapeMasks && !smoothEdges);
         LateNativeCalls.Bind();
     }
+
+    /// <summary>The screen UI's kept shapes, when it keeps them (for measuring and tests).</summary>
+    public ShapeMasks? ShapeMasks => _ui.Masks;
 
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, Letterbox box)
@@ -48,6 +53,8 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
+            // The world's drawing leaves the screen's viewport set as the kept shapes are drawn with.
+            if (camera is not null) _ui.Prepare(runtime.canvases);
             // The background is the clear colour and the bars are drawn around the box: a rectangle over the whole
             // box would cost a software rasteriser a shaded layer of every pixel under the world.
             GladCalls.ClearBuffers(background);
@@ -62,6 +69,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _ui.Dispose();
         _edges?.Dispose();
         _painter.Dispose();
         _fonts.Dispose();

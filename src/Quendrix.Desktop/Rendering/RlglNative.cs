@@ -18,4 +18,11 @@ internal static unsafe partial class RlglNative
 
     [LibraryImport(Library, EntryPoint = "rlDrawVertexArrayElementsInstanced")]
     public static partial void DrawVertexArrayElementsInstanced(int offset, int count, void* buffer, int instances);
+
+    /// <summary>
+    /// Copies a rectangle of pixels from the read framebuffer to the draw framebuffer, nearest texel. Raylib's
+    /// parameter names say width and height, but it hands them to glBlitFramebuffer as the far corners.
+    /// </summary>
+    [LibraryImport(Library, EntryPoint = "rlBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int fromX0, int fromY0, int fromX1, int fromY1, int toX0, int toY0, int toX1, int toY1, int bufferMask);
 }

@@ -48,7 +48,8 @@ internal sealed class UiPainter : IDisposable
     /// <param name="area">The element's rectangle in the drawing frame, y down.</param>
     /// <param name="unitsToFrame">Drawing-frame units per canvas unit (for shadow offsets, radii and font sizes).</param>
     /// <param name="snapText">Put text on whole units of the frame, which keeps glyphs sharp on screen pixels.</param>
-    public void Paint(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RenderStats stats)
+    /// <param name="masks">Kept shapes to draw rounded shapes from, when the frame is the screen's pixels.</param>
+    public void Paint(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RenderStats stats, ShapeMasks? masks = null)
     {
         EngineColor color = graphic.effectiveColor;
         if (color.a <= 0.002f || area.Width <= 0 || area.Height <= 0) return;
@@ -59,10 +60,10 @@ internal sealed class UiPainter : IDisposable
             EngineColor tint = shadow.color.WithAlpha(shadow.color.a * color.a);
             if (tint.a <= 0.002f) continue;
             var shifted = new Rectangle(area.X + shadow.offset.X * unitsToFrame, area.Y - shadow.offset.Y * unitsToFrame, area.Width, area.Height);
-            Body(graphic, shifted, unitsToFrame, snapText, ColorConversion.ToRaylib(tint));
+            Body(graphic, shifted, unitsToFrame, snapText, ColorConversion.ToRaylib(tint), masks);
             Count(graphic, stats);
         }
-        Body(graphic, area, unitsToFrame, snapText, ColorConversion.ToRaylib(color));
+        Body(graphic, area, unitsToFrame, snapText, ColorConversion.ToRaylib(color), masks);
         Count(graphic, stats);
     }
 
@@ -74,17 +75,17 @@ internal sealed class UiPainter : IDisposable
         if (graphic is UIText text) stats.CountGlyphs(text.displayChars.Length);
     }
 
-    private void Body(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RaylibColor color)
+    private void Body(UIGraphic graphic, Rectangle area, float unitsToFrame, bool snapText, RaylibColor color, ShapeMasks? masks)
     {
         switch (graphic)
         {
-            case UIImage image: DrawImage(image, area, unitsToFrame, color); break;
+            case UIImage image: DrawImage(image, area, unitsToFrame, color, masks); break;
             case UIRawImage raw: DrawRawImage(raw, area, color); break;
             case UIText text: DrawText(text, area, unitsToFrame, snapText, color); break;
         }
     }
 
-    private void DrawImage(UIImage image, Rectangle area, float unitsToFrame, RaylibColor color)
+    private void DrawImage(UIImage image, Rectangle area, float unitsToFrame, RaylibColor color, ShapeMasks? masks)
     {
         float fill = image.filled ? image.fillAmount : 1f;
         if (fill <= 0f) return;
@@ -105,6 +106,16 @@ internal sealed class UiPainter : IDisposable
         }
 
         CornerRadii r = image.corners;
+        if (!r.isZero && image.picture is null && masks is not null)
+        {
+            var key = new ShapeKey(cut.X, cut.Y, cut.Width, cut.Height,
+                r.topLeft * unitsToFrame, r.topRight * unitsToFrame, r.bottomRight * unitsToFrame, r.bottomLeft * unitsToFrame);
+            if (masks.TryGet(key, out MaskSlot slot))
+            {
+                UiQuads.Mask(masks.Texture, ShapeMasks.AtlasSize, slot, color);
+                return;
+            }
+        }
         int count = r.isZero ? 0 : RoundedRectangle.Quads(_quads, cut.X, cut.Y, cut.Width, cut.Height,
             r.topLeft * unitsToFrame, r.topRight * unitsToFrame, r.bottomRight * unitsToFrame, r.bottomLeft * unitsToFrame);
         if (image.picture is { } picture)
@@ -115,11 +126,11 @@ internal sealed class UiPainter : IDisposable
                 ? new Rectangle(0, h * (1f - fill), w, h * fill)
                 : new Rectangle(0, 0, w * fill, h);
             if (count == 0) Raylib.DrawTexturePro(texture, source, cut, Vector2.Zero, 0f, color);
-            else TexturedQuads(texture, source, cut, count, color);
+            else UiQuads.Textured(_quads.AsSpan(0, count), texture, source, cut, color);
             return;
         }
         if (count == 0) Raylib.DrawRectangleRec(cut, color);
-        else FlatQuads(count, color);
+        else UiQuads.Flat(_quads.AsSpan(0, count), _shapes.Id, _shapesSpot, color);
     }
 
     private void DrawRawImage(UIRawImage raw, Rectangle area, RaylibColor color)
@@ -135,39 +146,6 @@ internal sealed class UiPainter : IDisposable
         // Texture rows go up from the bottom; raylib's source rectangles count from the top row.
         var source = new Rectangle(uv.x * w, (1f - uv.y - uv.height) * h, uv.width * w, uv.height * h);
         Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, color);
-    }
-
-    // Sent as quads, as raylib sends its own shapes: a change of drawing mode would split the batch's current draw.
-    private void FlatQuads(int count, RaylibColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.SetTexture(_shapes.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        // Every point samples the shapes texture at one spot, as raylib's shapes do at their first point.
-        RlglVertices.TexCoord2f(_shapesSpot.X, _shapesSpot.Y);
-        for (int i = 0; i < count; i++) RlglVertices.Vertex2f(_quads[i].X, _quads[i].Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    // A rounded picture: its outline's quads with texture coordinates interpolated over the area.
-    private void TexturedQuads(Texture2D texture, Rectangle source, Rectangle area, int count, RaylibColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < count; i++)
-        {
-            Vector2 p = _quads[i];
-            float u = (source.X + (p.X - area.X) / area.Width * source.Width) / texture.Width;
-            float v = (source.Y + (p.Y - area.Y) / area.Height * source.Height) / texture.Height;
-            RlglVertices.TexCoord2f(u, v);
-            RlglVertices.Vertex2f(p.X, p.Y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     // The largest rectangle of the picture's aspect centred in the area.

@@ -82,7 +82,7 @@ internal static class WindowHost
         Runtime runtime = game.Runtime;
         RaylibAudioOut audio = game.Audio;
         RunStats? stats = options.Stats ? new RunStats(drawn: true, options.Frames) : null;
-        using var renderer = new FrameRenderer(smoothEdges: antiAliasing == AntiAliasing.Edge);
+        using var renderer = new FrameRenderer(smoothEdges: antiAliasing == AntiAliasing.Edge, shapeMasks: antiAliasing == AntiAliasing.None);
         using var input = new WindowInput();
         var pacing = new FramePacing(options.Uncapped);
         // A scripted finger takes the place of the mouse; it works in the same letterboxed pixels.
