@@ -12,7 +12,7 @@ namespace Quendrix.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Half see-through unlit cubes blended over an opaque world canvas in the real window, from the farthest to the
-/// nearest: two red cubes side by side (each showing other faces, so drawn as runs of their own) before the canvas,
+/// nearest: two red cubes side by side (each showing other faces, yet drawn in one call) before the canvas,
 /// and a small blue cube nearer still across the gap between them.
 /// </summary>
 [Collection(OwnWindowCollection.Name)]
