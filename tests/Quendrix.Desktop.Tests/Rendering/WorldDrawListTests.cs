@@ -271,10 +271,13 @@ public sealed class WorldDrawListTests
         Assert.Equal([new Vector3(-1, 0, 10), new Vector3(2, -3, 10)], DrawnPositions(_stage.Collect()));
     }
 
-    [Fact]
-    public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list()
+    // Hidden first, it draws nothing, and destroying it then moves none of its versions on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list(bool hiddenFirst)
     {
-        WeakReference kept = CollectedThenDestroyed();
+        WeakReference kept = CollectedThenDestroyed(hiddenFirst);
         _stage.runtime.Step(1f / 60f);
         _stage.Collect();
         GC.Collect();
@@ -282,10 +285,16 @@ public sealed class WorldDrawListTests
         Assert.False(kept.IsAlive, "the draw list still holds the destroyed figure");
     }
 
-    private WeakReference CollectedThenDestroyed()
+    private WeakReference CollectedThenDestroyed(bool hiddenFirst)
     {
         Transform figure = Figure("Gone soon", new Vector3(0, 0, 10), Vector3.Zero, new Vector3(1, 0, 0));
         _stage.Collect();
+        if (hiddenFirst)
+        {
+            figure.gameObject.SetActive(false);
+            _stage.Collect();
+            _stage.Collect();
+        }
         SceneObject.Destroy(figure.gameObject);
         return new WeakReference(figure.gameObject);
     }
