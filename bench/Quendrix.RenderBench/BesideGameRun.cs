@@ -18,26 +18,10 @@ internal static class BesideGameRun
 
     public static int Run(string[] args)
     {
-        string? game = null;
-        int rounds = 6, frames = 1800;
-        var gameOptions = new List<string>();
-        for (int i = 1; i < args.Length; i++)
-        {
-            if (args[i] == "--")
-            {
-                gameOptions.AddRange(args[(i + 1)..]);
-                break;
-            }
-            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value; {Usage}");
-            string value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--game": game = value; break;
-                case "--rounds": rounds = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--frames": frames = int.Parse(value, CultureInfo.InvariantCulture); break;
-                default: throw new ArgumentException($"Unknown option {args[i - 1]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--game", "--rounds", "--frames"], rest: true);
+        string? game = given.Text("--game");
+        int rounds = given.Int("--rounds", 6), frames = given.Int("--frames", 1800);
+        var gameOptions = new List<string>(given.Rest ?? []);
         if (game is null) throw new ArgumentException(Usage);
 
         string self = Environment.ProcessPath!;

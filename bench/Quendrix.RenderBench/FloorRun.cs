@@ -44,19 +44,9 @@ internal static class FloorRun
 
     public static int Run(string[] args)
     {
-        int cubes = 180, glyphs = 15, frames = 1800, fps = 0, warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
-        for (int i = 1; i + 1 < args.Length; i += 2)
-        {
-            int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            switch (args[i])
-            {
-                case "--cubes": cubes = value; break;
-                case "--glyphs": glyphs = value; break;
-                case "--frames": frames = value; break;
-                case "--fps": fps = value; break;
-                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--cubes", "--glyphs", "--frames", "--fps"]);
+        int cubes = given.Int("--cubes", 180), glyphs = given.Int("--glyphs", 15), frames = given.Int("--frames", 1800), fps = given.Int("--fps", 0);
+        int warmUp = Quendrix.Desktop.Hosting.RunStats.WarmupFrames;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {
             Console.Error.WriteLine($"The floor needs a display: {problem}");

@@ -44,24 +44,9 @@ internal static class GroundRun
 
     public static int Run(string[] args)
     {
-        int frames = 600, rounds = 4, warmUp = 60;
-        string? screenshots = null;
-        for (int i = 1; i + 1 < args.Length; i += 2)
-        {
-            if (args[i] == "--screenshots")
-            {
-                screenshots = args[i + 1];
-                continue;
-            }
-            int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            switch (args[i])
-            {
-                case "--frames": frames = value; break;
-                case "--rounds": rounds = value; break;
-                case "--warmup": warmUp = value; break;
-                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--frames", "--rounds", "--warmup", "--screenshots"]);
+        int frames = given.Int("--frames", 600), rounds = given.Int("--rounds", 4), warmUp = given.Int("--warmup", 60);
+        string? screenshots = given.Text("--screenshots");
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {
             Console.Error.WriteLine($"The ground benchmark needs a display: {problem}");

@@ -21,26 +21,10 @@ internal static class MemoryRun
 
     public static int Run(string[] args)
     {
-        double minutes = 60, every = 30;
-        string csv = "memory.csv";
-        string[]? program = null;
-        for (int i = 1; i < args.Length; i++)
-        {
-            if (args[i] == "--")
-            {
-                program = args[(i + 1)..];
-                break;
-            }
-            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value; {Usage}");
-            string value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--minutes": minutes = double.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--every": every = double.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--csv": csv = value; break;
-                default: throw new ArgumentException($"Unknown option {args[i - 1]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--minutes", "--every", "--csv"], rest: true);
+        double minutes = given.Number("--minutes", 60), every = given.Number("--every", 30);
+        string csv = given.Text("--csv") ?? "memory.csv";
+        string[]? program = given.Rest;
         if (program is not { Length: > 0 }) throw new ArgumentException(Usage);
         if (!OperatingSystem.IsLinux())
         {

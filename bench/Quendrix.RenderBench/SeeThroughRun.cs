@@ -26,17 +26,8 @@ internal static class SeeThroughRun
 
     public static int Run(string[] args)
     {
-        int cubes = 300, frames = 1200;
-        for (int i = 1; i + 1 < args.Length; i += 2)
-        {
-            int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            switch (args[i])
-            {
-                case "--cubes": cubes = value; break;
-                case "--frames": frames = value; break;
-                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--cubes", "--frames"]);
+        int cubes = given.Int("--cubes", 300), frames = given.Int("--frames", 1200);
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {
             Console.Error.WriteLine($"The see-through run needs a display: {problem}");

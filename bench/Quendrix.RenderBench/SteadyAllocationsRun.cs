@@ -17,21 +17,9 @@ internal static class SteadyAllocationsRun
 
     public static int Run(string[] args)
     {
-        string? game = null;
-        int rounds = 2, frames = 3000, figures = 1000;
-        for (int i = 1; i < args.Length; i++)
-        {
-            if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value; {Usage}");
-            string value = args[++i];
-            switch (args[i - 1])
-            {
-                case "--game": game = value; break;
-                case "--rounds": rounds = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--frames": frames = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case "--figures": figures = int.Parse(value, CultureInfo.InvariantCulture); break;
-                default: throw new ArgumentException($"Unknown option {args[i - 1]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--game", "--rounds", "--frames", "--figures"]);
+        string? game = given.Text("--game");
+        int rounds = given.Int("--rounds", 2), frames = given.Int("--frames", 3000), figures = given.Int("--figures", 1000);
         if (game is null) throw new ArgumentException(Usage);
 
         (string name, string[] options)[] towns =
@@ -54,11 +42,15 @@ internal static class SteadyAllocationsRun
                 JsonElement stats = summary.RootElement.GetProperty("stats");
                 JsonElement steady = stats.GetProperty("steadyTown");
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1}, {name}: steadyTown {steady.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame over {steady.GetProperty("frames").GetInt32()} frames, " +
+                    $"round {round + 1}, {name}: steadyTown {steady.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame, {Total(steady)} B in all over {steady.GetProperty("frames").GetInt32()} frames, " +
                     $"{steady.GetProperty("gcCollections").GetInt32()} collections; all measured frames {stats.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B/frame; " +
                     $"frame p50 {stats.GetProperty("frameMs").GetProperty("p50").GetDouble():0.00} ms; load {load}"));
             }
         }
         return RenderBenchmark.ExitSuccess;
     }
+
+    // A game from before the total was reported gives only the mean.
+    private static string Total(JsonElement steady) =>
+        steady.TryGetProperty("allocatedBytes", out JsonElement total) ? total.GetInt64().ToString(CultureInfo.InvariantCulture) : "?";
 }

@@ -27,18 +27,9 @@ internal static class UiRun
 
     public static int Run(string[] args)
     {
-        string scene = "town";
-        int frames = 1800, warmUp = 900;
-        for (int i = 1; i + 1 < args.Length; i += 2)
-        {
-            switch (args[i])
-            {
-                case "--scene": scene = args[i + 1]; break;
-                case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--warmup": warmUp = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                default: throw new ArgumentException($"Unknown option {args[i]}; {Usage}");
-            }
-        }
+        ModeOptions given = ModeOptions.Parse(args, Usage, ["--scene", "--frames", "--warmup"]);
+        string scene = given.Text("--scene") ?? "town";
+        int frames = given.Int("--frames", 1800), warmUp = given.Int("--warmup", 900);
         if (scene is not ("town" or "gallery")) throw new ArgumentException($"Unknown scene {scene}; {Usage}");
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
         {

@@ -122,6 +122,8 @@ internal sealed class RunStats
             {
                 ["frames"] = _steadyFrames,
                 ["allocatedBytesPerFrame"] = Math.Round(_steadyBytes / (double)_steadyFrames, 1),
+                // The mean rounds a one-off of a few bytes in a long run to nothing; the total does not.
+                ["allocatedBytes"] = _steadyBytes,
                 ["gcCollections"] = GC.CollectionCount(0) - _steadyCollectionsAtStart,
             },
         };

@@ -4,6 +4,7 @@ using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Platform;
 using Quendrix.Engine.UI;
+using StandardAssets;
 
 namespace Quendrix.Desktop.Hosting;
 
@@ -44,7 +45,7 @@ internal sealed class UiDumpFile
             if (FolderFile.NotAFile(full) is string kind) throw new HostStartException($"Quendrix cannot write the UI dump '{path}': it is {kind}, not a file.");
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            string temporary = TemporaryPath(full);
+            string temporary = SaveFilePlace.Of(full).Temporary;
             File.Delete(temporary);
             FolderFile.CreateNew(temporary).Dispose();
             File.Delete(temporary);
@@ -55,9 +56,6 @@ internal sealed class UiDumpFile
             throw new HostStartException($"Quendrix cannot write the UI dump '{path}': {FolderFile.OneLine(e.Message)}", e);
         }
     }
-
-    // A fixed name beside the dump, cleared before each use: whatever is left or put under it is never written through.
-    private static string TemporaryPath(string path) => path + ".tmp";
 
     /// <summary>Looks at the UI after a frame; <paramref name="area"/> is where the game's screen sits in the window.</summary>
     public void Update(Runtime runtime, Letterbox area)
@@ -97,54 +95,40 @@ internal sealed class UiDumpFile
 
     private void Write()
     {
-        string temporary = TemporaryPath(_path);
         try
         {
             // Something other than a file put in the dump's place meanwhile is left alone, not replaced.
             if (FolderFile.NotAFile(_path) is string kind) throw new IOException($"{_path} is {kind} now, not a file");
-            File.Delete(temporary);
-            using (FileStream stream = FolderFile.CreateNew(temporary))
-            {
-                foreach (Entry e in _shown)
-                {
-                    using (var json = new Utf8JsonWriter(stream))
-                    {
-                        json.WriteStartObject();
-                        json.WriteString("path", ClickableElements.PathOf(e.element));
-                        if (e.caption is null) json.WriteNull("caption");
-                        else json.WriteString("caption", e.caption);
-                        json.WriteString("role", RoleName(e.role));
-                        if (e.state is not null) json.WriteString("state", e.state);
-                        json.WriteNumber("x", e.x);
-                        json.WriteNumber("y", e.y);
-                        json.WriteNumber("w", e.w);
-                        json.WriteNumber("h", e.h);
-                        json.WriteEndObject();
-                    }
-                    stream.WriteByte((byte)'\n');
-                }
-            }
-            File.Move(temporary, _path, overwrite: true);
+            SaveFileStore.Replace(_path, WriteEntries);
             _written = true;
         }
         catch (Exception e) when (WriteRefusal.Is(e) || e is UnauthorizedAccessException)
         {
-            DeleteQuietly(temporary);
             if (_warned) return;
             _warned = true;
             Log.Warning($"Could not write the UI dump {_path}: {FolderFile.OneLine(e.Message)}");
         }
     }
 
-    private static void DeleteQuietly(string path)
+    private void WriteEntries(Stream stream)
     {
-        try
+        foreach (Entry e in _shown)
         {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The write's own failure is the one reported; the next write clears the name first anyway.
+            using (var json = new Utf8JsonWriter(stream))
+            {
+                json.WriteStartObject();
+                json.WriteString("path", ClickableElements.PathOf(e.element));
+                if (e.caption is null) json.WriteNull("caption");
+                else json.WriteString("caption", e.caption);
+                json.WriteString("role", RoleName(e.role));
+                if (e.state is not null) json.WriteString("state", e.state);
+                json.WriteNumber("x", e.x);
+                json.WriteNumber("y", e.y);
+                json.WriteNumber("w", e.w);
+                json.WriteNumber("h", e.h);
+                json.WriteEndObject();
+            }
+            stream.WriteByte((byte)'\n');
         }
     }
 }

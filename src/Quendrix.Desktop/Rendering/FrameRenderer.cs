@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
         _painter = new UiPainter(_fonts);
         _world = new WorldRenderer(_painter);
         _ui = new UiRenderer(_painter);
+        LateNativeCalls.Bind();
     }
 
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>

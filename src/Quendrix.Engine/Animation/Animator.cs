@@ -133,13 +133,15 @@ public sealed class Animator : Component
     public void Rebind() => _bound = false;
 
     /// <summary>
-    /// Finds the animated descendants now instead of at the first advance: called once the hierarchy is built,
-    /// it keeps that work (and its allocations) out of the frame in which the object is first shown.
+    /// Finds the animated descendants, and the calls of the clips' events on the object's components, now instead of
+    /// at the first advance: called once the hierarchy is built, it keeps that work (and its allocations) out of the
+    /// frame in which the object is first shown. The first advance binds an animator that was not bound.
     /// </summary>
     public void Bind()
     {
         if (!Sync() || _bound) return;
         _pose.Bind(transform, _controller!);
+        ClipEvents.Prepare(this, _controller!);
         _bound = true;
     }
 

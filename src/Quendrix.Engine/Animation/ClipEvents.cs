@@ -44,6 +44,26 @@ internal static class ClipEvents
 
     private static bool Crossed(double t, double from, bool inclusive) => inclusive ? t >= from : t > from;
 
+    /// <summary>
+    /// Looks up now, for every component the animator's object has, the method of each event its controller's clips
+    /// fire, so the first event of a kind in play finds its call made (looking one up takes some 4 KB).
+    /// </summary>
+    public static void Prepare(Animator animator, AnimatorController controller)
+    {
+        List<Component> components = animator.gameObject.components;
+        foreach (AnimatorLayer layer in controller.layerList)
+        {
+            foreach (AnimatorState state in layer.stateList)
+            {
+                if (state.clip is not AnimationClip clip) continue;
+                foreach (ClipEvent e in clip.eventList)
+                {
+                    foreach (Component c in components) EventMethods.Find(c.GetType(), e.method);
+                }
+            }
+        }
+    }
+
     /// <summary>Calls the method on every component of the animator's object that has it, enabled or not (as timed calls do).</summary>
     private static void Invoke(Animator animator, string method)
     {

@@ -65,6 +65,7 @@ public sealed class Runtime
 
     public Runtime(SceneCatalog? scenes = null, PlatformServices? platform = null)
     {
+        CastCacheFill.Fill();
         this.scenes = scenes ?? new SceneCatalog();
         this.platform = platform ?? new PlatformServices();
         clock = new FrameClock();

@@ -13,6 +13,7 @@ namespace Quendrix.Engine.Physics;
 internal sealed class GridBroadPhase
 {
     private const int MaxCellsPerItem = 64;
+    private const int CellsPerSmallItem = 8;
     private const int CoordinateOffset = 1 << 20;
 
     private BroadPhaseItem[] _items = new BroadPhaseItem[64];
@@ -24,12 +25,17 @@ internal sealed class GridBroadPhase
     private int _entryCount;
     private float _inverseCell = 0.25f;
 
-    /// <summary>Room for <paramref name="items"/> items, each in a cell of its own, without growing in a step.</summary>
+    /// <summary>
+    /// Room for <paramref name="items"/> items, each across up to eight cells (as many as a box no wider than a cell
+    /// can touch), without growing in a step: with room for one cell each, the town's volumes outgrew it once, after
+    /// about six minutes of play.
+    /// </summary>
     public void Reserve(int items)
     {
         if (_items.Length < items) Array.Resize(ref _items, System.Math.Max(items, _items.Length * 2));
-        if (_entries.Length >= items) return;
-        Array.Resize(ref _entries, System.Math.Max(items, _entries.Length * 2));
+        int entries = items * CellsPerSmallItem;
+        if (_entries.Length >= entries) return;
+        Array.Resize(ref _entries, System.Math.Max(entries, _entries.Length * 2));
         _grouped = new CellEntry[_entries.Length];
         int buckets = 16;
         while (buckets < _entries.Length * 2) buckets <<= 1;

@@ -17,7 +17,7 @@ public static class CameraProjection
         Transform view = camera.transform;
         Vector3 offset = world - view.position;
         float depth = Vector3.Dot(offset, view.forward);
-        float focal = 1f / MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float focal = 1f / HalfViewSlope(camera);
         bool inFront = depth >= camera.nearClip;
         float d = inFront ? depth : -MathF.Max(MathF.Abs(depth), 1e-3f);
         float x = Vector3.Dot(offset, view.right) / d * focal / screen.aspect;
@@ -30,4 +30,18 @@ public static class CameraProjection
         pixels = new Vector2((x + 1f) * 0.5f * screen.width, (y + 1f) * 0.5f * screen.height);
         return inFront;
     }
+
+    /// <summary>
+    /// The world units one screen pixel spans, across the view, at the depth of <paramref name="world"/>: how far to
+    /// move a thing there for it to move a pixel on the screen.
+    /// </summary>
+    public static float UnitsPerPixel(Camera camera, Screen screen, Vector3 world)
+    {
+        Transform view = camera.transform;
+        float depth = Vector3.Dot(world - view.position, view.forward);
+        return 2f * depth * HalfViewSlope(camera) / screen.height;
+    }
+
+    // Half the picture's height over its depth: the tangent of half the vertical field of view.
+    private static float HalfViewSlope(Camera camera) => MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
 }

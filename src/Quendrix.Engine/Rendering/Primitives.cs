@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Quendrix.Engine.Rendering;
 
-/// <summary>Meshes made in code, shared process-wide and so fixed once made.</summary>
+/// <summary>
+/// Meshes made in code, shared process-wide and so fixed once made. They are made by the type's initialiser, which
+/// the runtime runs once whichever thread asks first: scenes built on two threads at once (a background start beside
+/// the window, tests in parallel) must get the same mesh, since drawing groups and covers cubes by their mesh.
+/// </summary>
 public static class Primitives
 {
-    private static Mesh? _cube;
-    private static Mesh? _plane;
-
     /// <summary>A unit cube centred on the origin, with flat faces.</summary>
-    public static Mesh Cube => _cube ??= MakeCube().Fix();
+    public static Mesh Cube { get; } = MakeCube().Fix();
 
     /// <summary>A 1 × 1 plane in x/z facing +y, centred on the origin.</summary>
-    public static Mesh Plane => _plane ??= new Mesh(
+    public static Mesh Plane { get; } = new Mesh(
         "Plane",
         new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f) },
         new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },

@@ -25,19 +25,19 @@ internal sealed class BuildErrand : Errand
     private Phase _phase;
     private HouseNewScript? _house;
     private Brick? _slot;
-    private int _lastClaimed;
+    private int _placedSeen;
     private double _lastPlaced;
 
     public override string phase => _phase.ToString();
 
     public override bool Wanted(AutoplayContext play) =>
-        play.houses.NearestUnfinished(play.me)?.build is { } site && ValueScript.material >= Cost(site) * Math.Min(BricksWorthWalkingFor, site.allBricks.Count - Claimed(site));
+        play.houses.NearestUnfinished(play.me)?.build is { } site && ValueScript.material >= Cost(site) * Math.Min(BricksWorthWalkingFor, site.allBricks.Count - site.Placed());
 
     protected override void OnBegin(AutoplayContext play)
     {
         _house = play.houses.NearestUnfinished(play.me);
         _slot = null;
-        _lastClaimed = _house?.build is { } site ? Claimed(site) : 0;
+        _placedSeen = _house?.build is { } site ? site.Placed() : 0;
         _lastPlaced = double.NegativeInfinity;
         _phase = Phase.Walking;
     }
@@ -46,13 +46,13 @@ internal sealed class BuildErrand : Errand
     {
         if (_house is not { isFinished: false, build: { } site } || site.CheckUsed() || ValueScript.material < Cost(site)) return false;
         // Only a claimed slot is a placed brick: the stock also falls on the sell pad, which a walk to a slot may cross.
-        int claimed = Claimed(site);
-        if (claimed > _lastClaimed)
+        int placed = site.Placed();
+        if (placed > _placedSeen)
         {
             _lastPlaced = play.time;
             Progressed(play);
         }
-        _lastClaimed = claimed;
+        _placedSeen = placed;
         if (play.time - _lastPlaced < HoldStillSeconds)
         {
             _phase = Phase.Placing;
@@ -75,17 +75,6 @@ internal sealed class BuildErrand : Errand
     }
 
     private static int Cost(BuildScript site) => Math.Max(1, site.brickCost);
-
-    // Thrown bricks claim their slots; bricks shown in order only move the site's index.
-    private static int Claimed(BuildScript site)
-    {
-        int claimed = site.index;
-        foreach (Brick brick in site.allBricks)
-        {
-            if (brick.used) claimed++;
-        }
-        return claimed;
-    }
 
     private static Brick? NearestFreeSlot(BuildScript site, Vector3 from)
     {

@@ -57,11 +57,9 @@ internal sealed class SellErrand : Errand
         if (_scene == scene && _pad is { isAlive: true }) return _pad;
         _scene = scene;
         _pad = null;
-        foreach (SceneObject root in scene.rootObjects)
-        {
-            _pad = root.GetComponentInChildren<SellScript>();
-            if (_pad is not null) break;
-        }
+        // By index: the first sale comes minutes into play, where an enumerator of the roots would be boxed.
+        IReadOnlyList<SceneObject> roots = scene.rootObjects;
+        for (int i = 0; i < roots.Count && _pad is null; i++) _pad = roots[i].GetComponentInChildren<SellScript>();
         return _pad;
     }
 }

@@ -64,6 +64,18 @@ public sealed class BuildScript : Component
         return true;
     }
 
+    /// <summary>Slots filled so far, as <see cref="CheckUsed"/> counts them: claimed ones when bricks are thrown, shown ones when they are laid in order.</summary>
+    public int Placed()
+    {
+        if (!Throwing) return index;
+        int n = 0;
+        for (int i = 0; i < allBricks.Count; i++)
+        {
+            if (allBricks[i].used) n++;
+        }
+        return n;
+    }
+
     /// <summary>One building step, called each physics step while the character stands at the house with material.</summary>
     public void ActivNext()
     {

@@ -17,24 +17,11 @@ public sealed class SiteProgress : Component
 
     private int _shown = -1;
 
-    /// <summary>Slots filled so far: claimed ones when bricks are thrown, shown ones when they are laid in order.</summary>
-    public static int Placed(BuildScript site)
-    {
-        if (!BuildScript.Throwing) return site.index;
-        int n = 0;
-        List<Brick> bricks = site.allBricks;
-        for (int i = 0; i < bricks.Count; i++)
-        {
-            if (bricks[i].used) n++;
-        }
-        return n;
-    }
-
     protected override void OnFrame()
     {
         if (site is null) return;
         int count = site.allBricks.Count;
-        int done = Placed(site);
+        int done = site.Placed();
         if (done == _shown) return;
         _shown = done;
         placed?.SetNumber(done);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
-using Quendrix.Engine.Math;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
 using StandardAssets;
@@ -11,7 +10,7 @@ namespace Quendrix.Game.Gameplay;
 /// Keeps a label that floats in the world inside the picture: late in every frame, after whatever placed it, the
 /// label's rectangle (with room for it to swell by <see cref="swell"/>) is measured on the screen, and where it
 /// would cross an edge the label is moved across the camera's view until it is <see cref="margin"/> inside, and
-/// below the band <see cref="top"/> keeps for the screen's own captions.
+/// below the band <see cref="top"/> keeps for the screen's own captions, but never down into the ground (<see cref="floor"/>).
 /// </summary>
 public sealed class KeepInView : Component
 {
@@ -45,6 +44,12 @@ public sealed class KeepInView : Component
     /// </summary>
     public bool hideBeyond;
 
+    /// <summary>
+    /// The world height the label's lower edge is never moved below. A label pulled down into the ground would be
+    /// drawn buried in it, so a move that would take it lower counts as one too far.
+    /// </summary>
+    public float floor = float.NegativeInfinity;
+
     private Canvas? _canvas;
 
     private static readonly Vector2[] Corners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
@@ -55,10 +60,12 @@ public sealed class KeepInView : Component
         Screen screen = runtime.screen;
         float edge = margin * screen.height / 1280f;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        float lowest = float.MaxValue;
         for (int i = 0; i < Corners.Length; i++)
         {
             Vector2 local = Corners[i] * size * swell;
             Vector3 world = transform.TransformPoint(new Vector3(local.X, local.Y, 0f));
+            lowest = MathF.Min(lowest, world.Y);
             if (!CameraProjection.WorldToScreen(camera, screen, world, out Vector2 p)) return;
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
@@ -76,10 +83,8 @@ public sealed class KeepInView : Component
             return;
         }
         Transform view = camera.transform;
-        float depth = Vector3.Dot(transform.position - view.position, view.forward);
-        float unitsPerPixel = 2f * depth * MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f) / screen.height;
-        Vector3 move = (view.right * shift.X + view.up * shift.Y) * unitsPerPixel;
-        bool fits = move.Length() <= farthest;
+        Vector3 move = (view.right * shift.X + view.up * shift.Y) * CameraProjection.UnitsPerPixel(camera, screen, transform.position);
+        bool fits = move.Length() <= farthest && lowest + move.Y >= floor;
         if (fits) transform.position += move;
         Show(fits && !cutBelow);
     }

@@ -9,7 +9,7 @@ namespace Quendrix.Game.Gameplay;
 
 /// <summary>
 /// An arrow at the edge of the screen toward the next construction site still open, shown while that site is out
-/// of the picture and hidden once a fair part of its footprint is in it, while the character is inside a house, or while the gesture hint
+/// of the picture and hidden once a fair part of its footprint or its sign is in it, while the character is inside a house, or while the gesture hint
 /// is on screen (it would sit on the hint's plate, and the hint goes at the first move). The next site is the
 /// first of the unlock chain whose house is revealed and whose site is still being built. In a town where the
 /// material comes from trees or stones, the arrow points to the nearest whole one instead while the stock cannot
@@ -76,7 +76,7 @@ public sealed class SitePointer : Component
             }
             else
             {
-                show = !Seen(site, camera!, canvas!.scaleFactor) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera!, canvas.scaleFactor);
+                show = !Seen(site, camera!, canvas!.scaleFactor) && !SignShown(site) && Place(site.transform.position + new Vector3(0f, AimHeight, 0f), camera!, canvas.scaleFactor);
                 if (show) target = site;
             }
         }
@@ -98,29 +98,31 @@ public sealed class SitePointer : Component
         return null;
     }
 
-    private static readonly Vector3[] BoxCorners =
-    [
-        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f),
-        new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
-    ];
+    // Whether the site's sign is in the picture. It marks the site as the arrow would, and it stands where the arrow
+    // would go: pulled down below the captions while the site's middle is under them, or in from the side edge.
+    // The signs are built before the screen's canvases, so their late hooks have placed them by now.
+    private bool SignShown(BuildScript site)
+    {
+        FindParts(site);
+        return _sign is { enabled: true, gameObject.activeInHierarchy: true };
+    }
 
     // Whether the site's footprint (its reach box round the walls) overlaps the picture below the captions by a fair
     // part each way: an arrow toward a site whose fence is already on the screen only points at what the player sees.
     private bool Seen(BuildScript site, Camera camera, float scale)
     {
-        if (_boxSite != site)
-        {
-            _boxSite = site;
-            _box = site.GetComponent<BoxCollider>();
-        }
+        FindParts(site);
         if (_box is not BoxCollider box) return false;
         Screen screen = runtime.screen;
         Transform t = site.transform;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         bool any = false;
-        for (int i = 0; i < BoxCorners.Length; i++)
+        // The eight corners of the unit box, one per bit pattern: worked out rather than kept in a static array, whose
+        // first reading would make it in a frame of play (the saw and pickaxe towns look at a site only late).
+        for (int i = 0; i < 8; i++)
         {
-            Vector3 world = t.TransformPoint(box.center + BoxCorners[i] * box.size);
+            var corner = new Vector3((i & 1) - 0.5f, ((i >> 2) & 1) - 0.5f, ((i >> 1) & 1) - 0.5f);
+            Vector3 world = t.TransformPoint(box.center + corner * box.size);
             if (!CameraProjection.WorldToScreen(camera, screen, world, out Vector2 p)) continue;
             any = true;
             min = Vector2.Min(min, p);
@@ -135,9 +137,18 @@ public sealed class SitePointer : Component
 
     private Canvas? _canvas;
 
-    // The reach box of the site last looked at, found once per site rather than every frame.
-    private BuildScript? _boxSite;
+    // The reach box and the sign's canvas of the site last looked at, found once per site rather than every frame.
+    private BuildScript? _lookedAt;
     private BoxCollider? _box;
+    private Canvas? _sign;
+
+    private void FindParts(BuildScript site)
+    {
+        if (_lookedAt == site) return;
+        _lookedAt = site;
+        _box = site.GetComponent<BoxCollider>();
+        _sign = site.GetComponentInChildren<SiteProgress>(includeInactive: true)?.GetComponent<Canvas>();
+    }
 
     // True when the point is off the screen or under its captions; the arrow is then set on the edge toward it, turned to point at it.
     private bool Place(Vector3 world, Camera camera, float scale)

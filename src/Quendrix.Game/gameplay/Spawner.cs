@@ -135,6 +135,8 @@ public sealed class Spawner : Component
         PooledFigure pooled = figure.AddComponent(new PooledFigure());
         pooled.Capture(values);
         pool.Add(pooled);
+        // Every figure built is listed once, a spare when first handed out, in play: room for it now.
+        pixel.EnsureCapacity(built);
         return pooled;
     }
 

@@ -76,8 +76,8 @@ public static class PausePanelBuilder
         }
         menu.refresh += () =>
         {
-            Switch(full, runtime.platform.window.fullScreen);
-            Switch(contrast, menu.preferences.highContrast);
+            SwitchLook.Show(full, runtime.platform.window.fullScreen, labelled: true);
+            SwitchLook.Show(contrast, menu.preferences.highContrast, labelled: true);
             nextStart.gameObject.SetActive(menu.preferences.highContrast != Config.DesignSettings.highContrast);
             volume.button.uiColor = menu.preferences.volume == 0 ? UIColors.red : UIColors.green;
             volume.button.text = menu.preferences.volume + "%";
@@ -127,12 +127,5 @@ public static class PausePanelBuilder
         UIText caption = Ui.Text(card, name + "Label", label, 40, look.ink, r => r.Place(new Vector2(0.5f, 1f), new Vector2(-120, y), new Vector2(320, 70)), bold: true, alignment: TextAlignment.MiddleLeft);
         caption.gameObject.AddComponent(new TextScript());
         return ThemedButtons.Build(card, name, new Vector2(0.5f, 1f), new Vector2(160, y), new ThemedButtons.Look(UIButtonSize.XSmall, UIColors.green, SettingsScript.OnText), onClick);
-    }
-
-    private static void Switch(ButtonScript button, bool on)
-    {
-        button.button.uiColor = on ? UIColors.green : UIColors.red;
-        button.button.text = on ? SettingsScript.OnText : SettingsScript.OffText;
-        button.Init();
     }
 }

@@ -26,11 +26,7 @@ public sealed class CanvasSetup : Component
     }
 
     /// <summary>The screen pixels one unit of a screen canvas set up here takes on <paramref name="screen"/>.</summary>
-    public static float PixelsPerUnit(Screen screen)
-    {
-        if (screen.width <= 0 || screen.height <= 0) return 1f;
-        return MatchFor(screen) == 0f ? screen.width / ReferenceResolution.X : screen.height / ReferenceResolution.Y;
-    }
+    public static float PixelsPerUnit(Screen screen) => CanvasScaler.ScaleFor(ReferenceResolution, MatchFor(screen), screen.width, screen.height);
 
     private static float MatchFor(Screen screen)
     {

@@ -48,8 +48,16 @@ public class RunStatsTests
         var town = Assert.IsType<Dictionary<string, object?>>(report["steadyTown"]);
         Assert.Equal(50, town["frames"]);
         Assert.Equal(0.0, town["allocatedBytesPerFrame"]);
+        Assert.Equal(0L, town["allocatedBytes"]);
         Assert.Equal(350, report["frames"]);
         Assert.True((double)report["allocatedBytesPerFrame"]! > 500, "the frames after the first 120 still hold the loading");
+
+        // One byte array of 32 B in a long steady stretch rounds away in the mean, but not in the total.
+        Measure(stats, runtime, 1, allocating: 1);
+        Measure(stats, runtime, 949, allocating: 0);
+        town = Assert.IsType<Dictionary<string, object?>>(stats.Report()["steadyTown"]);
+        Assert.Equal(0.0, town["allocatedBytesPerFrame"]);
+        Assert.Equal(32L, town["allocatedBytes"]);
     }
 
     [Fact]

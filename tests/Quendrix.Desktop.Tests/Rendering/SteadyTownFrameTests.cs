@@ -17,8 +17,8 @@ namespace Quendrix.Desktop.Tests.Rendering;
 [Collection(OwnWindowCollection.Name)]
 public sealed class SteadyTownFrameTests : IDisposable
 {
-    // Ten seconds: the first pulls of the first figure can still meet a one-off growth now and then (see bench/README.md).
-    private const int SettlingFrames = 600;
+    // Two seconds, as the window's steadyTown counts: the town's own start (its figures built, each mesh drawn once) is done.
+    private const int SettlingFrames = 120;
     private const int MeasuredFrames = 1800;
     private const int MostListed = 8;
 
@@ -27,7 +27,7 @@ public sealed class SteadyTownFrameTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [NeedsDisplayFact]
-    public void Thirty_seconds_of_autoplay_in_the_window_allocate_nothing_once_the_town_has_settled()
+    public void Thirty_seconds_of_autoplay_in_the_window_allocate_nothing_from_two_seconds_after_the_town_took_over()
     {
         QuendrixGame.ResetProcessState();
         var options = new GameOptions { autoplay = true };

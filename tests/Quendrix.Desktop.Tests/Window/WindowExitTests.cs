@@ -32,8 +32,7 @@ public sealed class WindowExitTests : IDisposable
         HostProcessResult run = HostProcess.Run(args, timeoutSeconds: 120, whileRunning: game =>
         {
             if (way == "last frame") return;
-            while (!File.Exists(SA.Hide.SavePathIn(dataDir)) && !game.HasExited) Thread.Sleep(20);
-            Thread.Sleep(3000);
+            WaitForGain(SA.Hide.SavePathIn(dataDir), game);
             if (way == "Ctrl+C")
             {
                 using Process kill = Process.Start("kill", ["-INT", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
@@ -56,6 +55,18 @@ public sealed class WindowExitTests : IDisposable
         Assert.Equal(line.GetProperty("material").GetInt32(), saved!.material);
         Assert.Equal(line.GetProperty("materialGained").GetInt64() - line.GetProperty("materialSpent").GetInt64(), saved.material);
         Assert.Equal(line.GetProperty("furnitureBought").GetInt32(), saved.furniture!.Count(p => p.Value));
+    }
+
+    // The way out is taken once a save on disk holds material the autoplayer gained, however slowly a loaded
+    // machine draws: from then on play goes on and a save is always due when the window goes.
+    private static void WaitForGain(string savePath, Process game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(90))
+        {
+            if (SaveFileStore.TryRead(savePath, out Data? saved, out _) && saved!.material > 0) return;
+            Thread.Sleep(50);
+        }
     }
 
     [NeedsDisplayFact]

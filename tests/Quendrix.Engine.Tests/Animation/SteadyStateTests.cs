@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Animation;
+using Quendrix.Engine.Core;
 
 namespace Quendrix.Engine.Tests.Animation;
 
@@ -42,5 +43,32 @@ public sealed class SteadyStateTests
         long allocated = ThreadAllocations.Since(before);
         Assert.Equal(0L, allocated);
         Assert.True(receiver.hits > 10, "the walk's event must have fired while measuring");
+    }
+
+    [Fact]
+    public void The_first_event_of_its_kind_fires_without_allocating_once_the_animator_has_advanced()
+    {
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Strike", new AnimationClip("strike", 1f).Event(0.5f, nameof(FirstStrikeReceiver.Struck)));
+        var rig = new AnimationRig(controller);
+        FirstStrikeReceiver receiver = rig.hero.AddComponent<FirstStrikeReceiver>();
+        AnimationSystem system = AnimationSystem.For(rig.runtime);
+
+        for (int i = 0; i < 27; i++) system.Animate(AnimationRig.Frame);
+        Assert.Equal(0, receiver.strikes);
+        long before = ThreadAllocations.Start();
+        for (int i = 0; i < 6; i++) system.Animate(AnimationRig.Frame);
+        long allocated = ThreadAllocations.Since(before);
+
+        Assert.Equal(1, receiver.strikes);
+        Assert.Equal(0L, allocated);
+    }
+
+    // A type of its own, so no other test has had its event's method looked up before.
+    private sealed class FirstStrikeReceiver : Component
+    {
+        public int strikes;
+
+        public void Struck() => strikes++;
     }
 }

@@ -48,6 +48,29 @@ public class GridBroadPhaseTests
         Assert.Equal(expected, found);
     }
 
+    [Fact]
+    public void The_room_reserved_for_a_number_of_volumes_holds_them_each_across_eight_cells()
+    {
+        const int volumes = 1000;
+        var grid = new GridBroadPhase();
+        grid.Reserve(volumes);
+        var pairs = new List<IndexPair>(volumes);
+        grid.Reset(4f);
+        // Small boxes on the corners of the 4 m cells, far enough apart to make no pairs: each touches eight cells.
+        for (int i = 0; i < volumes; i++)
+        {
+            var corner = new Vector3(4f * (i % 40), 4f * (i / 40 % 5), 4f * (i / 200));
+            grid.Add(corner - new Vector3(0.05f), corner + new Vector3(0.05f), mover: true);
+        }
+
+        long before = ThreadAllocations.Start();
+        grid.FindPairs(pairs);
+        long allocated = ThreadAllocations.Since(before);
+
+        Assert.Empty(pairs);
+        Assert.Equal(0L, allocated);
+    }
+
     private static bool Overlap((Vector3 min, Vector3 max, bool) a, (Vector3 min, Vector3 max, bool) b) =>
         a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Input;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
 using Quendrix.Game.Gameplay;
 using Quendrix.Game.Options;
@@ -151,15 +152,73 @@ public sealed class SitePointerTests
             if (!pointer.arrow!.gameObject.activeInHierarchy) continue;
             shown++;
             fresh.runtime.canvases.Layout();
-            (Vector2 min, Vector2 max) arrow = Box(pointer.arrow);
+            (Vector2 min, Vector2 max) arrow = ScreenBoxes.Box(pointer.arrow);
             foreach (Quendrix.Engine.UI.UIRect part in hud)
             {
-                (Vector2 min, Vector2 max) other = Box(part);
-                bool overlap = arrow.min.X < other.max.X && other.min.X < arrow.max.X && arrow.min.Y < other.max.Y && other.min.Y < arrow.max.Y;
+                (Vector2 min, Vector2 max) other = ScreenBoxes.Box(part);
+                bool overlap = ScreenBoxes.Overlap(arrow, other);
                 Assert.False(overlap, $"with the character at {PlayerScript.scr.tr.position} the arrow {arrow} covers {part.gameObject.name} {other}");
             }
         }
         Assert.True(shown >= 8, $"the arrow showed from only {shown} of 16 places round the site");
+    }
+
+    [Fact]
+    public void As_the_site_rises_under_the_captions_and_out_of_the_picture_its_sign_hands_over_to_the_arrow_and_neither_covers_the_other()
+    {
+        using var fresh = new FreshTown();
+        fresh.Tap();
+        FirstMove(fresh);
+        SitePointer pointer = Pointer(fresh);
+        BuildScript site = fresh.houses.Single(h => h.houseName == HouseDesigns.Town[0].key).build!;
+        SceneObject sign = site.GetComponentInChildren<SiteProgress>()!.gameObject;
+        Quendrix.Engine.UI.Canvas signCanvas = sign.GetComponent<Quendrix.Engine.UI.Canvas>()!;
+        Quendrix.Engine.UI.UIRect rim = sign.transform.Find("Rim")!.gameObject.GetComponent<Quendrix.Engine.UI.UIRect>()!;
+        Screen screen = fresh.runtime.screen;
+        float scale = pointer.GetComponentInParent<Quendrix.Engine.UI.Canvas>()!.scaleFactor;
+        float band = screen.height - SitePointer.HudBottom * scale;
+        Vector3 centre = site.transform.position;
+        Vector3 aim = centre + new Vector3(0, SitePointer.AimHeight, 0);
+        float justUnder = float.MaxValue, justOver = float.MaxValue;
+        int signUnderCaptions = 0, arrowOnceSignGone = 0;
+        // The character walks south, away from the site, which rises to the captions and past the top of the screen;
+        // a 4 cm step moves the site's middle under 2 pixels there. Off to one side the sign slides along the front.
+        foreach (float aside in new[] { -8f, -5f, -3f, 0f, 3f, 5f, 8f })
+        {
+            for (float back = 4f; back <= 24f; back += 0.04f)
+            {
+                PlayerScript.scr!.tr.position = new Vector3(centre.X + aside, centre.Y, centre.Z - back);
+                fresh.Snap();
+                fresh.run.Frames(2);
+                fresh.runtime.canvases.Layout();
+                CameraProjection.WorldToScreen(fresh.camera, screen, aim, out Vector2 middle);
+                bool overCaptions = middle.Y > band;
+                if (overCaptions) justOver = MathF.Min(justOver, middle.Y - band);
+                else justUnder = MathF.Min(justUnder, band - middle.Y);
+                bool signShown = signCanvas.enabled && sign.activeInHierarchy;
+                bool arrowShown = pointer.arrow!.gameObject.activeInHierarchy;
+                string where = $"{aside} m aside and {back:0.00} m south of the site, its middle at {middle.Y:0.0} against the captions' edge at {band:0.0}";
+                if (overCaptions && signShown) signUnderCaptions++;
+                if (overCaptions && !signShown)
+                {
+                    Assert.True(arrowShown, $"{where}, neither the sign nor the arrow shows");
+                    arrowOnceSignGone++;
+                }
+                if (signShown)
+                {
+                    // Kerbs stand 0.16 m high, the highest of the ground round a site.
+                    float lowest = Lowest(rim);
+                    Assert.True(lowest >= 0.16f, $"{where}, the sign shows with its lower edge {lowest:0.00} m high, sunk into the ground");
+                }
+                if (!arrowShown || !signShown) continue;
+                (Vector2 min, Vector2 max) arrow = ScreenBoxes.Box(pointer.arrow);
+                (Vector2 min, Vector2 max) plate = ScreenBoxes.Projected(rim, fresh.camera, screen);
+                bool overlap = ScreenBoxes.Overlap(arrow, plate);
+                Assert.False(overlap, $"{where}, the arrow {arrow} sits on the sign {plate}");
+            }
+        }
+        Assert.True(justUnder < 2f && justOver < 2f, $"the site's middle came no nearer the captions' edge than {justUnder:0.0} px under it and {justOver:0.0} px over it");
+        Assert.True(signUnderCaptions > 0 && arrowOnceSignGone > 0, $"with the site's middle under the captions, the sign showed {signUnderCaptions} times and the arrow alone {arrowOnceSignGone} times");
     }
 
     [Fact]
@@ -190,11 +249,13 @@ public sealed class SitePointerTests
         fresh.run.Seconds(1f);
     }
 
-    private static (Vector2 min, Vector2 max) Box(Quendrix.Engine.UI.UIRect rect)
+    private static float Lowest(Quendrix.Engine.UI.UIRect rect)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float lowest = float.MaxValue;
+        foreach (Vector3 corner in corners) lowest = MathF.Min(lowest, corner.Y);
+        return lowest;
     }
 
     [Fact]

@@ -68,13 +68,13 @@ public sealed class SiteProgressTests
                 fresh.run.Frames(2);
                 fresh.runtime.canvases.Layout();
                 if (!canvas.enabled || !sign.activeInHierarchy) continue;
-                (Vector2 min, Vector2 max) box = Projected(rim, fresh.camera, screen);
+                (Vector2 min, Vector2 max) box = ScreenBoxes.Projected(rim, fresh.camera, screen);
                 string where = $"with the character at {PlayerScript.scr.tr.position} the sign {box}";
                 Assert.True(box.min.X >= 0f && box.max.X <= screen.width && box.min.Y >= 0f && box.max.Y <= screen.height, $"{where} is cut by the edge of {screen.width} × {screen.height}");
                 foreach (UIRect part in hud)
                 {
-                    (Vector2 min, Vector2 max) other = Box(part);
-                    bool overlap = box.min.X < other.max.X && other.min.X < box.max.X && box.min.Y < other.max.Y && other.min.Y < box.max.Y;
+                    (Vector2 min, Vector2 max) other = ScreenBoxes.Box(part);
+                    bool overlap = ScreenBoxes.Overlap(box, other);
                     Assert.False(overlap, $"{where} is under {part.gameObject.name} {other}");
                 }
                 if (box.max.Y > screen.height * 0.6f) high++;
@@ -82,26 +82,5 @@ public sealed class SiteProgressTests
             }
         }
         Assert.True(high > 0 && side > 0, $"the sign showed high up {high} times and at the sides {side} times");
-    }
-
-    private static (Vector2 min, Vector2 max) Projected(UIRect rect, Camera camera, Screen screen)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (Vector3 corner in corners)
-        {
-            CameraProjection.WorldToScreen(camera, screen, corner, out Vector2 p);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
-    }
-
-    private static (Vector2 min, Vector2 max) Box(UIRect rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 }

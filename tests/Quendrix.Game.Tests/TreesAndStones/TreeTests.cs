@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Physics;
+using Quendrix.Engine.Rendering;
 using Quendrix.Game.Economy;
+using Quendrix.Game.Options;
 using Quendrix.Game.Scenes.Town.Fields;
+using Quendrix.Game.Scenes.Town.World;
 using Quendrix.Game.Tests.Player;
 
 namespace Quendrix.Game.Tests.TreesAndStones;
@@ -10,6 +13,22 @@ namespace Quendrix.Game.Tests.TreesAndStones;
 [Collection("Game")]
 public sealed class TreeTests
 {
+    [Fact]
+    public void In_the_saw_town_every_tree_to_saw_wears_a_felling_mark_on_its_trunk_and_no_scenery_tree_does()
+    {
+        using var town = new Guidance.FreshTown(new SceneSwitches().With("saw", on: true));
+        var renderers = new List<MeshRenderer>();
+        foreach (SceneObject root in town.runtime.activeScene.rootObjects) root.GetComponentsInChildren(renderers, includeInactive: true);
+        List<MeshRenderer> marks = renderers.Where(r => r.sharedMaterial == TownPalette.FellingMark).ToList();
+        var trees = new List<TreeSaw>();
+        foreach (SceneObject root in town.runtime.activeScene.rootObjects) root.GetComponentsInChildren(trees, includeInactive: true);
+        Assert.Equal(ResourceKinds.Clearings.Length, trees.Count);
+        Assert.Equal(trees.Count, marks.Count);
+        Assert.All(trees, t => Assert.Single(marks, m => m.transform.parent == t.objBaum!.transform));
+        int scenery = renderers.Count(r => r.gameObject.name == "Trunk" && r.GetComponentInParent<TreeSaw>() is null);
+        Assert.True(scenery > 0, "the town has no scenery trees to tell apart");
+    }
+
     [Fact]
     public void A_sawn_tree_falls_after_100_frames_and_turns_into_its_logs_at_the_end_of_the_fall()
     {

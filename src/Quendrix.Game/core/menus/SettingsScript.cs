@@ -69,18 +69,7 @@ public sealed partial class SettingsScript : Component
         _shownSound = Values.soundOn;
         _shownHaptic = Values.hapticOn;
         bool labelled = Editions.Of(Config.DesignSettings.version)?.labelledSwitches == true;
-        Show(chosen.soundButton, Values.soundOn, labelled, UIIcon.Sound, UIIcon.SoundOff);
-        Show(chosen.hapticButton, Values.hapticOn, labelled, UIIcon.Haptic, UIIcon.HapticOff);
-        chosen.soundButton?.Init();
-        chosen.hapticButton?.Init();
-    }
-
-    private static void Show(ButtonScript? button, bool on, bool labelled, UIIcon onIcon, UIIcon offIcon)
-    {
-        if (button is null) return;
-        button.button.uiColor = on ? UIColors.green : UIColors.red;
-        if (labelled) button.button.text = on ? OnText : OffText;
-        // Beside the colour, the picture says it too: an off switch shows its icon struck through.
-        if (button.button.iconOn && (button.button.uiIcon == onIcon || button.button.uiIcon == offIcon)) button.button.uiIcon = on ? onIcon : offIcon;
+        if (chosen.soundButton is not null) SwitchLook.Show(chosen.soundButton, Values.soundOn, labelled, UIIcon.Sound, UIIcon.SoundOff);
+        if (chosen.hapticButton is not null) SwitchLook.Show(chosen.hapticButton, Values.hapticOn, labelled, UIIcon.Haptic, UIIcon.HapticOff);
     }
 }

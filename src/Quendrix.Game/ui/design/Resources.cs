@@ -112,9 +112,10 @@ public sealed partial class Resources : Component
 
     /// <summary>
     /// Gives <paramref name="target"/> one more drop shadow, the configured one, after switching off those it has.
-    /// With text shadows off in the design the new one stays off too.
+    /// With text shadows off in the design the new one stays off too. <paramref name="made"/>, when given, is the
+    /// shadow to add, made beforehand (while the scene was built) and not added anywhere yet.
     /// </summary>
-    public static void SetShadow(SceneObject target, UIShadow uiShadow)
+    public static void SetShadow(SceneObject target, UIShadow uiShadow, DropShadow? made = null)
     {
         if (!SA.isPlayMode()) return;
         IReadOnlyList<Component> components = target.Components;
@@ -122,7 +123,7 @@ public sealed partial class Resources : Component
         {
             if (components[i] is DropShadow old) old.enabled = false;
         }
-        var shadow = new DropShadow();
+        DropShadow shadow = made ?? new DropShadow();
         if (!Config.DesignSettings.textShadow)
         {
             shadow.enabled = false;

@@ -10,6 +10,9 @@ public sealed class IconScript : Component
     public UIShadow uiShadow;
     private UIImage? image;
 
+    // Made with the script while the scene is built, so an icon first shown in play gets its shadow without making one.
+    private DropShadow? _firstShadow = new();
+
     protected override void OnStarted() => Init(uiIcon, true);
 
     public void Init(UIIcon icon, bool withShadow)
@@ -18,6 +21,13 @@ public sealed class IconScript : Component
         image = GetComponent<UIImage>();
         if (image is not null) image.picture = resources.GetIcon(icon);
         uiIcon = icon;
-        if (withShadow) Resources.SetShadow(gameObject, uiShadow);
+        if (withShadow) Resources.SetShadow(gameObject, uiShadow, TakeFirstShadow());
+    }
+
+    private DropShadow? TakeFirstShadow()
+    {
+        DropShadow? first = _firstShadow;
+        _firstShadow = null;
+        return first;
     }
 }

@@ -9,13 +9,16 @@ public sealed class TextScript : Component
     public UIShadow textShadow;
     private UIText? text;
 
+    // Made with the script while the scene is built, so a text first shown in play gets its shadow without making one.
+    private DropShadow? _firstShadow = new();
+
     protected override void OnStarted() => Init(true);
 
     public void Init(bool withShadow)
     {
         text = GetComponent<UIText>();
         AdjustText();
-        if (withShadow) Resources.SetShadow(gameObject, textShadow);
+        if (withShadow) Resources.SetShadow(gameObject, textShadow, TakeFirstShadow());
     }
 
     public void AdjustText()
@@ -24,5 +27,12 @@ public sealed class TextScript : Component
         if (Resources.GetFont() is int font) text.font = font;
         text.text = text.text.ToUpperInvariant();
         text.bold = Config.DesignSettings.uiFont == UIFont.Sans;
+    }
+
+    private DropShadow? TakeFirstShadow()
+    {
+        DropShadow? first = _firstShadow;
+        _firstShadow = null;
+        return first;
     }
 }

@@ -10,8 +10,8 @@ using static Quendrix.Game.Scenes.SceneBlocks;
 namespace Quendrix.Game.Scenes.Town.Fields;
 
 /// <summary>
-/// A tree to saw down: a stump, the standing tree that falls toward its own +z, and the logs it leaves lying along
-/// where it fell. The box volume round the trunk keeps the character out and lets it take the tree as its target.
+/// A tree to saw down: a stump, the standing tree with a band of paint round its trunk that falls toward its own +z,
+/// and the logs it leaves lying along where it fell. The box volume round the trunk keeps the character out and lets it take the tree as its target.
 /// </summary>
 internal static class SawTreeBuilder
 {
@@ -28,6 +28,9 @@ internal static class SawTreeBuilder
         SceneObject standing = Group(t, TreeAnimation.Standing, new Vector3(0f, 0.24f, 0f));
         Transform s = standing.transform;
         Block(s, "Trunk", TownPalette.Trunk, new Vector3(0f, 1f, 0f), new Vector3(0.44f, 2f, 0.44f));
+        // A band of paint round the trunk, as foresters mark a tree to fell: otherwise the town's other trees, only
+        // scenery, look the same. Low on the trunk, where the crown leaves it in the camera's sight.
+        Block(s, "Mark", TownPalette.FellingMark, new Vector3(0f, 0.22f, 0f), new Vector3(0.48f, 0.24f, 0.48f));
         Block(s, "Crown", TownPalette.Leaf, new Vector3(0f, 2.45f, 0f), new Vector3(1.6f, 1.3f, 1.6f));
         Block(s, "CrownTop", TownPalette.LeafLight, new Vector3(0.12f, 3.25f, -0.08f), new Vector3(1.05f, 0.75f, 1.05f));
         Block(s, "CrownSide", TownPalette.LeafLight, new Vector3(-0.62f, 2.2f, 0.4f), new Vector3(0.75f, 0.75f, 0.75f));

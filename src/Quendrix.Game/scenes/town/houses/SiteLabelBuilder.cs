@@ -25,6 +25,9 @@ internal static class SiteLabelBuilder
     // The sign keeps a little below the screen's captions.
     private const float HudBand = SitePointer.HudBottom + 16f;
 
+    // Over the kerbs, the highest of the town's ground round a site (0.16 m): a sign pulled lower would sink into it.
+    private const float Floor = 0.2f;
+
     public static SiteProgress Build(BuildScript site, HouseDesign design)
     {
         Runtime runtime = site.runtime;
@@ -39,8 +42,9 @@ internal static class SiteLabelBuilder
         obj.AddComponent(new CameraLooking());
         obj.AddComponent(new SlideAlongFront { halfSpan = MathF.Max(0f, design.width / 2f - 1.6f) });
         // Nudged in from the side edges and down from the screen's captions while the character builds; a sign
-        // that would have to go far from its site to be whole, or is cut by the bottom edge, waits out of sight.
-        obj.AddComponent(new KeepInView { size = Size, swell = 1f, sidesOnly = true, top = HudBand, farthest = MathF.Max(1.5f, design.width / 2f + 1.2f), hideBeyond = true });
+        // that would have to go far from its site or into the ground to be whole, or is cut by the bottom edge,
+        // waits out of sight.
+        obj.AddComponent(new KeepInView { size = Size, swell = 1f, sidesOnly = true, top = HudBand, farthest = MathF.Max(1.5f, design.width / 2f + 1.2f), hideBeyond = true, floor = Floor });
         Transform t = obj.transform;
 
         float radius = MathF.Min(look.radius, Size.Y / 2f);

@@ -19,6 +19,7 @@ internal static class TownPalette
     public static readonly Material Leaf = Material.Shared("Leaf", new Color(0.3f, 0.62f, 0.3f));
     public static readonly Material LeafLight = Material.Shared("LeafLight", new Color(0.42f, 0.72f, 0.34f));
     public static readonly Material Trunk = Material.Shared("Trunk", new Color(0.5f, 0.34f, 0.22f));
+    public static readonly Material FellingMark = Material.Shared("FellingMark", new Color(0.98f, 0.5f, 0.12f));
     public static readonly Material FenceWhite = Material.Shared("FenceWhite", new Color(0.95f, 0.95f, 0.92f));
     public static readonly Material FlowerRed = Material.Shared("FlowerRed", new Color(0.93f, 0.3f, 0.35f));
     public static readonly Material FlowerYellow = Material.Shared("FlowerYellow", new Color(0.98f, 0.82f, 0.25f));
