@@ -21,8 +21,9 @@ internal sealed class FigureGroup
     private const int MostDependencies = 32;
     private readonly List<Material> _materials = new(1);
     private readonly List<int> _materialVersions = new(1);
-    private readonly List<Mesh> _meshes = new(1);
-    private readonly List<int> _meshVersions = new(1);
+    // Read for every root every frame: the meshes and their versions side by side, one array to reach.
+    private MeshSeen[] _meshes = new MeshSeen[1];
+    private int _meshCount;
     private readonly List<FigureChunk> _chunks = new(1) { new FigureChunk() };
     private int _builtVersion, _builtContent, _builtShape;
     private Matrix4x4 _placedFromRoot;
@@ -63,15 +64,29 @@ internal sealed class FigureGroup
     public bool moved => _builtVersion != root!.subtreeVersion;
 
     /// <summary>
+    /// Nothing under a root that draws changed since the last build or follow: neither its versions nor its meshes.
+    /// A root that draws is still a root and alive then, as putting it under another node or destroying it switches
+    /// its renderers off or moves its versions on; only a root that draws nothing must be looked at for that.
+    /// </summary>
+    public bool Unchanged()
+    {
+        return !stale && members.Count > 0 && _builtVersion == root!.subtreeVersion && !MeshesChanged();
+    }
+
+    /// <summary>
     /// The renderers or their meshes changed: more than motion, and its box may have grown. Renderers joined or
     /// left the tree, one took another mesh or material, or a mesh changed in place.
     /// </summary>
     public bool ShapeChanged()
     {
-        if (stale || _builtContent != root!.contentVersion) return true;
-        for (int i = 0; i < _meshes.Count; i++)
+        return stale || _builtContent != root!.contentVersion || MeshesChanged();
+    }
+
+    private bool MeshesChanged()
+    {
+        for (int i = 0; i < _meshCount; i++)
         {
-            if (_meshes[i].version != _meshVersions[i]) return true;
+            if (_meshes[i].mesh.version != _meshes[i].version) return true;
         }
         return false;
     }
@@ -155,7 +170,7 @@ internal sealed class FigureGroup
                 RendererPlacement p = members[i];
                 if (!p.drawable) continue;
                 bool mirrored = p.mirrored;
-                if (!p.Update(p.renderer.transform, p.mesh!)) continue;
+                if (!p.Update(p.transform, p.mesh!)) continue;
                 if (p.mirrored != mirrored || p.MovedAgainstParent()) return false;
                 for (int k = p.opaqueStart; k < p.opaqueStart + p.opaqueCount; k++) instances[k] = Recoloured(p.placed, instances[k]);
                 for (int k = p.clearStart; k < p.clearStart + p.clearCount; k++)
@@ -245,8 +260,7 @@ internal sealed class FigureGroup
         {
             _materials.EnsureCapacity(_reserved);
             _materialVersions.EnsureCapacity(_reserved);
-            _meshes.EnsureCapacity(_reserved);
-            _meshVersions.EnsureCapacity(_reserved);
+            if (_meshes.Length < _reserved) Array.Resize(ref _meshes, System.Math.Max(_reserved, _meshes.Length * 2));
         }
         if (keys.Length < _reserved) Grow(ref keys, ref instances, ref runKeys, ref runFrom, ref runLength, System.Math.Max(_reserved, keys.Length * 2));
         while (_chunks.Count * ChunkSize < _reserved) _chunks.Add(new FigureChunk());
@@ -328,8 +342,8 @@ internal sealed class FigureGroup
             // Neighbours mostly share a mesh and a material: the set is asked only when they change.
             if (source is not null && !ReferenceEquals(source, _lastMesh) && seenMeshes.Add(source))
             {
-                _meshes.Add(source);
-                _meshVersions.Add(source.version);
+                if (_meshCount == _meshes.Length) Array.Resize(ref _meshes, _meshCount * 2);
+                _meshes[_meshCount++] = new MeshSeen(source, source.version);
             }
             _lastMesh = source ?? _lastMesh;
             Mesh? mesh = renderer is SkinnedMeshRenderer s ? s.MeshToDraw() : source;
@@ -434,7 +448,9 @@ internal sealed class FigureGroup
     {
         _materials.Clear();
         _materialVersions.Clear();
-        _meshes.Clear();
-        _meshVersions.Clear();
+        Array.Clear(_meshes, 0, _meshCount);
+        _meshCount = 0;
     }
+
+    private readonly record struct MeshSeen(Mesh mesh, int version);
 }

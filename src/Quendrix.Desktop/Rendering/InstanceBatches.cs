@@ -40,9 +40,15 @@ internal sealed class InstanceBatches
             list = _free.Count > 0 ? _free.Pop() : new InstanceList();
             list.LastUsedFrame = _frame;
             _lists.Add(key, list);
+            // Every batch kept may be drawn in one frame.
+            _usedKeys.EnsureCapacity(_lists.Count);
+            _usedLists.EnsureCapacity(_lists.Count);
         }
         list.Expect();
     }
+
+    /// <summary>Batches there is room for in one frame: those made room for ahead (see <see cref="Reserve"/>) and any grown since.</summary>
+    public int Room => _usedKeys.Capacity;
 
     /// <summary>Makes room for one more plain cube, which may be seen from any side: one more instance in the batch of every cut.</summary>
     public void ReserveCube()

@@ -22,7 +22,8 @@ internal sealed unsafe class InstanceStream : IDisposable
     /// <summary>Sends every batch's instances; afterwards <see cref="Draw"/> draws any stretch of them.</summary>
     public void Upload(InstanceBatches batches)
     {
-        if (_offsets.Length < batches.Count) Array.Resize(ref _offsets, System.Math.Max(batches.Count, _offsets.Length * 2));
+        // Sized as the batches made room, in the frames that build what they hold.
+        if (_offsets.Length < batches.Room) Array.Resize(ref _offsets, batches.Room);
         int total = 0;
         for (int i = 0; i < batches.Count; i++)
         {

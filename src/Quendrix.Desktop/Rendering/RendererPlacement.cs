@@ -13,9 +13,16 @@ internal sealed class RendererPlacement
     private int _version = -1;
     private int _meshVersion = -1;
 
-    public RendererPlacement(Renderer renderer) => this.renderer = renderer;
+    public RendererPlacement(Renderer renderer)
+    {
+        this.renderer = renderer;
+        transform = renderer.transform;
+    }
 
     public Renderer renderer { get; }
+
+    /// <summary>The renderer's transform, kept at hand: a crowd's placements are followed a few thousand a frame.</summary>
+    public Transform transform { get; }
     public Mesh? mesh { get; private set; }
 
     /// <summary>The instance transform for raylib, colour not yet packed.</summary>
@@ -110,7 +117,6 @@ internal sealed class RendererPlacement
     {
         if (neighboured) return;
         neighboured = true;
-        Transform transform = renderer.transform;
         _standParent = transform.parent;
         _standPosition = transform.localPosition;
         _standTurn = transform.localRotation;
@@ -121,7 +127,6 @@ internal sealed class RendererPlacement
     public bool MovedAgainstParent()
     {
         if (!neighboured) return false;
-        Transform transform = renderer.transform;
         return !ReferenceEquals(transform.parent, _standParent) || transform.localPosition != _standPosition
             || transform.localRotation != _standTurn || transform.localScale != _standScale;
     }

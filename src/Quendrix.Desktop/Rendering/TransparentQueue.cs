@@ -55,10 +55,15 @@ internal sealed class TransparentQueue
         for (int i = 0; i < Count; i++) _sorted[i] = _transforms[_order[i]];
     }
 
+    /// <summary>The draw key of the instance at <paramref name="index"/> of <see cref="Sorted"/>.</summary>
+    public DrawKey SortedKey(int index) => _draws[_order[index]];
+
     /// <summary>
-    /// Moves <paramref name="position"/> past the next run of sorted instances that share a draw key and returns its
-    /// length (0 at the end): the run is that stretch of <see cref="Sorted"/>, and drawing each run as one instanced
-    /// call keeps the back-to-front order. The run stops before the first instance nearer than
+    /// Moves <paramref name="position"/> past the next run of sorted instances drawn together and returns its length
+    /// (0 at the end): the run is that stretch of <see cref="Sorted"/>, and drawing each run as one call keeps the
+    /// back-to-front order. Instances share a run when they share a draw key, or when they are all cut cubes
+    /// (<see cref="PlacedCubes.IsCube"/>), whose faces are placed in the world and drawn in one call whichever faces
+    /// each shows; <paramref name="key"/> is the first one's. The run stops before the first instance nearer than
     /// <paramref name="notNearerThan"/>, where something else is to be drawn.
     /// </summary>
     public int NextRun(ref int position, out DrawKey key, float notNearerThan = float.NegativeInfinity)
@@ -68,14 +73,17 @@ internal sealed class TransparentQueue
         float limit = -notNearerThan;
         if (position >= Count || _keys[position] > limit) return 0;
         key = _draws[_order[position]];
+        bool cubes = PlacedCubes.IsCube(key);
         int length = 0;
-        while (position < Count && _draws[_order[position]] == key && _keys[position] <= limit)
+        while (position < Count && _keys[position] <= limit && Together(key, _draws[_order[position]], cubes))
         {
             length++;
             position++;
         }
         return length;
     }
+
+    private static bool Together(in DrawKey first, in DrawKey next, bool cubes) => cubes ? PlacedCubes.IsCube(next) : next == first;
 
     public void Clear()
     {

@@ -70,7 +70,7 @@ internal sealed class WorldDrawList
         {
             FigureGroup group = _order[i];
             group.outOfView = false;
-            if (Retired(group)) continue;
+            if (group.Unchanged() || Retired(group)) continue;
             // Materials changed in place are looked at only for the groups in view (see AddGroup): most of a big
             // town's roots are out of it, and a root's box does not depend on them.
             if (group.ShapeChanged())

@@ -12,7 +12,7 @@ namespace Quendrix.Desktop.Rendering;
 /// Draws what the camera sees into the letterbox: the opaque cubes placed in the world in one call
 /// (<see cref="PlacedCubes"/>), the other opaque instances in one instanced call per sub-mesh from one buffer
 /// (<see cref="InstanceStream"/>), then the see-through ones and the world canvases together from back to front
-/// (runs of one sub-mesh in one call).
+/// (runs of one sub-mesh, or of cut cubes, in one call).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -28,6 +28,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldCanvasRenderer _canvases;
     private readonly SilhouettePass _silhouettes = new();
     private readonly InstanceRuns _seeThrough = new();
+    private readonly SeeThroughCubes _seeThroughCubes = new();
     private long _frame;
     private Vector3 _eye, _ahead;
 
@@ -70,6 +71,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _silhouettes.Dispose();
         _seeThrough.Dispose();
+        _seeThroughCubes.Dispose();
         _stream.Dispose();
         _cubes.Dispose();
         _placedShader.Dispose();
@@ -83,31 +85,49 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < met.Count; i++) _meshes.Get(met[i], _frame);
     }
 
-    // See-through instances and world canvases together, from the farthest to the nearest. The shader stays on from one
-    // run to the next and is switched off only for a canvas: a town of many figures draws hundreds of short runs.
+    // See-through instances and world canvases together, from the farthest to the nearest. A run of cut cubes is one
+    // plain call (see SeeThroughCubes), any other run one instanced call; the shader stays on from one run to the
+    // next and is switched off only for a canvas: a town of many figures draws hundreds of see-through bodies.
     private void DrawSeeThrough(RenderStats stats)
     {
         TransparentQueue transparent = _list.Transparent;
         IReadOnlyList<WorldCanvasItem> canvases = _list.Canvases;
         _seeThrough.Reserve(transparent.Capacity);
+        _seeThroughCubes.Reserve(transparent.Capacity);
         if (transparent.Count == 0 && canvases.Count == 0) return;
         transparent.SortBackToFront();
-        // Every run is a stretch of the sorted instances, so they are sent once, in that order.
+        // Every run is a stretch of the sorted instances, so each kind is sent once, in that order.
         _seeThrough.Clear();
+        _seeThroughCubes.Clear();
         ReadOnlySpan<Matrix4x4> sorted = transparent.Sorted;
-        for (int i = 0; i < sorted.Length; i++) _seeThrough.Add(sorted[i]);
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            DrawKey key = transparent.SortedKey(i);
+            if (PlacedCubes.IsCube(key)) _seeThroughCubes.Add(sorted[i], key);
+            else _seeThrough.Add(sorted[i]);
+        }
         _seeThrough.Upload();
+        _seeThroughCubes.Upload();
         Rlgl.DisableDepthMask();
         bool shading = false;
-        int cursor = 0, next = 0;
+        int cursor = 0, next = 0, instances = 0, cubes = 0;
         while (true)
         {
             float canvasDepth = next < canvases.Count ? canvases[next].depth : float.NegativeInfinity;
-            int first = cursor;
             int n = transparent.NextRun(ref cursor, out DrawKey key, canvasDepth);
+            if (n > 0 && PlacedCubes.IsCube(key))
+            {
+                if (!shading) _shader.Begin();
+                shading = true;
+                _seeThroughCubes.Draw(_shader, cubes, n);
+                stats.CountDrawOf(n, n * (long)SeeThroughCubes.CornersPerCube);
+                cubes += n;
+                continue;
+            }
             if (n > 0)
             {
-                DrawInstances(key, first, n, ref shading, stats);
+                DrawInstances(key, instances, n, ref shading, stats);
+                instances += n;
                 continue;
             }
             if (shading) LitShader.End();

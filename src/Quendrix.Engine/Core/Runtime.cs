@@ -241,13 +241,25 @@ public sealed class Runtime
         _componentDestroyQueue.Add(target);
     }
 
+    // One pass: a component still waiting (its object hidden, as a big town's spare figures are) keeps its place in
+    // the queue, and those queued by a start during the pass wait for the next frame, after the ones before them.
     private void RunStarts()
     {
         int n = _pendingStarts.Count;
+        int kept = 0;
         for (int i = 0; i < n; i++)
         {
             Component c = _pendingStarts[i];
-            if (c.destroyed || !c.isActiveAndEnabled || c.started) continue;
+            if (c.destroyed || c.started)
+            {
+                c.startQueued = false;
+                continue;
+            }
+            if (!c.isActiveAndEnabled)
+            {
+                _pendingStarts[kept++] = c;
+                continue;
+            }
             c.started = true;
             c.startQueued = false;
             if ((c.hooks & Hooks.Frame) != 0) InsertInOrder(_frameHooks, c);
@@ -255,8 +267,7 @@ public sealed class Runtime
             if ((c.hooks & Hooks.PhysicsStep) != 0) InsertInOrder(_physicsHooks, c);
             if ((c.hooks & Hooks.Started) != 0) Call(c, onStartedHook);
         }
-        int kept = 0;
-        for (int i = 0; i < _pendingStarts.Count; i++)
+        for (int i = n; i < _pendingStarts.Count; i++)
         {
             Component c = _pendingStarts[i];
             if (c.destroyed || c.started)

@@ -266,6 +266,8 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         _version++;
-        foreach (Transform child in children) child.MarkDirty();
+        // Indexed: a moving crowd marks thousands of leaves a frame, and an enumerator per node costs more than the mark.
+        List<Transform> below = children;
+        for (int i = 0; i < below.Count; i++) below[i].MarkDirty();
     }
 }

@@ -34,6 +34,11 @@ public sealed class CleanerScript : Component
     /// <summary>Figures in reach the nozzle's lists hold before they grow: more than a crowd round the character.</summary>
     public const int ReachRoom = 64;
 
+    // A town filled with more figures crowds more of them round the character, and more of their pixels fly at once:
+    // with 1,000 figures up to about 40 in reach and 830 pixels in flight, with 2,000 about 75 and 1,650.
+    private const int FlightRoomPerFigure = 1;
+    private const int FiguresPerReachRoom = 10;
+
     public static CleanerScript? scr;
 
     public PlayerScript? player;
@@ -81,6 +86,24 @@ public sealed class CleanerScript : Component
     public float weight => _weight;
 
     protected override void OnCreated() => scr = this;
+
+    /// <summary>
+    /// Makes room in the lists of pixels in flight and figures in reach for a town of <paramref name="figures"/>
+    /// figures, as it is built, so that a big crowd grows none of them in play.
+    /// </summary>
+    public void MakeRoom(int figures)
+    {
+        int flights = FlightRoom + FlightRoomPerFigure * System.Math.Max(0, figures);
+        cleanPixel.EnsureCapacity(flights);
+        _flightRenderers.EnsureCapacity(flights);
+        _flightFades.EnsureCapacity(flights);
+        _flightHomes.EnsureCapacity(flights);
+        _flightTints.EnsureCapacity(flights);
+        _spareTints.EnsureCapacity(flights);
+        int reach = ReachRoom + System.Math.Max(0, figures) / FiguresPerReachRoom;
+        pixelValues.EnsureCapacity(reach);
+        _touching.EnsureCapacity(reach);
+    }
 
     protected override void OnStarted()
     {

@@ -75,7 +75,11 @@ internal static class TownSceneBuilder
         Spawner spawner = SpawnerBuilder.Build(runtime, Vector3.Zero);
         spawner.max = Math.Max(0, (options.figures ?? Spawner.DefaultMax) - placedFigures);
         // A bigger town empties more figures at once: its spares grow with it, so that it builds none in play either.
-        if (options.figures is int figures) spawner.spare = Math.Max(Spawner.DefaultSpare, figures * Spawner.DefaultSpare / Spawner.DefaultMax);
+        if (options.figures is int figures)
+        {
+            spawner.spare = Math.Max(Spawner.DefaultSpare, figures * Spawner.DefaultSpare / Spawner.DefaultMax);
+            player.GetComponent<CleanerScript>()?.MakeRoom(figures);
+        }
 
         TownUi ui = TownCanvases.Build(runtime, options.preferences);
         HudBuilder.Build(ui.hud);

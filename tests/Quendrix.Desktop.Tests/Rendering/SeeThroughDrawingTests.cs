@@ -12,7 +12,7 @@ namespace Quendrix.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Half see-through unlit cubes blended over an opaque world canvas in the real window, from the farthest to the
-/// nearest: two red cubes side by side (each showing other faces, so drawn as runs of their own) before the canvas,
+/// nearest: two red cubes side by side (each showing other faces, yet drawn in one call) before the canvas,
 /// and a small blue cube nearer still across the gap between them.
 /// </summary>
 [Collection(OwnWindowCollection.Name)]
@@ -45,6 +45,23 @@ public sealed class SeeThroughDrawingTests : IDisposable
         Expect(png.At(w * 650 / 720, h / 2), 0, 255, 0, "the canvas alone");
     }
 
+    [NeedsDisplayFact]
+    public void A_see_through_cube_listed_past_the_first_sixty_five_thousand_corners_is_drawn_where_it_stands()
+    {
+        var scenes = new SceneCatalog();
+        scenes.Add(0, "ManySeeThrough", BuildMany);
+        var runtime = new Runtime(scenes);
+        runtime.StartWithScene(0);
+        string shot = Path.Combine(_root, "many.png");
+
+        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
+
+        Assert.Equal(0, exit);
+        var png = new PngPixels(shot);
+        // The blue cube is the nearest, so the last of 5,470 blended: twelve corners each, past 65,536 of them.
+        Expect(png.At(png.Width / 2, png.Height / 2), 13, 13, 140, "the nearest cube, blue over the background");
+    }
+
     private static void Expect(RaylibColor c, int r, int g, int b, string what) =>
         Assert.True(Math.Abs(c.R - r) <= 6 && Math.Abs(c.G - g) <= 6 && Math.Abs(c.B - b) <= 6, $"{what}: ({c.R}, {c.G}, {c.B}), not about ({r}, {g}, {b})");
 
@@ -64,6 +81,15 @@ public sealed class SeeThroughDrawingTests : IDisposable
         var red = new Material("Red", new EngineColor(1f, 0f, 0f, 0.5f)) { unlit = true };
         Cube(runtime, new Vector3(-0.6f, 0f, 6f), 1f, red);
         Cube(runtime, new Vector3(0.6f, 0f, 6f), 1f, red);
+        Cube(runtime, new Vector3(0f, 0f, 3f), 0.5f, new Material("Blue", new EngineColor(0f, 0f, 1f, 0.5f)) { unlit = true });
+    }
+
+    // Small red cubes scattered across the top of the view, a blue one nearer than all of them in the middle.
+    private static void BuildMany(Runtime runtime)
+    {
+        new SceneObject(runtime, "Camera").AddComponent(new Camera { fieldOfView = 60, background = new EngineColor(0.1f, 0.1f, 0.1f) });
+        var red = new Material("Red", new EngineColor(1f, 0f, 0f, 0.5f)) { unlit = true };
+        for (int i = 0; i < 5469; i++) Cube(runtime, new Vector3(i * 0.37f % 12f - 6f, 6f, 20f + i * 0.001f), 0.2f, red);
         Cube(runtime, new Vector3(0f, 0f, 3f), 0.5f, new Material("Blue", new EngineColor(0f, 0f, 1f, 0.5f)) { unlit = true });
     }
 

@@ -42,6 +42,30 @@ public sealed class TransparentQueueTests
     }
 
     [Fact]
+    public void Cut_cubes_share_a_run_whichever_faces_they_show_and_other_meshes_or_mirrored_cubes_end_it()
+    {
+        var queue = new TransparentQueue();
+        queue.Add(new DrawKey(CubeOctants.Faces(0), 0, false), Tagged(9), 9);
+        queue.Add(new DrawKey(CubeOctants.Faces(5), 0, false), Tagged(8), 8);
+        queue.Add(new DrawKey(CubeOctants.Faces(7), 0, false), Tagged(7), 7);
+        queue.Add(new DrawKey(Pixel, 0, false), Tagged(6), 6);
+        queue.Add(new DrawKey(CubeOctants.Faces(2), 0, false), Tagged(5), 5);
+        queue.Add(new DrawKey(CubeOctants.Faces(2), 0, true), Tagged(4), 4);
+        queue.Add(new DrawKey(CubeOctants.Faces(3), 0, false), Tagged(3), 3);
+
+        queue.SortBackToFront();
+        var runs = new List<string>();
+        int cursor = 0;
+        for (int start = cursor, n = queue.NextRun(ref cursor, out DrawKey key); n > 0; start = cursor, n = queue.NextRun(ref cursor, out key))
+        {
+            runs.Add($"{(PlacedCubes.IsCube(key) ? "cubes" : key.mesh.name)}{(key.mirrored ? "*" : "")}:{string.Join(",", Depths(queue, start, n))}");
+        }
+
+        Assert.Equal(new[] { "cubes:9,8,7", "Pixel:6", "cubes:5", "Cube faces 2*:4", "cubes:3" }, runs);
+        Assert.Same(CubeOctants.Faces(5), queue.SortedKey(1).mesh);
+    }
+
+    [Fact]
     public void A_run_stops_where_a_world_canvas_between_its_instances_is_to_be_drawn()
     {
         var queue = new TransparentQueue();

@@ -182,6 +182,30 @@ public sealed class WorldDrawListTests
     }
 
     [Fact]
+    public void Many_meshes_built_out_of_view_are_drawn_when_they_come_into_it_without_allocating()
+    {
+        var paint = ViewStage.Paint(1, 0, 0);
+        _stage.Cube(new Vector3(0, 0, 10), paint);
+        _stage.Collect();
+        _stage.Collect();
+        for (int i = 0; i < 40; i++)
+        {
+            var piece = new Mesh($"Piece {i}", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], [0, 1, 2]).Fix();
+            _stage.Cube(new Vector3(i % 8 - 4, i / 8 - 2, -15), paint, mesh: piece);
+        }
+        // Behind the camera in the frame that built them.
+        Assert.Equal(1, _stage.Collect().Opaque.Count);
+        _stage.camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+        long before = ThreadAllocations.Start();
+        WorldDrawList list = _stage.Collect();
+        long allocated = ThreadAllocations.Since(before);
+
+        Assert.Equal(40, list.Opaque.Count);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void A_figure_is_kept_or_culled_whole_and_only_an_edge_of_the_view_tests_its_parts()
     {
         Figure("In view", new Vector3(0, 0, 10), new Vector3(-1, 0, 0), new Vector3(1, 0, 0));
@@ -247,10 +271,13 @@ public sealed class WorldDrawListTests
         Assert.Equal([new Vector3(-1, 0, 10), new Vector3(2, -3, 10)], DrawnPositions(_stage.Collect()));
     }
 
-    [Fact]
-    public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list()
+    // Hidden first, it draws nothing, and destroying it then moves none of its versions on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_figure_taken_away_leaves_nothing_behind_in_the_draw_list(bool hiddenFirst)
     {
-        WeakReference kept = CollectedThenDestroyed();
+        WeakReference kept = CollectedThenDestroyed(hiddenFirst);
         _stage.runtime.Step(1f / 60f);
         _stage.Collect();
         GC.Collect();
@@ -258,10 +285,16 @@ public sealed class WorldDrawListTests
         Assert.False(kept.IsAlive, "the draw list still holds the destroyed figure");
     }
 
-    private WeakReference CollectedThenDestroyed()
+    private WeakReference CollectedThenDestroyed(bool hiddenFirst)
     {
         Transform figure = Figure("Gone soon", new Vector3(0, 0, 10), Vector3.Zero, new Vector3(1, 0, 0));
         _stage.Collect();
+        if (hiddenFirst)
+        {
+            figure.gameObject.SetActive(false);
+            _stage.Collect();
+            _stage.Collect();
+        }
         SceneObject.Destroy(figure.gameObject);
         return new WeakReference(figure.gameObject);
     }
