@@ -39,6 +39,8 @@ internal sealed class UiPainter : IDisposable
         Rectangle spot = Raylib.GetShapesTextureRectangle();
         _shapesSpot = new Vector2(spot.X / _shapes.Width, spot.Y / _shapes.Height);
         if (_frame % SweepInterval == 0) Sweep();
+        IReadOnlyList<Quendrix.Engine.Rendering.Texture> given = ui.newPictures;
+        for (int i = 0; i < given.Count; i++) _textures.Get(given[i], _frame);
         int texts = ui.textRoom;
         if (_textsMade >= texts) return;
         _texts.EnsureCapacity(texts);

@@ -22,6 +22,9 @@ public sealed class Texture
     public void SetPixel(int x, int y, Color c) => pixels[y * width + x] = c;
     public Color GetPixel(int x, int y) => pixels[y * width + x];
 
+    // The UI layout this picture was last told to, so that each layout tells its host of it once.
+    internal UI.CanvasLayout? toldTo;
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => version++;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quendrix.Engine.Core;
+using Quendrix.Engine.Rendering;
 
 namespace Quendrix.Engine.UI;
 
@@ -15,6 +16,7 @@ public sealed class CanvasLayout
     private readonly List<Canvas> _world = new();
     private readonly List<UIGraphic> _drawOrder = new();
     private long _layoutFrame = -1;
+    private List<Texture> _given = new(), _givenBefore = new();
 
     // Canvases and elements that exist, shown or hidden. The lists are grown as they are added to their objects,
     // while a scene or a panel is built, so that showing a panel for the first time in play never grows them.
@@ -42,6 +44,20 @@ public sealed class CanvasLayout
     {
         _drawOrder.EnsureCapacity(++_graphicRoom);
         if (graphic is UIText) _textRoom++;
+    }
+
+    /// <summary>
+    /// Pictures given to UI elements up to this frame's first layout and after the previous frame's, each once in
+    /// the layout's life: a host that uploads pictures reads them after laying out, so a picture given while the UI
+    /// is built (a hidden panel's icon) goes to the GPU then, not in the frame of play that first shows it.
+    /// </summary>
+    public IReadOnlyList<Texture> newPictures => _givenBefore;
+
+    internal void NotePicture(Texture picture)
+    {
+        if (picture.toldTo == this) return;
+        picture.toldTo = this;
+        _given.Add(picture);
     }
 
     internal void FreeRoom(UIGraphic graphic)
@@ -89,6 +105,11 @@ public sealed class CanvasLayout
     /// <summary>Recomputes the layout (rectangles and matrices) of every screen and world canvas.</summary>
     public void Layout()
     {
+        if (_layoutFrame != _runtime.clock.frameCount)
+        {
+            _givenBefore.Clear();
+            (_given, _givenBefore) = (_givenBefore, _given);
+        }
         _layoutFrame = _runtime.clock.frameCount;
         SortedCanvases();
         for (int i = 0; i < _sorted.Count; i++) LayoutCanvas(_sorted[i]);

@@ -1,5 +1,6 @@
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Math;
+using Quendrix.Engine.Rendering;
 
 namespace Quendrix.Engine.UI;
 
@@ -21,6 +22,17 @@ public abstract class UIGraphic : Component
     {
         rect = GetComponent<UIRect>() ?? gameObject.AddComponent(new UIRect());
         runtime.canvases.MakeRoom(this);
+        if (shownPicture is { } shown) runtime.canvases.NotePicture(shown);
+    }
+
+    /// <summary>The picture this element draws, if any.</summary>
+    internal virtual Texture? shownPicture => null;
+
+    // Pictures are told to the layout as they are given, so that a host can put them on the GPU while the UI is
+    // built rather than in the frame a hidden panel first shows them.
+    private protected void Note(Texture? given)
+    {
+        if (given is not null && gameObject is not null) runtime.canvases.NotePicture(given);
     }
 
     internal override void OnRemoved() => runtime.canvases.FreeRoom(this);

@@ -9,8 +9,19 @@ namespace Quendrix.Engine.UI;
 public sealed class UIImage : UIGraphic
 {
     private float _fillAmount = 1f;
+    private Texture? _picture;
 
-    public Texture? picture { get; set; }
+    public Texture? picture
+    {
+        get => _picture;
+        set
+        {
+            _picture = value;
+            Note(value);
+        }
+    }
+
+    internal override Texture? shownPicture => _picture;
     public bool filled { get; set; }
     public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
 

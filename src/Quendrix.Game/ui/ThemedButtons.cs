@@ -68,7 +68,7 @@ public static class ThemedButtons
             plates.Add(iconPlate);
             UIImage picture = Ui.Image(iconPlate.transform, "Icon", UiPalette.onFace, r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(plate - 14f, plate - 14f)));
             picture.preserveAspect = true;
-            picture.gameObject.AddComponent(new IconScript { uiIcon = look.icon ?? UIIcon.Ad });
+            IconScript.Add(picture, look.icon ?? UIIcon.Ad, UIShadow.ShadowEnabled);
             pictures.Add(picture.gameObject);
         }
 

@@ -13,6 +13,18 @@ public sealed class IconScript : Component
     // Made with the script while the scene is built, so an icon first shown in play gets its shadow without making one.
     private DropShadow? _firstShadow = new();
 
+    /// <summary>
+    /// Adds the script to an icon's image and gives the image the edition's picture at once, as its first start
+    /// would: an icon built hidden (a house's buy button) then has its picture told to the host while the scene is
+    /// built, and the picture goes to the GPU then rather than in the frame of play that first shows it.
+    /// </summary>
+    public static IconScript Add(UIImage image, UIIcon icon, UIShadow shadow)
+    {
+        IconScript script = image.gameObject.AddComponent(new IconScript { uiIcon = icon, uiShadow = shadow });
+        if (Resources.scr is Resources resources) image.picture = resources.GetIcon(icon);
+        return script;
+    }
+
     protected override void OnStarted() => Init(uiIcon, true);
 
     public void Init(UIIcon icon, bool withShadow)

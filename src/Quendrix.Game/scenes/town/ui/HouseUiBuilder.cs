@@ -34,7 +34,7 @@ public static class HouseUiBuilder
         back.gameObject.AddComponent(new BarDesign());
         UIImage icon = Ui.Image(b, "Icon", UiPalette.onFace, r => r.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(64, 64)));
         icon.preserveAspect = true;
-        icon.gameObject.AddComponent(new IconScript { uiIcon = UIIcon.Shop, uiShadow = UIShadow.ShadowEnabled });
+        IconScript.Add(icon, UIIcon.Shop, UIShadow.ShadowEnabled);
         UIText price = Ui.Text(b, "Price", "0", 54, UiPalette.onFace, r => r.Place(new Vector2(0, 0.5f), new Vector2(128, 2), new Vector2(172, 84), new Vector2(0, 0.5f)), bold: true, alignment: TextAlignment.MiddleLeft);
         price.gameObject.AddComponent(new TextScript { textShadow = UIShadow.ShadowEnabled });
         button.SetActive(false);
