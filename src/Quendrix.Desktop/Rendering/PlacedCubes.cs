@@ -42,8 +42,7 @@ internal sealed unsafe class PlacedCubes : IDisposable
     public int ChunkEnd(int chunk) => _chunkVertexEnds[chunk];
 
     // Each cube's far side along the view and where it is in the batches, sorted nearest first.
-    private float[] _depths = new float[2048];
-    private long[] _order = new long[2048];
+    private readonly DepthOrder _order = new();
     // The corners of each batch's faces, by batch.
     private CubeCorners?[] _corners = new CubeCorners?[64];
 
@@ -59,7 +58,7 @@ internal sealed unsafe class PlacedCubes : IDisposable
         _indexCount = 0;
         _chunks = 0;
         Cubes = 0;
-        int n = 0;
+        _order.Clear();
         for (int b = 0; b < batches.Count; b++)
         {
             if (_corners.Length <= b) Array.Resize(ref _corners, System.Math.Max(b + 1, _corners.Length * 2));
@@ -68,11 +67,6 @@ internal sealed unsafe class PlacedCubes : IDisposable
             _corners[b] = CubeCorners.Of(CubeOctants.OctantOf(batches.Key(b).mesh));
             InstanceList list = batches.Instances(b);
             Matrix4x4[] items = list.Items;
-            if (_depths.Length < n + list.Count)
-            {
-                Array.Resize(ref _depths, System.Math.Max(n + list.Count, _depths.Length * 2));
-                Array.Resize(ref _order, _depths.Length);
-            }
             for (int i = 0; i < list.Count; i++)
             {
                 // The instance is raylib's transposed matrix: its columns hold the axes, its right column the place.
@@ -81,17 +75,17 @@ internal sealed unsafe class PlacedCubes : IDisposable
                 float reach = 0.5f * (MathF.Abs(m.M11 * ahead.X + m.M21 * ahead.Y + m.M31 * ahead.Z)
                     + MathF.Abs(m.M12 * ahead.X + m.M22 * ahead.Y + m.M32 * ahead.Z)
                     + MathF.Abs(m.M13 * ahead.X + m.M23 * ahead.Y + m.M33 * ahead.Z));
-                _depths[n] = Vector3.Dot(centre - eye, ahead) + reach;
-                _order[n] = ((long)b << 32) | (uint)i;
-                n++;
+                _order.Add(Vector3.Dot(centre - eye, ahead) + reach, ((long)b << 32) | (uint)i);
             }
         }
-        Array.Sort(_depths, _order, 0, n);
+        _order.Sort();
+        ReadOnlySpan<long> order = _order.Items;
+        int n = order.Length;
         Reserve(n * CornersPerCube, n * IndicesPerCube);
         int chunkStart = 0;
         for (int k = 0; k < n; k++)
         {
-            int b = (int)(_order[k] >> 32), i = (int)(_order[k] & 0xffffffff);
+            int b = (int)(order[k] >> 32), i = (int)(order[k] & 0xffffffff);
             if (_vertexCount - chunkStart + CornersPerCube > MaxVertices)
             {
                 EndChunk();
