@@ -55,16 +55,7 @@ internal static class FloorRun
             "all" => true,
             _ => throw new ArgumentException($"--clear takes all or depth; {Usage}"),
         };
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
-        {
-            Console.Error.WriteLine($"The floor needs a display: {problem}");
-            return RenderBenchmark.ExitNoDisplay;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, "Quendrix floor");
-        Raylib.SetTargetFPS(Math.Max(0, fps));
+        if (!BenchWindow.Open("The floor", "Quendrix floor", fps)) return RenderBenchmark.ExitNoDisplay;
         try
         {
             var times = new double[Math.Max(1, frames - warmUp)];

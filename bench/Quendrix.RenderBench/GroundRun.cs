@@ -47,16 +47,7 @@ internal static class GroundRun
         ModeOptions given = ModeOptions.Parse(args, Usage, ["--frames", "--rounds", "--warmup", "--screenshots"]);
         int frames = given.Int("--frames", 600), rounds = given.Int("--rounds", 4), warmUp = given.Int("--warmup", 60);
         string? screenshots = given.Text("--screenshots");
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
-        {
-            Console.Error.WriteLine($"The ground benchmark needs a display: {problem}");
-            return RenderBenchmark.ExitNoDisplay;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, "Quendrix ground");
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open("The ground benchmark", "Quendrix ground")) return RenderBenchmark.ExitNoDisplay;
         try
         {
             Measure(frames, Math.Max(1, rounds), warmUp, screenshots);

@@ -28,15 +28,7 @@ internal static class SeeThroughRun
     {
         ModeOptions given = ModeOptions.Parse(args, Usage, ["--cubes", "--frames"]);
         int cubes = given.Int("--cubes", 300), frames = given.Int("--frames", 1200);
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
-        {
-            Console.Error.WriteLine($"The see-through run needs a display: {problem}");
-            return RenderBenchmark.ExitNoDisplay;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(720, 1280, "Quendrix see-through cubes");
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open("The see-through run", "Quendrix see-through cubes")) return RenderBenchmark.ExitNoDisplay;
         try
         {
             return Measure(cubes, frames);

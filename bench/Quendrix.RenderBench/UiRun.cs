@@ -38,16 +38,7 @@ internal static class UiRun
             _ => throw new ArgumentException($"--masks takes on or off; {Usage}"),
         };
         if (scene is not ("town" or "gallery")) throw new ArgumentException($"Unknown scene {scene}; {Usage}");
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string problem)
-        {
-            Console.Error.WriteLine($"The UI run needs a display: {problem}");
-            return RenderBenchmark.ExitNoDisplay;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(WindowSize.LogicalWidth, WindowSize.LogicalHeight, "Quendrix UI");
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open("The UI run", "Quendrix UI")) return RenderBenchmark.ExitNoDisplay;
         string dataDir = Directory.CreateTempSubdirectory("quendrix-ui-bench-").FullName;
         try
         {

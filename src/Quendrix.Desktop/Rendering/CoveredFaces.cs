@@ -81,7 +81,7 @@ internal sealed class CoveredFaces
         {
             Vector3 g = _grid[i];
             int line = HashCode.Combine(_kind[i], (int)MathF.Round(Get(g, a) * LineCells), (int)MathF.Round(Get(g, b) * LineCells));
-            _keys[i] = ((long)line << 32) | Sortable(Get(g, axis));
+            _keys[i] = ((long)line << 32) | FloatKey.Of(Get(g, axis));
             _order[i] = i;
         }
         Array.Sort(_keys, _order, 0, n);
@@ -104,13 +104,6 @@ internal sealed class CoveredFaces
     }
 
     private static float Get(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
-
-    // The float's bits turned so that unsigned order is numeric order.
-    private static uint Sortable(float value)
-    {
-        int bits = BitConverter.SingleToInt32Bits(value);
-        return (uint)(bits ^ ((bits >> 31) & 0x7fffffff)) ^ 0x80000000u;
-    }
 
     private void Make(int size)
     {

@@ -33,7 +33,7 @@ internal sealed class DepthOrder
             _spareKeys = new uint[size];
             _spareItems = new long[size];
         }
-        _keys[Count] = KeyOf(depth);
+        _keys[Count] = FloatKey.Of(depth);
         _items[Count] = item;
         Count++;
     }
@@ -76,13 +76,5 @@ internal sealed class DepthOrder
             (_keys, _spareKeys) = (toKeys, fromKeys);
             (_items, _spareItems) = (toItems, fromItems);
         }
-    }
-
-    // The bits of a float read as an unsigned number rank positive floats in order and negative ones backwards:
-    // setting the sign bit of the first and turning every bit of the second ranks them all.
-    private static uint KeyOf(float depth)
-    {
-        uint bits = BitConverter.SingleToUInt32Bits(depth);
-        return (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
     }
 }

@@ -9,39 +9,19 @@ namespace Quendrix.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshaped();
-        }
-    }
 
     public float radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            Reshaped();
-        }
+        set => Reshape(ref _radius, value);
     }
 
     public float height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            Reshaped();
-        }
+        set => Reshape(ref _height, value);
     }
 
     internal override void Measure(ref WorldShape s)

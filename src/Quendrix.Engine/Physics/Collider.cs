@@ -76,8 +76,21 @@ public abstract class Collider : Component, IWorldMember
         _measured = true;
     }
 
-    /// <summary>A field the shape is measured from changed.</summary>
-    protected void Reshaped() => _measured = false;
+    private Vector3 _center;
+
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set => Reshape(ref _center, value);
+    }
+
+    /// <summary>Sets a field the shape is measured from, so that the next step measures it again.</summary>
+    protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        _measured = false;
+    }
 
     internal RigidBody? FindBody()
     {

@@ -5,28 +5,12 @@ namespace Quendrix.Engine.Physics;
 /// <summary>A ball; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Reshaped();
-        }
-    }
 
     public float radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            Reshaped();
-        }
+        set => Reshape(ref _radius, value);
     }
 
     internal override void Measure(ref WorldShape s)

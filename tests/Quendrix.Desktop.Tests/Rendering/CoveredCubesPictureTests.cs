@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Tests.Window;
-using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using EngineColor = Quendrix.Engine.Math.Color;
@@ -41,13 +39,7 @@ public sealed class CoveredCubesPictureTests : IDisposable
 
     private PngPixels Shoot(string name, bool loose)
     {
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "Block", runtime => Build(runtime, loose));
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, name + ".png");
-        Assert.Equal(0, WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot }));
-        return new PngPixels(shot);
+        return SceneShot.Of(_root, name, runtime => Build(runtime, loose));
     }
 
     private static void Build(Runtime runtime, bool loose)

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Tests.Window;
-using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
@@ -29,16 +27,7 @@ public sealed class RenderedFeaturesTests : IDisposable
     [NeedsDisplayFact]
     public void World_canvases_deformed_meshes_particles_gradients_and_shadows_show_up()
     {
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "Features", Build);
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, "features.png");
-
-        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
-
-        Assert.Equal(0, exit);
-        var png = new PngPixels(shot);
+        PngPixels png = SceneShot.Of(_root, "Features", Build);
         int w = png.Width, h = png.Height;
         Assert.True(png.Count(0, h / 4, w / 2, h * 3 / 4, Green) > 200, "the world canvas's plate, left of centre");
         Assert.True(png.Count(w * 3 / 8, 0, w * 5 / 8, h * 3 / 8, Red) > 100, "the top of the quad, lifted by its blend shape");
@@ -51,16 +40,7 @@ public sealed class RenderedFeaturesTests : IDisposable
     [NeedsDisplayFact]
     public void A_hidden_part_shows_through_its_cover_and_a_see_through_cube_blends_over_what_is_behind_it()
     {
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "Cover", BuildCover);
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, "cover.png");
-
-        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
-
-        Assert.Equal(0, exit);
-        var png = new PngPixels(shot);
+        PngPixels png = SceneShot.Of(_root, "Cover", BuildCover);
         int w = png.Width, h = png.Height;
         Assert.True(png.Count(0, h / 4, w / 2, h * 3 / 4, Yellow) > 1000, "the cube behind the green wall, flat in its silhouette's colour");
         Assert.True(png.Count(0, h / 4, w / 2, h * 3 / 4, Green) > 1000, "the wall round the silhouette");

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quendrix.Desktop.Cli;
 using Quendrix.Desktop.Tests.Window;
-using Quendrix.Desktop.Window;
 using Quendrix.Engine.Core;
 using Quendrix.Engine.Rendering;
 using Quendrix.Engine.UI;
@@ -25,16 +23,7 @@ public sealed class SeeThroughDrawingTests : IDisposable
     [NeedsDisplayFact]
     public void See_through_cubes_blend_over_a_world_canvas_from_the_farthest_to_the_nearest()
     {
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "SeeThrough", Build);
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, "see-through.png");
-
-        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
-
-        Assert.Equal(0, exit);
-        var png = new PngPixels(shot);
+        PngPixels png = SceneShot.Of(_root, "SeeThrough", Build);
         int w = png.Width, h = png.Height;
         // Across the screen's middle row, in 720 pixels: the left red cube from about 140 to 340, the blue one from
         // about 260 to 460, the right red cube from about 380 to 580, the green canvas everywhere behind them.
@@ -48,16 +37,7 @@ public sealed class SeeThroughDrawingTests : IDisposable
     [NeedsDisplayFact]
     public void A_see_through_cube_listed_past_the_first_sixty_five_thousand_corners_is_drawn_where_it_stands()
     {
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "ManySeeThrough", BuildMany);
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, "many.png");
-
-        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
-
-        Assert.Equal(0, exit);
-        var png = new PngPixels(shot);
+        PngPixels png = SceneShot.Of(_root, "ManySeeThrough", BuildMany);
         // The blue cube is the nearest, so the last of 5,470 blended: twelve corners each, past 65,536 of them.
         Expect(png.At(png.Width / 2, png.Height / 2), 13, 13, 140, "the nearest cube, blue over the background");
     }

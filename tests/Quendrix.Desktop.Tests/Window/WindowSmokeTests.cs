@@ -129,16 +129,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // A red cube ahead and to the right (+x) of a camera looking along +z, and a green square anchored to
         // the bottom-left corner of the screen.
-        var scenes = new SceneCatalog();
-        scenes.Add(0, "Handedness", BuildHandedness);
-        var runtime = new Runtime(scenes);
-        runtime.StartWithScene(0);
-        string shot = Path.Combine(_root, "handedness.png");
-
-        int exit = WindowHost.Run(runtime, new HostOptions { DataDir = _root, Frames = 3, ScreenshotPath = shot });
-
-        Assert.Equal(0, exit);
-        var png = new PngPixels(shot);
+        PngPixels png = SceneShot.Of(_root, "Handedness", BuildHandedness);
         int w = png.Width, h = png.Height;
         static bool Red(RaylibColor c) => c.R > 120 && c.G < 60 && c.B < 60;
         static bool Green(RaylibColor c) => c.G > 150 && c.R < 60 && c.B < 60;
